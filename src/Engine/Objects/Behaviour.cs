@@ -1,0 +1,58 @@
+using System.Collections;
+using System.Numerics;
+using Cubeshot.Engine.Scenes;
+using Cubeshot.Engine.Timing;
+
+namespace Cubeshot.Engine.Objects;
+
+/// <summary>
+/// The base of game scripts: a component that can run timed sequences. Its sequences stop when it is
+/// disabled or destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private List<TimedSequence>? _sequences;
+
+    /// <summary>Starts a timed sequence on this behaviour; it runs at once up to its first yield.</summary>
+    public TimedSequence StartSequence(IEnumerator routine)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            World.Log.Warning($"Cannot start a sequence on {GetType().Name} of '{Name}': it is inactive or disabled.");
+            return TimedSequence.Finished();
+        }
+        _sequences ??= new List<TimedSequence>(2);
+        _sequences.RemoveAll(s => s.IsFinished);
+        var sequence = World.Sequences.Start(this, routine);
+        if (!sequence.IsFinished) _sequences.Add(sequence);
+        return sequence;
+    }
+
+    public void StopSequence(TimedSequence? sequence)
+    {
+        if (sequence is null || sequence.Owner != this) return;
+        World.Sequences.Stop(sequence);
+        _sequences?.Remove(sequence);
+    }
+
+    public void StopAllSequences()
+    {
+        if (_sequences is null) return;
+        foreach (var s in _sequences) World.Sequences.Stop(s);
+        _sequences.Clear();
+    }
+
+    internal override void OnDisabledInternal() => StopAllSequences();
+
+    // Shorthands for the template library of this behaviour's world.
+    protected GameObject Instantiate(Template template, Transform? parent = null, bool worldPositionStays = false) =>
+        World.Templates.Instantiate(template, parent, worldPositionStays);
+
+    protected GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        World.Templates.Instantiate(template, position, rotation, parent);
+
+    protected T Instantiate<T>(T prototypePart, Transform? parent = null, bool worldPositionStays = false) where T : Component =>
+        World.Templates.Instantiate(prototypePart, parent, worldPositionStays);
+
+    protected T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.FindObjectOfType<T>(includeInactive);
+}

@@ -1,0 +1,39 @@
+namespace Cubeshot.Engine.Objects;
+
+/// <summary>Common base of everything that lives in a world and can be destroyed.</summary>
+public abstract class EngineObject
+{
+    private string _name;
+
+    protected EngineObject(string name)
+    {
+        _name = name;
+    }
+
+    public virtual string Name
+    {
+        get => _name;
+        set => _name = value ?? string.Empty;
+    }
+
+    /// <summary>True once the object has been torn down; a destroyed object must not be used.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True while the object exists and has not been destroyed or marked for destruction.</summary>
+    public bool IsAlive => !IsDestroyed && !IsPendingDestroy;
+
+    internal bool IsPendingDestroy { get; set; }
+
+    /// <summary>Destroys the object at the end of the current frame.</summary>
+    public static void Destroy(EngineObject? target) => target?.World.Destroy(target);
+
+    /// <summary>Destroys the object after <paramref name="seconds"/> of game time.</summary>
+    public static void Destroy(EngineObject? target, float seconds) => target?.World.Destroy(target, seconds);
+
+    /// <summary>Destroys the object at once, running its disable and destroy hooks now.</summary>
+    public static void DestroyImmediate(EngineObject? target) => target?.World.DestroyImmediate(target);
+
+    public abstract World World { get; }
+
+    public override string ToString() => $"{GetType().Name}({Name})";
+}

@@ -1,0 +1,206 @@
+using Cubeshot.Engine.Scenes;
+
+namespace Cubeshot.Engine.Objects;
+
+/// <summary>
+/// A named thing in a scene: a transform plus components. New objects go into the world's active scene
+/// (or the scene being built); while a scene or template is being built, their components wake together
+/// afterwards, in priority order.
+/// </summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> _components = [];
+    private readonly World _world;
+    private bool _activeSelf = true;
+
+    public GameObject(string name = "GameObject") : this(World.Current, name) { }
+
+    public GameObject(World world, string name = "GameObject") : base(name)
+    {
+        _world = world;
+        Transform = new Transform(this);
+        Scene = world.Scenes.SceneForNewObject;
+        Scene?.AddRoot(this);
+    }
+
+    public override World World => _world;
+    public Transform Transform { get; }
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+    }
+    private int _layer;
+
+    /// <summary>The scene this object belongs to (its root's scene), or null for objects outside any scene.</summary>
+    public Scene? Scene { get; private set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>The template this object's copy was made from, on template roots only.</summary>
+    public Template? SourceTemplate { get; internal set; }
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.GameObject._activeSelf) return false;
+            return true;
+        }
+    }
+
+    internal IReadOnlyList<Component> ComponentList => _components;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        bool wasActive = ActiveInHierarchy;
+        _activeSelf = value;
+        _world.OnActiveMaybeChanged(this, wasActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        Attach(component);
+        return component;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type))
+            throw new ArgumentException($"{type.Name} is not a component.", nameof(type));
+        var component = (Component)(Activator.CreateInstance(type)
+            ?? throw new InvalidOperationException($"Cannot create {type.Name}."));
+        Attach(component);
+        return component;
+    }
+
+    private void Attach(Component component)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed.");
+        component.Bind(this);
+        _components.Add(component);
+        _world.OnComponentAdded(component);
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return [.. list];
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (!includeInactive && !child._activeSelf) continue;
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return [.. list];
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        CollectInChildren(results, includeInactive);
+    }
+
+    private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
+    {
+        GetComponents(results);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (includeInactive || child._activeSelf) child.CollectInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or its ancestors, nearest first.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (!includeInactive && !t.GameObject.ActiveInHierarchy) continue;
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps this root object (and its children) alive when its scene unloads.</summary>
+    public void KeepAcrossUnloads() => _world.Scenes.MoveToPersistent(this);
+
+    internal void OnParentChanged(Transform? oldParent)
+    {
+        var parentScene = Transform.Parent?.GameObject.Scene;
+        if (oldParent is null) Scene?.RemoveRoot(this);
+        if (Transform.Parent is null)
+        {
+            Scene?.AddRoot(this);
+            return;
+        }
+        if (parentScene != Scene) SetSceneRecursive(parentScene);
+    }
+
+    internal void MoveToScene(Scene? scene)
+    {
+        if (Transform.Parent is not null) throw new InvalidOperationException("Only root objects can move between scenes.");
+        Scene?.RemoveRoot(this);
+        SetSceneRecursive(scene);
+        scene?.AddRoot(this);
+    }
+
+    private void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetSceneRecursive(scene);
+    }
+
+    /// <summary>The first object of the given name among the loaded scenes' active objects.</summary>
+    public static GameObject? Find(string name) => World.Current.FindObject(name);
+
+    /// <summary>The first active object with the given tag.</summary>
+    public static GameObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
+}

@@ -1,0 +1,148 @@
+using Cubeshot.Engine.Scenes;
+
+namespace Cubeshot.Engine.Objects;
+
+// The frame, the application notifications and finding objects.
+public sealed partial class World
+{
+    private readonly List<IFrameStage> _inputStages = [];
+    private readonly List<IFrameStage> _physicsStages = [];
+    private readonly List<Component> _broadcast = [];
+
+    /// <summary>Stages that read input at the start of each frame (fingers, keys).</summary>
+    public void AddInputStage(IFrameStage stage) => _inputStages.Add(stage);
+
+    /// <summary>Stages that run after the late updates (physics and trigger contacts).</summary>
+    public void AddPhysicsStage(IFrameStage stage) => _physicsStages.Add(stage);
+
+    /// <summary>
+    /// Runs one frame that took <paramref name="realDeltaSeconds"/> of real time. Order: scene operations, input,
+    /// starts, updates, main-loop continuations and timed sequences, tweens, late updates, physics,
+    /// end-of-frame waits, deferred destroys. Drawing, where there is any, follows.
+    /// </summary>
+    public void Step(float realDeltaSeconds)
+    {
+        MakeCurrent();
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainLoop);
+        try
+        {
+            Clock.Advance(realDeltaSeconds);
+            Scenes.ProcessOperations();
+            for (int i = 0; i < _inputStages.Count; i++) _inputStages[i].Run(this);
+            RunStarts();
+            RunUpdates();
+            MainLoop.Pump(Clock.FrameCount);
+            Sequences.RunFrame();
+            Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+            RunStarts();
+            RunLateUpdates();
+            for (int i = 0; i < _physicsStages.Count; i++) _physicsStages[i].Run(this);
+            Sequences.RunEndOfFrame();
+            RunDestroys();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    /// <summary>A task that completes on the main loop in the next frame; awaiting it is how async game code waits a frame.</summary>
+    public Task NextFrame(CancellationToken cancellation = default) => MainLoop.NextFrame(Clock.FrameCount, cancellation);
+
+    /// <summary>Tells every woken component that the application is paused or resumed.</summary>
+    public void SendApplicationPause(bool paused)
+    {
+        CollectAwoken(_broadcast);
+        foreach (var c in _broadcast)
+        {
+            if (!c.IsAlive) continue;
+            try { c.InvokeOnApplicationPause(paused); }
+            catch (Exception e) { Log.Exception(e, c); }
+        }
+        _broadcast.Clear();
+    }
+
+    /// <summary>Ends the run: every component hears of the quit, then all scenes are torn down.</summary>
+    public void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        CollectAwoken(_broadcast);
+        foreach (var c in _broadcast)
+        {
+            if (!c.IsAlive) continue;
+            try { c.InvokeOnApplicationQuit(); }
+            catch (Exception e) { Log.Exception(e, c); }
+        }
+        _broadcast.Clear();
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.GetRootGameObjects())
+                DestroyImmediate(root);
+        Log.Flush();
+    }
+
+    private void CollectAwoken(List<Component> into)
+    {
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.RootList)
+                CollectAwoken(root, into);
+    }
+
+    private static void CollectAwoken(GameObject go, List<Component> into)
+    {
+        if (!go.ActiveSelf) return;
+        foreach (var c in go.ComponentList)
+            if (c.Awoken && c.Enabled) into.Add(c);
+        for (int i = 0; i < go.Transform.ChildCount; i++) CollectAwoken(go.Transform.GetChild(i).GameObject, into);
+    }
+
+    // ---- finding ----
+
+    /// <summary>The first component of type <typeparamref name="T"/> in the loaded scenes, in scene and hierarchy order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.RootList)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.RootList)
+                root.GetComponentsInChildren(results, includeInactive);
+        return results;
+    }
+
+    internal GameObject? FindObject(string name) => FindFirst(go => go.Name == name);
+    internal GameObject? FindWithTag(string tag) => FindFirst(go => go.Tag == tag);
+
+    private GameObject? FindFirst(Func<GameObject, bool> match)
+    {
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.RootList)
+            {
+                var found = FindFirst(root, match);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static GameObject? FindFirst(GameObject go, Func<GameObject, bool> match)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return null;
+        if (match(go)) return go;
+        for (int i = 0; i < go.Transform.ChildCount; i++)
+        {
+            var found = FindFirst(go.Transform.GetChild(i).GameObject, match);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,75 @@
+using Cubeshot.Engine.Scenes;
+using Cubeshot.Engine.Services;
+using Cubeshot.Engine.Timing;
+using Cubeshot.Engine.Tweening;
+
+namespace Cubeshot.Engine.Objects;
+
+/// <summary>
+/// One run of the game: its objects, scenes, clock, sequences, tweens and services. Everything the game keeps
+/// "for the whole process" lives here, so a fresh world is a fresh process as far as the game can tell.
+/// The static facades reach the world that is current on this thread.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic] private static World? _current;
+
+    private readonly Dictionary<Type, object> _state = [];
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Clock = new GameClock();
+        Log = new Log(options.Console) { Clock = () => Clock.RealTime };
+        Random = new RandomSource(options.Seed);
+        Application = new ApplicationInfo(this, options.ProductName, options.DataDirectory);
+        Preferences = new PreferencesStore(Path.Combine(Application.PersistentDataPath, "preferences.json"), Log);
+        Scenes = new SceneManager(this);
+        Templates = new TemplateLibrary(this);
+        Sequences = new SequenceRunner(this);
+        Scheduler = new SequenceScheduler(Sequences);
+        Tweens = new TweenService(this);
+        MainLoop = new MainLoopContext();
+        MakeCurrent();
+    }
+
+    /// <summary>The world of the run on this thread.</summary>
+    public static World Current =>
+        _current ?? throw new InvalidOperationException("No world is running on this thread; create a World (or a host) first.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public GameClock Clock { get; }
+    public Log Log { get; }
+    public RandomSource Random { get; }
+    public ApplicationInfo Application { get; }
+    public PreferencesStore Preferences { get; }
+    public SceneManager Scenes { get; }
+    public TemplateLibrary Templates { get; }
+    public SequenceRunner Sequences { get; }
+    public SequenceScheduler Scheduler { get; }
+    public TweenService Tweens { get; }
+    internal MainLoopContext MainLoop { get; }
+
+    /// <summary>True once <see cref="Quit"/> has begun.</summary>
+    public bool IsQuitting { get; private set; }
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>
+    /// Per-world singletons for state that the game keeps class-level (registries, handler lists, caches):
+    /// created on first use and never cleared while the world lives.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        if (_state.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var created = new T();
+        _state[typeof(T)] = created;
+        return created;
+    }
+
+    public void Dispose()
+    {
+        if (_current == this) _current = null;
+    }
+}

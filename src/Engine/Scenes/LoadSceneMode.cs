@@ -1,0 +1,9 @@
+namespace Cubeshot.Engine.Scenes;
+
+public enum LoadSceneMode
+{
+    /// <summary>Unload every other scene (but the objects kept across unloads) and make the new one active.</summary>
+    Single,
+    /// <summary>Load beside what is open.</summary>
+    Additive,
+}

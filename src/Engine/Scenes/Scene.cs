@@ -1,0 +1,55 @@
+using Cubeshot.Engine.Objects;
+
+namespace Cubeshot.Engine.Scenes;
+
+/// <summary>A loaded (or once loaded) scene: its path in the build list and its root objects.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = [];
+
+    internal Scene(string path, int buildIndex)
+    {
+        Path = path;
+        Name = NameOf(path);
+        BuildIndex = buildIndex;
+    }
+
+    /// <summary>The file name without folder and extension.</summary>
+    public string Name { get; }
+    public string Path { get; }
+
+    /// <summary>The scene's place in the build list, or -1 for scenes that are not in it.</summary>
+    public int BuildIndex { get; }
+    public bool IsLoaded { get; internal set; }
+    public int RootCount => _roots.Count;
+
+    internal IReadOnlyList<GameObject> RootList => _roots;
+
+    public GameObject[] GetRootGameObjects() => [.. _roots];
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!_roots.Contains(go)) _roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        if (!_roots.Remove(go)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    /// <summary>The text between the last '/' and the last '.' of a path.</summary>
+    public static string NameOf(string path)
+    {
+        int slash = path.LastIndexOf('/');
+        int start = slash + 1;
+        int dot = path.LastIndexOf('.');
+        int end = dot > start ? dot : path.Length;
+        return path[start..end];
+    }
+
+    public override string ToString() => $"Scene({Path})";
+}

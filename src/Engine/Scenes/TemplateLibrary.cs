@@ -1,0 +1,150 @@
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+
+namespace Cubeshot.Engine.Scenes;
+
+/// <summary>The world's named templates and the making of copies from them.</summary>
+public sealed class TemplateLibrary
+{
+    private readonly World _world;
+    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private GameObject? _prototypeHolder;
+
+    internal TemplateLibrary(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>Registers (or replaces) the template called <paramref name="name"/>.</summary>
+    public Template Register(string name, Action<GameObject> build)
+    {
+        var template = new Template(_world, name, build);
+        _templates[name] = template;
+        return template;
+    }
+
+    public bool Contains(string name) => _templates.ContainsKey(name);
+
+    /// <summary>The template of that name, or null with an error in the log.</summary>
+    public Template? Get(string name)
+    {
+        if (_templates.TryGetValue(name, out var template)) return template;
+        _world.Log.Error($"There is no template named '{name}'.");
+        return null;
+    }
+
+    /// <summary>A live copy at the scene root; it wakes, in priority order, once the whole copy exists.</summary>
+    public GameObject Instantiate(Template template) =>
+        Make(template, null, worldPositionStays: false, pose: null);
+
+    /// <summary>A live copy under <paramref name="parent"/>; with <paramref name="worldPositionStays"/> its authored pose is a world pose.</summary>
+    public GameObject Instantiate(Template template, Transform? parent, bool worldPositionStays = false) =>
+        Make(template, parent, worldPositionStays, pose: null);
+
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Make(template, parent, worldPositionStays: true, pose: (position, rotation));
+
+    public T Instantiate<T>(Template template, Transform? parent = null) where T : class =>
+        Instantiate(template, parent).GetComponent<T>()
+        ?? throw new InvalidOperationException($"Template {template.Name} has no {typeof(T).Name} on its root.");
+
+    /// <summary>A live copy of the template that <paramref name="prototypePart"/> belongs to; returns the matching component of the copy.</summary>
+    public T Instantiate<T>(T prototypePart, Transform? parent = null, bool worldPositionStays = false) where T : Component
+    {
+        var (template, path, index) = Locate(prototypePart);
+        var copy = Make(template, parent, worldPositionStays, pose: null);
+        return Follow<T>(copy, path, prototypePart.GetType(), index);
+    }
+
+    public T Instantiate<T>(T prototypePart, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
+    {
+        var (template, path, index) = Locate(prototypePart);
+        var copy = Make(template, parent, worldPositionStays: true, pose: (position, rotation));
+        return Follow<T>(copy, path, prototypePart.GetType(), index);
+    }
+
+    internal GameObject BuildPrototype(Template template)
+    {
+        _prototypeHolder ??= MakeHolder();
+        GameObject root = null!;
+        _world.Scenes.BuildOutsideScenes(() =>
+        {
+            _world.BeginBatch(discard: true);
+            try
+            {
+                root = new GameObject(_world, template.Name);
+                root.Transform.SetParent(_prototypeHolder.Transform, worldPositionStays: false);
+                template.BuildInto(root);
+            }
+            finally { _world.EndBatch(); }
+        });
+        root.SourceTemplate = template;
+        return root;
+    }
+
+    private GameObject MakeHolder()
+    {
+        GameObject holder = null!;
+        _world.Scenes.BuildOutsideScenes(() => holder = new GameObject(_world, "Prototypes"));
+        holder.SetActive(false);
+        return holder;
+    }
+
+    private GameObject Make(Template template, Transform? parent, bool worldPositionStays, (Vector3, Quaternion)? pose)
+    {
+        GameObject root = null!;
+        _world.BeginBatch();
+        try
+        {
+            root = new GameObject(_world, template.Name);
+            template.BuildInto(root);
+            // The builder authored a local pose; placing happens before anything wakes.
+            var t = root.Transform;
+            if (parent is not null)
+            {
+                var localPosition = t.LocalPosition;
+                var localRotation = t.LocalRotation;
+                var localScale = t.LocalScale;
+                t.SetParent(parent, worldPositionStays: false);
+                if (worldPositionStays)
+                {
+                    t.Position = localPosition;
+                    t.Rotation = localRotation;
+                    t.LocalScale = localScale;
+                }
+            }
+            if (pose is { } p) t.SetPositionAndRotation(p.Item1, p.Item2);
+            root.SourceTemplate = template;
+        }
+        finally { _world.EndBatch(); }
+        return root;
+    }
+
+    private static (Template Template, List<int> Path, int Index) Locate(Component part)
+    {
+        var root = part.Transform.Root;
+        // The prototype holder sits above the prototype; the template root is the topmost object that knows its template.
+        var t = part.Transform;
+        Transform? templateRoot = null;
+        for (var x = t; x is not null; x = x.Parent)
+            if (x.GameObject.SourceTemplate is not null) templateRoot = x;
+        if (templateRoot is null)
+            throw new InvalidOperationException($"{part.GetType().Name} on {root.Name} does not come from a template.");
+        var path = new List<int>();
+        for (var x = t; x != templateRoot; x = x.Parent!) path.Insert(0, x.GetSiblingIndex());
+        var sameType = new List<Component>();
+        foreach (var c in part.GameObject.ComponentList)
+            if (c.GetType() == part.GetType()) sameType.Add(c);
+        return (templateRoot.GameObject.SourceTemplate!, path, sameType.IndexOf(part));
+    }
+
+    private static T Follow<T>(GameObject copy, List<int> path, Type exactType, int index) where T : Component
+    {
+        var t = copy.Transform;
+        foreach (int i in path) t = t.GetChild(i);
+        int seen = 0;
+        foreach (var c in t.GameObject.ComponentList)
+            if (c.GetType() == exactType && seen++ == index) return (T)c;
+        throw new InvalidOperationException($"The copy of {copy.Name} has no matching {typeof(T).Name}.");
+    }
+}

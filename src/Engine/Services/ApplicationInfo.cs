@@ -1,0 +1,71 @@
+using Cubeshot.Engine.Objects;
+
+namespace Cubeshot.Engine.Services;
+
+/// <summary>What the game knows of the application it runs as: name, data folder, quality, web links.</summary>
+public sealed class ApplicationInfo
+{
+    public static readonly IReadOnlyList<string> QualityNames = ["Low", "Medium", "High"];
+
+    private readonly World _world;
+    private int _qualityLevel = 2;
+
+    internal ApplicationInfo(World world, string productName, string? dataDirectory)
+    {
+        _world = world;
+        ProductName = productName;
+        PersistentDataPath = dataDirectory ?? DefaultDataDirectory(productName);
+    }
+
+    public string ProductName { get; }
+
+    /// <summary>The folder where saves, preferences and logs live.</summary>
+    public string PersistentDataPath { get; }
+
+    /// <summary>The content folder that authored data is read from.</summary>
+    public string ContentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>The quality preset in use, an index into <see cref="QualityNames"/>.</summary>
+    public int QualityLevel
+    {
+        get => _qualityLevel;
+        set => _qualityLevel = Math.Clamp(value, 0, QualityNames.Count - 1);
+    }
+
+    /// <summary>Where the host sends web addresses; the desktop host opens the system browser.</summary>
+    public Action<Uri>? UrlOpener { get; set; }
+
+    /// <summary>Opens a web address. Only http and https addresses are opened; anything else is refused.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            _world.Log.Warning($"Refused to open '{address}': only http and https addresses are opened.");
+            return false;
+        }
+        if (UrlOpener is null)
+        {
+            _world.Log.Information($"Would open {uri}");
+            return true;
+        }
+        UrlOpener(uri);
+        return true;
+    }
+
+    /// <summary>Records the pause state and tells every component.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        _world.SendApplicationPause(paused);
+    }
+
+    public static string DefaultDataDirectory(string productName)
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "data");
+        return Path.Combine(root, productName);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Cubeshot.Engine.Services;
+
+public readonly record struct LogEntry(LogLevel Level, string Message, double RealTime);

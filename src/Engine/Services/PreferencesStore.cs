@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Cubeshot.Engine.Services;
+
+/// <summary>
+/// A small persistent key-value store (strings, integers, floats) kept in one JSON file. Writes go to a
+/// temporary file that then replaces the old one, so a crash mid-write never leaves a half-written store.
+/// </summary>
+public sealed class PreferencesStore
+{
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Log _log;
+    private bool _dirty;
+
+    public PreferencesStore(string path, Log log)
+    {
+        FilePath = path;
+        _log = log;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key) => _dirty |= _values.Remove(key);
+
+    public void DeleteAll()
+    {
+        _dirty |= _values.Count > 0;
+        _values.Clear();
+    }
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public void SetString(string key, string value) => Set(key, value ?? string.Empty);
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    private void Set(string key, object value)
+    {
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    /// <summary>Writes the store to disk if anything changed since the last write.</summary>
+    public void Save()
+    {
+        if (!_dirty) return;
+        var root = new JsonObject();
+        foreach (var (key, value) in _values)
+        {
+            root[key] = value switch
+            {
+                int i => new JsonObject { ["int"] = i },
+                float f => new JsonObject { ["float"] = f.ToString("R", CultureInfo.InvariantCulture) },
+                _ => new JsonObject { ["string"] = (string)value },
+            };
+        }
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not write the preferences file {FilePath}: {e.Message}");
+        }
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
+                       ?? throw new JsonException("the file does not hold an object");
+            foreach (var (key, node) in root)
+            {
+                if (node is not JsonObject entry) continue;
+                if (entry["int"] is JsonValue i) _values[key] = i.GetValue<int>();
+                else if (entry["float"] is JsonValue f)
+                    _values[key] = float.Parse(f.GetValue<string>(), CultureInfo.InvariantCulture);
+                else if (entry["string"] is JsonValue s) _values[key] = s.GetValue<string>();
+            }
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        {
+            // Keep the unreadable file for inspection instead of overwriting it on the next save.
+            var aside = FilePath + ".unreadable";
+            _log.Error($"The preferences file {FilePath} cannot be read ({e.Message}); it was moved to {aside} and the preferences start empty.");
+            _values.Clear();
+            try { File.Move(FilePath, aside, overwrite: true); }
+            catch (IOException) { }
+        }
+    }
+}

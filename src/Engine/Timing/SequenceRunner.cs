@@ -1,0 +1,152 @@
+using System.Collections;
+using Cubeshot.Engine.Objects;
+
+namespace Cubeshot.Engine.Timing;
+
+/// <summary>
+/// Runs every timed sequence of a world. A started sequence runs at once up to its first yield; afterwards it is
+/// resumed in the frame's sequence phase (or its end-of-frame phase) when its wait is over.
+/// </summary>
+public sealed class SequenceRunner
+{
+    private readonly World _world;
+    private readonly List<TimedSequence> _running = [];
+    private readonly List<TimedSequence> _endOfFrame = [];
+    private readonly List<TimedSequence> _endOfFrameBatch = [];
+    private bool _hasFinished;
+
+    internal SequenceRunner(World world)
+    {
+        _world = world;
+    }
+
+    public int Count => _running.Count;
+
+    internal TimedSequence Start(object? owner, IEnumerator routine)
+    {
+        var sequence = new TimedSequence(owner, routine);
+        _running.Add(sequence);
+        Advance(sequence);
+        return sequence;
+    }
+
+    internal void Stop(TimedSequence sequence)
+    {
+        if (sequence.IsFinished) return;
+        sequence.IsFinished = true;
+        _hasFinished = true;
+    }
+
+    internal void RunFrame()
+    {
+        var clock = _world.Clock;
+        int frame = clock.FrameCount;
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = _running[i];
+            if (s.IsFinished || s.ResumeFrame > frame || s.Kind == WaitKind.EndOfFrame) continue;
+            if (IsReady(s, clock)) Advance(s);
+        }
+        if (_hasFinished)
+        {
+            _running.RemoveAll(s => s.IsFinished);
+            _hasFinished = false;
+        }
+    }
+
+    internal void RunEndOfFrame()
+    {
+        if (_endOfFrame.Count == 0) return;
+        _endOfFrameBatch.AddRange(_endOfFrame);
+        _endOfFrame.Clear();
+        foreach (var s in _endOfFrameBatch)
+        {
+            s.QueuedForEndOfFrame = false;
+            if (!s.IsFinished) Advance(s);
+        }
+        _endOfFrameBatch.Clear();
+    }
+
+    private static bool IsReady(TimedSequence s, GameClock clock) => s.Kind switch
+    {
+        WaitKind.NextFrame => true,
+        WaitKind.GameSeconds => clock.Time >= s.ResumeAt - GameClock.Epsilon,
+        WaitKind.RealSeconds => clock.RealTime >= s.ResumeAt - GameClock.Epsilon,
+        WaitKind.Until => s.Condition!(),
+        WaitKind.While => !s.Condition!(),
+        WaitKind.Sequence => s.Awaited!.IsFinished,
+        WaitKind.Task => s.AwaitedTask!.IsCompleted,
+        _ => false,
+    };
+
+    private void Advance(TimedSequence s)
+    {
+        var clock = _world.Clock;
+        while (!s.IsFinished)
+        {
+            var top = s.Stack[^1];
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                _world.Log.Exception(e, s.Owner);
+                Stop(s);
+                return;
+            }
+            if (s.IsFinished) return;
+            if (!moved)
+            {
+                s.Stack.RemoveAt(s.Stack.Count - 1);
+                if (s.Stack.Count == 0) { Stop(s); return; }
+                continue;
+            }
+            s.ResumeFrame = clock.FrameCount + 1;
+            s.Condition = null;
+            s.Awaited = null;
+            s.AwaitedTask = null;
+            switch (top.Current)
+            {
+                case null:
+                    s.Kind = WaitKind.NextFrame;
+                    return;
+                case WaitForSeconds w:
+                    s.Kind = WaitKind.GameSeconds;
+                    s.ResumeAt = clock.Time + w.Seconds;
+                    return;
+                case WaitForSecondsRealtime w:
+                    s.Kind = WaitKind.RealSeconds;
+                    s.ResumeAt = clock.RealTime + w.Seconds;
+                    return;
+                case WaitForEndOfFrame:
+                    s.Kind = WaitKind.EndOfFrame;
+                    // The phase takes its batch before resuming anything, so a wait yielded during the
+                    // end-of-frame phase itself lands in the next frame's.
+                    if (!s.QueuedForEndOfFrame) { s.QueuedForEndOfFrame = true; _endOfFrame.Add(s); }
+                    return;
+                case WaitUntil w:
+                    s.Kind = WaitKind.Until;
+                    s.Condition = w.Condition;
+                    return;
+                case WaitWhile w:
+                    s.Kind = WaitKind.While;
+                    s.Condition = w.Condition;
+                    return;
+                case IEnumerator nested:
+                    s.Stack.Add(nested);
+                    continue;
+                case TimedSequence other:
+                    s.Kind = WaitKind.Sequence;
+                    s.Awaited = other;
+                    return;
+                case Task task:
+                    s.Kind = WaitKind.Task;
+                    s.AwaitedTask = task;
+                    return;
+                default:
+                    s.Kind = WaitKind.NextFrame;
+                    return;
+            }
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Collections;
+
+namespace Cubeshot.Engine.Timing;
+
+/// <summary>Runs timed sequences that belong to no behaviour, and can stop all of them at once.</summary>
+public sealed class SequenceScheduler
+{
+    private readonly SequenceRunner _runner;
+    private readonly List<TimedSequence> _started = [];
+
+    internal SequenceScheduler(SequenceRunner runner)
+    {
+        _runner = runner;
+    }
+
+    public TimedSequence Start(IEnumerator routine)
+    {
+        _started.RemoveAll(s => s.IsFinished);
+        var sequence = _runner.Start(this, routine);
+        if (!sequence.IsFinished) _started.Add(sequence);
+        return sequence;
+    }
+
+    public void Stop(TimedSequence? sequence)
+    {
+        if (sequence is null || sequence.Owner != this) return;
+        _runner.Stop(sequence);
+        _started.Remove(sequence);
+    }
+
+    public void StopAll()
+    {
+        foreach (var s in _started) _runner.Stop(s);
+        _started.Clear();
+    }
+}

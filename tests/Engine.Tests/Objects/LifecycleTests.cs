@@ -1,0 +1,99 @@
+using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Objects;
+
+namespace Cubeshot.Engine.Tests.Objects;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private abstract class Recorder : Behaviour
+    {
+        [ThreadStatic] public static List<string>? Shared;
+        private List<string>? _log;
+        public List<string> Log { get => _log ?? Shared!; set => _log = value; }
+        protected string Id => GetType().Name;
+        protected override void Awake() => Log.Add(Id + ".Awake");
+        protected override void OnEnable() => Log.Add(Id + ".OnEnable");
+        protected override void Start() => Log.Add(Id + ".Start");
+        protected override void Update() => Log.Add(Id + ".Update");
+        protected override void OnDisable() => Log.Add(Id + ".OnDisable");
+        protected override void OnDestroy() => Log.Add(Id + ".OnDestroy");
+    }
+
+    [WakePriority(10)] private sealed class Late : Recorder;
+    [WakePriority(-5)] private sealed class Early : Recorder;
+    private sealed class Plain : Recorder;
+
+    [WakePriority(-10)]
+    private sealed class Spawner : Recorder
+    {
+        protected override void Awake()
+        {
+            base.Awake();
+            // Created while waking: it is set up on the spot, before the rest of the batch.
+            Shared = Log;
+            GameObject.AddComponent<Plain>();
+        }
+    }
+
+    [Fact]
+    public void Batch_wakes_in_priority_order_and_starts_before_first_update()
+    {
+        var log = new List<string>();
+        _host.World.Batch(() =>
+        {
+            var go = new GameObject("a");
+            go.AddComponent<Late>().Log = log;
+            go.AddComponent<Early>().Log = log;
+            var child = new GameObject("b");
+            child.Transform.SetParent(go.Transform);
+            child.AddComponent<Spawner>().Log = log;
+        });
+        Assert.Equal(["Spawner.Awake", "Plain.Awake", "Plain.OnEnable", "Spawner.OnEnable",
+            "Early.Awake", "Early.OnEnable", "Late.Awake", "Late.OnEnable"], log);
+
+        log.Clear();
+        _host.RunFrame();
+        Assert.Equal(["Spawner.Start", "Early.Start", "Plain.Start", "Late.Start"], log.Take(4));
+        Assert.Equal(8, log.Count);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivating_wakes_late_comers()
+    {
+        var log = new List<string>();
+        var parent = new GameObject("p");
+        var child = new GameObject("c");
+        child.Transform.SetParent(parent.Transform);
+        parent.SetActive(false);
+        var plain = child.AddComponent<Plain>();
+        plain.Log = log;
+        Assert.Empty(log);
+        Assert.False(child.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        Assert.Equal(["Plain.Awake", "Plain.OnEnable"], log);
+        parent.SetActive(false);
+        Assert.Equal("Plain.OnDisable", log[^1]);
+        Assert.False(plain.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame()
+    {
+        var log = new List<string>();
+        var go = new GameObject("x");
+        go.AddComponent<Plain>().Log = log;
+        _host.RunFrame();
+        EngineObject.Destroy(go);
+        Assert.False(go.IsDestroyed);
+        Assert.False(go.IsAlive);
+        _host.RunFrame();
+        Assert.True(go.IsDestroyed);
+        Assert.Equal(["Plain.OnDisable", "Plain.OnDestroy"], log.TakeLast(2));
+        Assert.Null(_host.World.FindObjectOfType<Plain>());
+    }
+}
