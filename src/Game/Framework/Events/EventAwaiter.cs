@@ -21,20 +21,25 @@ public sealed class EventAwaiter<T> : IDisposable where T : CustomEvent
     /// Completes with the record once one has arrived (checked once per frame), or with none when
     /// <paramref name="token"/> is cancelled; cancelling never throws. Either way the awaiter stops listening.
     /// </summary>
-    public async Task<T?> AwaitPhase(CancellationToken token)
+    public Task<T?> AwaitPhase(CancellationToken token)
     {
-        while (!_hasTriggered)
+        var completion = new TaskCompletionSource<T?>();
+        CheckEachFrame(completion, token);
+        return completion.Task;
+    }
+
+    // The check continues synchronously inside the frame that ends each wait, so it runs on the main loop
+    // whatever context the caller awaits from.
+    private void CheckEachFrame(TaskCompletionSource<T?> completion, CancellationToken token)
+    {
+        if (token.IsCancellationRequested || _hasTriggered)
         {
-            if (token.IsCancellationRequested)
-            {
-                Dispose();
-                return null;
-            }
-            // Resumes inside the main loop's frame, whatever context the caller started from.
-            await _world.NextFrame().ConfigureAwait(false);
+            Dispose();
+            completion.TrySetResult(token.IsCancellationRequested ? null : _eventToAwait);
+            return;
         }
-        Dispose();
-        return _eventToAwait;
+        _ = _world.NextFrame().ContinueWith(_ => CheckEachFrame(completion, token), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>Stops listening.</summary>
