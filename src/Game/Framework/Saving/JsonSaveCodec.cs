@@ -97,7 +97,7 @@ internal static class JsonSaveCodec
     {
         var span = bytes.AsMemory();
         if (span.Span.StartsWith(ByteOrderMark)) span = span[ByteOrderMark.Length..];
-        using var document = JsonDocument.Parse(span, new JsonDocumentOptions { MaxDepth = 8 });
+        using var document = Parse(span);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("The save data is not a JSON object.");
         var data = new SaveData();
@@ -105,6 +105,12 @@ internal static class JsonSaveCodec
             if (!data.TryAdd(entry.Name, ReadValue(entry.Name, entry.Value, states)))
                 throw new InvalidDataException($"The save data holds the key '{entry.Name}' twice.");
         return data;
+    }
+
+    private static JsonDocument Parse(ReadOnlyMemory<byte> json)
+    {
+        try { return JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 }); }
+        catch (JsonException e) { throw new InvalidDataException("The save data is not valid JSON: " + e.Message, e); }
     }
 
     private static object ReadValue(string key, JsonElement holder, KnownStateTypes states)
