@@ -16,7 +16,13 @@ public sealed class ContentLoader
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        Converters =
+        {
+            new JsonStringEnumConverter(allowIntegerValues: false),
+            new Vector2JsonConverter(),
+            new Vector3JsonConverter(),
+            new ColorJsonConverter(),
+        },
     };
 
     public ContentLoader(string root, Log log)
