@@ -24,7 +24,7 @@ public sealed class BoardDataTests
         var single = new LevelDataSO { _width = 1, _height = 1, _layoutData = [7] };
         single.CreateMatrixes();
         Assert.Equal(7, single.LayoutDataMatrix[0, 0]);
-        Assert.Equal(1, single.BaseItemHandlerMatrix.Length);
+        Assert.Equal((1, 1), (single.BaseItemHandlerMatrix.GetLength(0), single.BaseItemHandlerMatrix.GetLength(1)));
     }
 
     [Fact]
