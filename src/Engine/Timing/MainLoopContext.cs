@@ -10,6 +10,7 @@ internal sealed class MainLoopContext : SynchronizationContext
     private List<(SendOrPostCallback Callback, object? State)> _queue = [];
     private List<(SendOrPostCallback Callback, object? State)> _running = [];
     private readonly List<(TaskCompletionSource Source, CancellationTokenRegistration Registration, int Frame)> _nextFrame = [];
+    private readonly List<(TaskCompletionSource Source, CancellationTokenRegistration Registration, int Frame)> _due = [];
 
     public override void Post(SendOrPostCallback d, object? state)
     {
@@ -34,16 +35,7 @@ internal sealed class MainLoopContext : SynchronizationContext
     /// <summary>Completes the next-frame waits of earlier frames and runs every continuation posted so far.</summary>
     public void Pump(int currentFrame)
     {
-        if (_nextFrame.Count > 0)
-        {
-            var due = _nextFrame.FindAll(e => e.Frame < currentFrame);
-            _nextFrame.RemoveAll(e => e.Frame < currentFrame);
-            foreach (var (source, registration, _) in due)
-            {
-                registration.Dispose();
-                source.TrySetResult();
-            }
-        }
+        if (_nextFrame.Count > 0) CompleteNextFrameWaits(currentFrame);
         while (true)
         {
             lock (_gate)
@@ -54,5 +46,25 @@ internal sealed class MainLoopContext : SynchronizationContext
             foreach (var (callback, state) in _running) callback(state);
             _running.Clear();
         }
+    }
+
+    // A plain loop rather than predicates: a lambda over the frame number would cost an allocation every frame.
+    private void CompleteNextFrameWaits(int currentFrame)
+    {
+        int keep = 0;
+        for (int i = 0; i < _nextFrame.Count; i++)
+        {
+            var wait = _nextFrame[i];
+            if (wait.Frame < currentFrame) _due.Add(wait);
+            else _nextFrame[keep++] = wait;
+        }
+        _nextFrame.RemoveRange(keep, _nextFrame.Count - keep);
+        // Completed only after the list is settled, as a continuation may ask for the next frame at once.
+        foreach (var (source, registration, _) in _due)
+        {
+            registration.Dispose();
+            source.TrySetResult();
+        }
+        _due.Clear();
     }
 }

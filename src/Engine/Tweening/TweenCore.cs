@@ -98,7 +98,14 @@ internal abstract class TweenCore
         {
             done = false;
             loop = (int)Math.Min(Math.Floor(time / Duration), int.MaxValue - 1);
-            progress = Math.Clamp((time - loop * Duration) / Duration, 0, 1);
+            double local = time - loop * Duration;
+            if (loop > 0 && local < GameClock.Epsilon)
+            {
+                // Just past a loop's end by rounding: show that end, as a last loop would.
+                loop--;
+                local = Duration;
+            }
+            progress = Math.Clamp(local / Duration, 0, 1);
         }
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1) progress = 1 - progress;
 
