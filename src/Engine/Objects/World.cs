@@ -1,7 +1,10 @@
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Services;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
+using Cubeshot.Engine.UI;
 
 namespace Cubeshot.Engine.Objects;
 
@@ -30,6 +33,10 @@ public sealed partial class World : IDisposable
         Scheduler = new SequenceScheduler(Sequences);
         Tweens = new TweenService(this);
         MainLoop = new MainLoopContext();
+        Screen = new Screen();
+        Ui = new EventSystem(this);
+        Fingers = new FingerService(this);
+        AddInputStage(Fingers);
         MakeCurrent();
     }
 
@@ -50,6 +57,9 @@ public sealed partial class World : IDisposable
     public SequenceScheduler Scheduler { get; }
     public TweenService Tweens { get; }
     internal MainLoopContext MainLoop { get; }
+    public Screen Screen { get; }
+    public EventSystem Ui { get; }
+    public FingerService Fingers { get; }
 
     /// <summary>True once <see cref="Quit"/> has begun.</summary>
     public bool IsQuitting { get; private set; }

@@ -1,0 +1,8 @@
+namespace Cubeshot.Engine.Input;
+
+internal enum RawTouchKind
+{
+    Press,
+    Move,
+    Release,
+}

@@ -1,0 +1,40 @@
+namespace Cubeshot.Engine.UI;
+
+/// <summary>An on/off switch flipped by a click. Its optional check mark graphic is shown only while it is on.</summary>
+public sealed class Toggle : Selectable, IPointerClickHandler
+{
+    private bool _isOn = true;
+
+    /// <summary>Raised with the new state whenever <see cref="IsOn"/> changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
+    public UiEvent<bool> OnValueChanged { get; } = new();
+
+    public Graphic? Checkmark { get; set; }
+
+    public bool IsOn
+    {
+        get => _isOn;
+        set => Set(value, notify: true);
+    }
+
+    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable()) IsOn = !_isOn;
+    }
+
+    protected override void OnEnable() => ShowCheckmark();
+
+    private void Set(bool value, bool notify)
+    {
+        if (_isOn == value) return;
+        _isOn = value;
+        ShowCheckmark();
+        if (notify) OnValueChanged.Invoke(value);
+    }
+
+    private void ShowCheckmark()
+    {
+        if (Checkmark is not null && !Checkmark.IsDestroyed) Checkmark.Enabled = _isOn;
+    }
+}
