@@ -14,7 +14,7 @@ if (folder is null)
 }
 Directory.CreateDirectory(folder);
 
-Console.WriteLine($"{"file",-22}{"length",8}{"peak",8}{"rms",8}{"dc",8}  edges / loop join");
+Console.WriteLine($"{"file",-22}{"length",8}{"peak",8}{"rms",8}{"dc",8}  {"edges / loop join",-26}what it is");
 Console.WriteLine($"{"",-22}{"s",8}{"dBFS",8}{"dBFS",8}{"dBFS",8}");
 bool allGood = true;
 long totalBytes = 0;
@@ -30,7 +30,7 @@ foreach (var recipe in SoundCatalog.All)
         ? $"join bend {stats.JoinBend} (near {stats.NearbyBend})"
         : $"first {stats.FirstSample}, last {stats.LastSample}";
     string dc = Level(Decibels.FromGain(Math.Abs(stats.DcOffset)));
-    Console.WriteLine($"{recipe.FileName,-22}{stats.Seconds,8:0.000}{Level(stats.PeakDbfs, "0.00"),8}{Level(stats.RmsDbfs),8}{dc,8}  {edges}");
+    Console.WriteLine($"{recipe.FileName,-22}{stats.Seconds,8:0.000}{Level(stats.PeakDbfs, "0.00"),8}{Level(stats.RmsDbfs),8}{dc,8}  {edges,-26}{recipe.Description}");
     foreach (string problem in SoundCheck.Problems(recipe, stats))
     {
         Console.WriteLine($"    ! {recipe.FileName} {problem}");

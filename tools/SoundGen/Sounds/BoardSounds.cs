@@ -86,7 +86,8 @@ internal static class BoardSounds
     {
         var buffer = SampleBuffer.OfSeconds(0.65);
         var swell = new Envelope(0.12, 0.3, 0.7, 0.25);
-        foreach (double ratio in (double[])[1, 1.5, 2])
+        double[] chord = [1, 1.5, 2];
+        foreach (double ratio in chord)
         {
             double from = Pitch.Of("A4") * ratio;
             buffer.Add(new Tone(Waveform.Sine, new Sweep(from, 2 * from, 0.5), 0.62, swell)

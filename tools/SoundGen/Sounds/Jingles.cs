@@ -13,7 +13,8 @@ internal static class Jingles
         for (int i = 0; i < run.Length; i++) buffer.Add(Pluck(run[i], 0.45), 0.1 * i);
 
         const double landing = 0.42;
-        foreach (string note in (string[])["E5", "G5", "C6", "E6"]) buffer.Add(Pluck(note, 1.05), landing, 0.7);
+        string[] chord = ["E5", "G5", "C6", "E6"];
+        foreach (string note in chord) buffer.Add(Pluck(note, 1.05), landing, 0.7);
         buffer.Add(new Tone(Waveform.Sine, Pitch.Of("C3"), 1.05, Envelope.Percussive(0.01, 1.0)) { Gain = 0.5 }, landing);
 
         (string Note, double At)[] sparkles = [("G6", 0.5), ("C7", 0.6), ("E7", 0.7)];

@@ -64,11 +64,12 @@ internal static class MusicLoop
     {
         var pads = SampleBuffer.OfLength(length);
         var envelope = new Envelope(0.9, 1.0, 0.8, PadRelease);
+        double[] detune = [-7, 7];
         for (int bar = 0; bar < Bars.Length; bar++)
         {
             foreach (string note in Bars[bar].Pad)
             {
-                foreach (double cents in (double[])[-7, 7])
+                foreach (double cents in detune)
                 {
                     pads.Add(new Tone(Waveform.Triangle, Pitch.Detune(Pitch.Of(note), cents), Bar + PadRelease, envelope)
                     {
