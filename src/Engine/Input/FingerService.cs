@@ -58,12 +58,20 @@ public sealed class FingerService : IFrameStage
         if (LastKnownPosition(id) is { } position) Release(id, position);
     }
 
-    /// <summary>Every touch comes up where it last was, as when the window loses focus.</summary>
-    public void ReleaseAll()
+    /// <summary>
+    /// Ends every touch where it last was without the player lifting it, as when the window loses focus:
+    /// the fingers come up, but nothing counts as a tap or a click.
+    /// </summary>
+    public void CancelAll()
     {
-        foreach (var finger in _touching) Release(finger.Index);
+        foreach (var finger in _touching) Cancel(finger.Index);
         for (int i = 0; i < _queue.Count; i++)
-            if (_queue[i].Kind == RawTouchKind.Press) Release(_queue[i].Id);
+            if (_queue[i].Kind == RawTouchKind.Press) Cancel(_queue[i].Id);
+    }
+
+    private void Cancel(int id)
+    {
+        if (LastKnownPosition(id) is { } position) _queue.Add(new RawTouch(RawTouchKind.Cancel, id, position));
     }
 
     // ---- the frame ----
@@ -94,7 +102,8 @@ public sealed class FingerService : IFrameStage
             {
                 case RawTouchKind.Press: HandlePress(raw.Id, raw.Position, scale); break;
                 case RawTouchKind.Move: if (Touching(raw.Id) is { } moved) moved.ScreenPosition = raw.Position; break;
-                case RawTouchKind.Release: HandleRelease(raw.Id, raw.Position, scale); break;
+                case RawTouchKind.Release: HandleRelease(raw.Id, raw.Position, scale, cancelled: false); break;
+                case RawTouchKind.Cancel: HandleRelease(raw.Id, raw.Position, scale, cancelled: true); break;
             }
         }
         _processing.Clear();
@@ -130,14 +139,15 @@ public sealed class FingerService : IFrameStage
         Raise(OnFingerDown, finger);
     }
 
-    private void HandleRelease(int id, Vector2 position, float scale)
+    private void HandleRelease(int id, Vector2 position, float scale, bool cancelled)
     {
         if (Touching(id) is not { } finger) return;
         finger.ScreenPosition = position;
         finger.IsTouching = false;
         finger.Up = true;
-        finger.IsOverGui = _world.Ui.PointerUp(id, position);
-        finger.Tap = finger.Age <= TapMaxSeconds + 1e-5f
+        finger.IsOverGui = _world.Ui.PointerUp(id, position, click: !cancelled);
+        finger.Tap = !cancelled
+                     && finger.Age <= TapMaxSeconds + 1e-5f
                      && (finger.SwipeScreenDelta / scale).Length() <= TapMaxDistance;
         _touching.Remove(finger);
         _ended.Add(finger);
@@ -157,7 +167,7 @@ public sealed class FingerService : IFrameStage
         for (int i = _queue.Count - 1; i >= 0; i--)
         {
             if (_queue[i].Id != id) continue;
-            return _queue[i].Kind == RawTouchKind.Release ? null : _queue[i].Position;
+            return _queue[i].Kind is RawTouchKind.Release or RawTouchKind.Cancel ? null : _queue[i].Position;
         }
         return Touching(id)?.ScreenPosition;
     }

@@ -23,9 +23,6 @@ public sealed class Screen
     public Vector2 Size => new(_width, _height);
     public float Aspect => (float)_width / _height;
 
-    /// <summary>Bumped whenever the size or the safe area changes, so layouts can tell they are stale.</summary>
-    public int Version { get; private set; }
-
     /// <summary>
     /// How much bigger this screen is than the reference resolution, width and height weighed equally;
     /// finger movement is divided by it so gestures feel the same on every window size.
@@ -40,23 +37,17 @@ public sealed class Screen
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
-        if (width == _width && height == _height) return;
         _width = width;
         _height = height;
-        Version++;
     }
 
     /// <summary>The part of the screen not covered by notches and rounded corners; the whole screen by default.</summary>
     public Rect SafeArea
     {
         get => _safeArea ?? new Rect(0, 0, _width, _height);
-        set { _safeArea = value; Version++; }
+        set => _safeArea = value;
     }
 
     /// <summary>Goes back to a safe area that is the whole screen, following later size changes.</summary>
-    public void ResetSafeArea()
-    {
-        _safeArea = null;
-        Version++;
-    }
+    public void ResetSafeArea() => _safeArea = null;
 }

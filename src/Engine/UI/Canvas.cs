@@ -167,7 +167,7 @@ public sealed class Canvas : Component
         return found;
     }
 
-    internal static Canvas? OwnCanvas(Transform t)
+    private static Canvas? OwnCanvas(Transform t)
     {
         var list = t.GameObject.ComponentList;
         for (int i = 0; i < list.Count; i++)

@@ -30,9 +30,6 @@ public sealed class EventSystem
         _world = world;
     }
 
-    /// <summary>Every enabled canvas, roots and nested ones, in the order they were enabled.</summary>
-    public IReadOnlyList<Canvas> EnabledCanvases => _canvases;
-
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
@@ -179,9 +176,10 @@ public sealed class EventSystem
     /// <summary>
     /// A pointer came up: the object that took the press gets pointer-up wherever the release is, and the click
     /// goes to the click handler under the release only when it is the same one the press went down on.
-    /// Returns whether the release point is over the UI.
+    /// Returns whether the release point is over the UI. A touch that was cancelled rather than lifted
+    /// (<paramref name="click"/> false) still sends pointer-up but never clicks.
     /// </summary>
-    public bool PointerUp(int pointerId, Vector2 position)
+    public bool PointerUp(int pointerId, Vector2 position, bool click = true)
     {
         var hit = HitTest(position);
         if (Find(pointerId) is not { Down: true } state) return hit is not null;
@@ -193,7 +191,7 @@ public sealed class EventSystem
         if (data.PressTarget is { IsAlive: true } pressed)
             Execute<IPointerUpHandler>(pressed, data, static (h, d) => h.OnPointerUp(d));
         var clickTarget = hit is null ? null : HandlerObject<IPointerClickHandler>(hit.GameObject);
-        if (clickTarget is not null && clickTarget == state.ClickTarget)
+        if (click && clickTarget is not null && clickTarget == state.ClickTarget)
             Execute<IPointerClickHandler>(clickTarget, data, static (h, d) => h.OnPointerClick(d));
         state.ClickTarget = state.DragTarget = data.PressTarget = null;
         data.Hit = null;

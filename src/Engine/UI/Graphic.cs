@@ -38,11 +38,5 @@ public abstract class Graphic : Component
     /// <summary>The canvas whose mode, camera and order decide how this graphic is drawn and hit.</summary>
     public Canvas? RootCanvas => UI.Canvas.FindRootCanvas(Transform);
 
-    /// <summary>False when a canvas group above lets touches through.</summary>
-    public bool BlocksRaycastsInHierarchy => CanvasGroup.Resolve(Transform).BlocksRaycasts;
-
-    /// <summary>Lower left, upper left, upper right, lower right, in world space (screen pixels on overlay canvases).</summary>
-    public void GetWorldCorners(Span<Vector3> corners) => RectTransform.GetWorldCorners(corners);
-
     protected override void Awake() => _ = RectTransform;
 }

@@ -12,7 +12,8 @@ namespace Cubeshot.Engine.UI;
 /// anchors. The object's <see cref="Objects.Transform"/> stays the truth for where things are in the world:
 /// its local position is kept equal to the anchor point plus the anchored position, and a move made through
 /// the transform (a world-space tween, a re-parent that keeps the world pose) becomes the new anchored position.
-/// Everything is worked out on demand, so there is no layout pass to forget.
+/// Sizes are worked out on demand; positions are brought in line whenever the rectangle is read and, for code
+/// that only reads transforms, once per frame at the input stage (<see cref="EventSystem.UpdateLayout"/>).
 /// </summary>
 public sealed class RectTransform : Component
 {

@@ -10,17 +10,10 @@ public abstract class Selectable : Component
     /// <summary>The control's own switch; canvas groups above can switch it off as well.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>The graphic that shows the control, for drawers that tint or animate it.</summary>
-    public Graphic? TargetGraphic { get; set; }
-
     public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>True while the control is active, enabled, interactable and not switched off by a canvas group.</summary>
     public bool IsInteractable() => IsActiveAndEnabled && Interactable && CanvasGroup.Resolve(Transform).Interactable;
 
-    protected override void Awake()
-    {
-        _ = RectTransform;
-        TargetGraphic ??= GetComponent<Graphic>();
-    }
+    protected override void Awake() => _ = RectTransform;
 }

@@ -4,11 +4,16 @@ namespace Cubeshot.Engine.UI;
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn = true;
+    private Graphic? _checkmark;
 
     /// <summary>Raised with the new state whenever <see cref="IsOn"/> changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
     public UiEvent<bool> OnValueChanged { get; } = new();
 
-    public Graphic? Checkmark { get; set; }
+    public Graphic? Checkmark
+    {
+        get => _checkmark;
+        set { _checkmark = value; ShowCheckmark(); }
+    }
 
     public bool IsOn
     {
@@ -23,8 +28,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (IsInteractable()) IsOn = !_isOn;
     }
 
-    protected override void OnEnable() => ShowCheckmark();
-
     private void Set(bool value, bool notify)
     {
         if (_isOn == value) return;
@@ -35,6 +38,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowCheckmark()
     {
-        if (Checkmark is not null && !Checkmark.IsDestroyed) Checkmark.Enabled = _isOn;
+        if (_checkmark is { IsDestroyed: false } checkmark) checkmark.Enabled = _isOn;
     }
 }

@@ -125,16 +125,16 @@ public sealed class CameraTests : IDisposable
         Assert.Null(Camera.Main);
         var ui = MakeCamera(true, Vector3.Zero, Vector3.Zero, "UICamera");
         var main = MakeCamera(false, Vector3.Zero, Vector3.Zero, "MAINCamera");
-        var unity = MakeCamera(false, Vector3.Zero, Vector3.Zero, Camera.MainCameraTag);
+        var tagged = MakeCamera(false, Vector3.Zero, Vector3.Zero, Camera.MainCameraTag);
 
         Assert.Same(main, Camera.FindByTag(world, "MAINCamera"));
         Assert.Same(ui, Camera.FindByTag(world, "UICamera"));
-        Assert.Same(unity, Camera.Main);
-        Assert.Equal([ui, main, unity], Camera.AllCameras);
+        Assert.Same(tagged, Camera.Main);
+        Assert.Equal([ui, main, tagged], Camera.AllCameras);
 
         main.Enabled = false;
         Assert.Null(Camera.FindByTag(world, "MAINCamera"));
-        unity.GameObject.SetActive(false);
+        tagged.GameObject.SetActive(false);
         Assert.Null(Camera.Main);
         EngineObject.DestroyImmediate(ui.GameObject);
         Assert.Empty(Camera.AllCameras);

@@ -177,6 +177,8 @@ public sealed class RectTransformTests : IDisposable
         Near(new Rect(0, 0, 540, 960), full.GetScreenRect(), 0.05f);
         var corner = Rect(canvas, "corner", 10, 20, 100, 50);
         Near(new Rect(10, 20, 100, 50), corner.GetScreenRect(), 0.05f);
+        Assert.True(corner.ContainsScreenPoint(new Vector2(109, 21)));
+        Assert.False(corner.ContainsScreenPoint(new Vector2(111, 21)));
         // The canvas lies on the plane its distance away.
         Assert.Equal(100f, camera.WorldToScreenPoint(full.Position).Z, 2);
 
