@@ -17,6 +17,24 @@ internal sealed class MainLoopContext : SynchronizationContext
         lock (_gate) _queue.Add((d, state));
     }
 
+    private void CompleteDue(int currentFrame)
+    {
+        // Completing a wait may queue a new one (for the frame after), so take the due ones out first.
+        _due.Clear();
+        for (int i = _nextFrame.Count - 1; i >= 0; i--)
+        {
+            if (_nextFrame[i].Frame >= currentFrame) continue;
+            _due.Add(_nextFrame[i]);
+            _nextFrame.RemoveAt(i);
+        }
+        for (int i = _due.Count - 1; i >= 0; i--)
+        {
+            _due[i].Registration.Dispose();
+            _due[i].Source.TrySetResult();
+        }
+        _due.Clear();
+    }
+
     public override void Send(SendOrPostCallback d, object? state) => d(state);
 
     public override SynchronizationContext CreateCopy() => this;
@@ -35,7 +53,7 @@ internal sealed class MainLoopContext : SynchronizationContext
     /// <summary>Completes the next-frame waits of earlier frames and runs every continuation posted so far.</summary>
     public void Pump(int currentFrame)
     {
-        if (_nextFrame.Count > 0) CompleteNextFrameWaits(currentFrame);
+        if (_nextFrame.Count > 0) CompleteDue(currentFrame);
         while (true)
         {
             lock (_gate)
@@ -46,25 +64,5 @@ internal sealed class MainLoopContext : SynchronizationContext
             foreach (var (callback, state) in _running) callback(state);
             _running.Clear();
         }
-    }
-
-    // A plain loop rather than predicates: a lambda over the frame number would cost an allocation every frame.
-    private void CompleteNextFrameWaits(int currentFrame)
-    {
-        int keep = 0;
-        for (int i = 0; i < _nextFrame.Count; i++)
-        {
-            var wait = _nextFrame[i];
-            if (wait.Frame < currentFrame) _due.Add(wait);
-            else _nextFrame[keep++] = wait;
-        }
-        _nextFrame.RemoveRange(keep, _nextFrame.Count - keep);
-        // Completed only after the list is settled, as a continuation may ask for the next frame at once.
-        foreach (var (source, registration, _) in _due)
-        {
-            registration.Dispose();
-            source.TrySetResult();
-        }
-        _due.Clear();
     }
 }
