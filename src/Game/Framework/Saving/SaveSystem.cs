@@ -1,6 +1,7 @@
 using System.Collections;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Timing;
+using Cubeshot.Game.Utility;
 
 namespace Cubeshot.Game.Framework.Saving;
 
@@ -14,8 +15,6 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
 {
     /// <summary>Seconds of game time between periodic saves.</summary>
     public const int HIBRIT_SAVE_DURATION = 90;
-
-    private static readonly WaitForSeconds PeriodicWait = new(HIBRIT_SAVE_DURATION);
 
     /// <summary>Whether the periodic save runs.</summary>
     public bool hibritSave = true;
@@ -243,9 +242,10 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
 
     private IEnumerator PeriodicSave()
     {
+        var period = WaitForSecondsFactory.GetWaitForSeconds(HIBRIT_SAVE_DURATION * 1000);
         while (true)
         {
-            yield return PeriodicWait;
+            yield return period;
             SaveAll();
             Write();
             World.Preferences.Save();
