@@ -1,3 +1,4 @@
+using Cubeshot.Engine.Physics;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Services;
 using Cubeshot.Engine.Timing;
@@ -30,6 +31,8 @@ public sealed partial class World : IDisposable
         Scheduler = new SequenceScheduler(Sequences);
         Tweens = new TweenService(this);
         MainLoop = new MainLoopContext();
+        Physics = new PhysicsWorld(this);
+        AddPhysicsStage(Physics);
         MakeCurrent();
     }
 
@@ -49,6 +52,7 @@ public sealed partial class World : IDisposable
     public SequenceRunner Sequences { get; }
     public SequenceScheduler Scheduler { get; }
     public TweenService Tweens { get; }
+    public PhysicsWorld Physics { get; }
     internal MainLoopContext MainLoop { get; }
 
     /// <summary>True once <see cref="Quit"/> has begun.</summary>
