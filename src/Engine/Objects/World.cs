@@ -1,8 +1,12 @@
+using Cubeshot.Engine.Audio;
+using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Physics;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Services;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
+using Cubeshot.Engine.UI;
 
 namespace Cubeshot.Engine.Objects;
 
@@ -33,6 +37,13 @@ public sealed partial class World : IDisposable
         MainLoop = new MainLoopContext();
         Physics = new PhysicsWorld(this);
         AddPhysicsStage(Physics);
+        Screen = new Screen();
+        Ui = new EventSystem(this);
+        Fingers = new FingerService(this);
+        AddInputStage(Fingers);
+        Renderers = new RenderRegistry(this);
+        Audio = new AudioService(this);
+        Pools = new ObjectPoolService(this);
         MakeCurrent();
     }
 
@@ -53,7 +64,16 @@ public sealed partial class World : IDisposable
     public SequenceScheduler Scheduler { get; }
     public TweenService Tweens { get; }
     public PhysicsWorld Physics { get; }
+    public RenderRegistry Renderers { get; }
+    public AudioService Audio { get; }
+    public ObjectPoolService Pools { get; }
+
+    /// <summary>The device's haptics; the host sets the platform's. By default there is none.</summary>
+    public IHapticsService Haptics { get; set; } = new NoHaptics();
     internal MainLoopContext MainLoop { get; }
+    public Screen Screen { get; }
+    public EventSystem Ui { get; }
+    public FingerService Fingers { get; }
 
     /// <summary>True once <see cref="Quit"/> has begun.</summary>
     public bool IsQuitting { get; private set; }
