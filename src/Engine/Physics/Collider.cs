@@ -1,10 +1,97 @@
+using System.Numerics;
 using Cubeshot.Engine.Objects;
 
 namespace Cubeshot.Engine.Physics;
 
-/// <summary>A shape that rays and overlaps can hit; as a trigger it reports the colliders that enter it.</summary>
+/// <summary>
+/// A shape that rays and overlaps can hit; as a trigger it reports the colliders that enter it. Its world shape
+/// follows its transform (position, rotation and scale), so colliders under a rigid body move with the body.
+/// Only enabled colliders on active objects take part in anything.
+/// </summary>
 public abstract class Collider : Component
 {
+    private Vector3 _center;
+    private WorldShape _shape;
+    private Transform? _transform;
+    private int _shapeVersion = -1;
+    private bool _shapeDirty = true;
+    private Rigidbody? _body;
+    private int _bodyVersion = -1;
+    private int _bodyGeneration = -1;
+
     /// <summary>A trigger is passed through and only reports contacts.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; MarkShapeDirty(); }
+    }
+
+    /// <summary>The enabled rigid body on this object or the nearest ancestor that has one, if any.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            var transform = Transform;
+            int generation = World.Physics.BodyGeneration;
+            if (transform.Version != _bodyVersion || generation != _bodyGeneration)
+            {
+                _body = FindBody(transform);
+                _bodyVersion = transform.Version;
+                _bodyGeneration = generation;
+            }
+            return _body;
+        }
+    }
+
+    /// <summary>The world-space box around the shape as it is now.</summary>
+    public Bounds Bounds => Bounds.From(IsShapeCurrent ? _shape.Bounds : ComputeShape(Transform).Bounds);
+
+    // ---- bookkeeping of the physics world and its broad phase ----
+
+    internal int Id { get; set; }
+    internal int RegistryIndex { get; set; } = -1;
+    internal bool IsRegistered => RegistryIndex >= 0;
+    internal ref readonly WorldShape Shape => ref _shape;
+    internal int GridGeneration { get; set; }
+    internal int StrayGeneration { get; set; }
+    internal int QueryStamp { get; set; }
+    internal CellRange Cells { get; set; }
+    internal bool Oversized { get; set; }
+
+    internal bool NeedsRefresh => !IsShapeCurrent;
+
+    private bool IsShapeCurrent => !_shapeDirty && _transform is not null && _transform.Version == _shapeVersion;
+
+    internal void RefreshShape()
+    {
+        _transform ??= Transform;
+        _shape = ComputeShape(_transform);
+        _shapeVersion = _transform.Version;
+        _shapeDirty = false;
+    }
+
+    internal bool MatchesQuery(int layerMask, bool hitTriggers) =>
+        (hitTriggers || !IsTrigger) && (layerMask & (1 << GameObject.Layer)) != 0;
+
+    /// <summary>The shape in world space for the transform's current pose.</summary>
+    internal abstract WorldShape ComputeShape(Transform transform);
+
+    private protected void MarkShapeDirty() => _shapeDirty = true;
+
+    protected sealed override void OnEnable() => World.Physics.Register(this);
+    protected sealed override void OnDisable() => World.Physics.Unregister(this);
+
+    private static Rigidbody? FindBody(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody { IsRegistered: true } body) return body;
+        }
+        return null;
+    }
 }
