@@ -1,0 +1,1 @@
+namespace Cubeshot.Engine.MonoGame; internal static class Placeholder { }
