@@ -1,1 +1,0 @@
-namespace Cubeshot.Engine.MonoGame; internal static class Placeholder { }
