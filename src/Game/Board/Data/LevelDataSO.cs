@@ -1,0 +1,45 @@
+using Cubeshot.Game.Board.Items;
+
+namespace Cubeshot.Game.Board.Data;
+
+/// <summary>
+/// A level's board layout: the colours in play, the size, the move limit and one item id per cell, row by row
+/// from the top. The asset is shared and used in place; its two matrices are run-time state rebuilt by
+/// <see cref="CreateMatrixes"/> every time a board starts.
+/// </summary>
+public sealed class LevelDataSO
+{
+    public EditorColorType _colorType;
+    public int _width;
+    public int _height;
+    public int _moveLimit;
+    public int[] _layoutData = [];
+    private int[,] _layoutDataMatrix = new int[0, 0];
+    private BaseItemHandler?[,] _baseItemHandlerMatrix = new BaseItemHandler?[0, 0];
+
+    /// <summary>The file the layout was read from, for messages.</summary>
+    public string SourceName { get; set; } = "(unnamed level)";
+
+    public int Width { get => _width; set => _width = value; }
+    public int Height { get => _height; set => _height = value; }
+    public int MoveLimit { get => _moveLimit; set => _moveLimit = value; }
+    public int[] LayoutData => _layoutData;
+    public int[,] LayoutDataMatrix => _layoutDataMatrix;
+    public EditorColorType ColorType => _colorType;
+
+    public BaseItemHandler?[,] BaseItemHandlerMatrix
+    {
+        get => _baseItemHandlerMatrix;
+        set => _baseItemHandlerMatrix = value;
+    }
+
+    /// <summary>Empties the occupancy matrix and copies the layout into its matrix, [row, column].</summary>
+    public void CreateMatrixes()
+    {
+        _baseItemHandlerMatrix = new BaseItemHandler?[_height, _width];
+        _layoutDataMatrix = new int[_height, _width];
+        for (int r = 0; r < _height; r++)
+            for (int c = 0; c < _width; c++)
+                _layoutDataMatrix[r, c] = _layoutData[_width * r + c];
+    }
+}

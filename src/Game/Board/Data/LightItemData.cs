@@ -1,0 +1,4 @@
+namespace Cubeshot.Game.Board.Data;
+
+/// <summary>A catalogue entry for a revolver's light: the thing goals count.</summary>
+public sealed class LightItemData : BaseItemData;

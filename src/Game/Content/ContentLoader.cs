@@ -1,0 +1,94 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Cubeshot.Engine.Services;
+
+namespace Cubeshot.Game.Content;
+
+/// <summary>
+/// Reads authored data from JSON files under the content folder into plain classes. Unknown fields, wrong types
+/// and failed validations are content errors that name the file and the field, so an author can fix them.
+/// </summary>
+public sealed class ContentLoader
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters =
+        {
+            new JsonStringEnumConverter(allowIntegerValues: false),
+            new Vector2JsonConverter(),
+            new Vector3JsonConverter(),
+            new ColorJsonConverter(),
+        },
+    };
+
+    public ContentLoader(string root, Log log)
+    {
+        Root = root;
+        Log = log;
+    }
+
+    /// <summary>The content folder.</summary>
+    public string Root { get; }
+    public Log Log { get; }
+
+    public bool Exists(string relativePath) => File.Exists(FullPath(relativePath));
+
+    /// <summary>Loads and validates a file, or throws a <see cref="ContentError"/> naming what is wrong.</summary>
+    public T Load<T>(string relativePath) where T : class
+    {
+        var file = "content/" + relativePath.Replace('\\', '/');
+        string text;
+        try { text = File.ReadAllText(FullPath(relativePath)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentError(file, "(file)", e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message);
+        }
+        T? value;
+        try { value = JsonSerializer.Deserialize<T>(text, Options); }
+        catch (JsonException e)
+        {
+            throw new ContentError(file, string.IsNullOrEmpty(e.Path) ? "(root)" : e.Path, Describe(e));
+        }
+        if (value is null) throw new ContentError(file, "(root)", "the file holds no value");
+        if (value is IValidatedContent validated)
+        {
+            var problems = new List<(string Field, string Problem)>();
+            validated.Validate(problems);
+            if (problems.Count > 0) throw new ContentError(file, problems[0].Field, problems[0].Problem);
+        }
+        return value;
+    }
+
+    /// <summary>Loads a file, or logs the content error and returns null so the caller can fall back.</summary>
+    public T? TryLoad<T>(string relativePath) where T : class
+    {
+        try { return Load<T>(relativePath); }
+        catch (ContentError e)
+        {
+            Log.Error(e.Message);
+            return null;
+        }
+    }
+
+    private string FullPath(string relativePath)
+    {
+        // Authored names must stay inside the content folder.
+        var full = Path.GetFullPath(Path.Combine(Root, relativePath));
+        var root = Path.GetFullPath(Root) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal))
+            throw new ContentError("content/" + relativePath, "(file)", "the path leaves the content folder");
+        return full;
+    }
+
+    private static string Describe(JsonException e)
+    {
+        var message = e.Message;
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut > 0) message = message[..cut];
+        return e.LineNumber is { } line ? $"{message} (line {line + 1})" : message;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Cubeshot.Game.Board.Data;
+
+namespace Cubeshot.Game.Content;
+
+/// <summary>
+/// The shape of one level file in content/levels (see content/README.md): who loads it, its colours, move limit,
+/// layout rows (top row first, one letter code per cell) and goals.
+/// </summary>
+public sealed class LevelFile
+{
+    public string id = string.Empty;
+
+    /// <summary>"level" (played by the default controller) or "bonus" (the bonus controller).</summary>
+    public string kind = "level";
+
+    /// <summary>The controller class that loads the level, by name.</summary>
+    public string controller = "DefaultLevelController";
+
+    public List<ColorType> colors = [];
+    public int moveLimit;
+    public List<string> layout = [];
+    public Vector2? goalItemSize;
+    public List<LevelGoal> goals = [];
+}

@@ -1,0 +1,66 @@
+using Cubeshot.Engine.Services;
+using Cubeshot.Game.Content;
+
+namespace Cubeshot.Game.Tests.Content;
+
+public sealed class ContentLoaderTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("content").FullName;
+    private readonly Log _log = new(console: false);
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    private enum Shade { Light, Dark }
+
+    private sealed class Sample : IValidatedContent
+    {
+        public int moves;
+        public Shade shade;
+        public List<int> cells = [];
+
+        public void Validate(List<(string Field, string Problem)> problems)
+        {
+            if (moves <= 0) problems.Add(("moves", "must be at least 1"));
+        }
+    }
+
+    private ContentLoader Write(string name, string json)
+    {
+        File.WriteAllText(Path.Combine(_root, name), json);
+        return new ContentLoader(_root, _log);
+    }
+
+    [Fact]
+    public void Fields_enums_and_lists_are_read()
+    {
+        var sample = Write("a.json", """{ "moves": 12, "shade": "Dark", "cells": [1, 2], }""").Load<Sample>("a.json");
+        Assert.Equal(12, sample.moves);
+        Assert.Equal(Shade.Dark, sample.shade);
+        Assert.Equal([1, 2], sample.cells);
+    }
+
+    [Theory]
+    [InlineData("""{ "moves": 12, "colour": 1 }""", "colour")]
+    [InlineData("""{ "moves": "many" }""", "$.moves")]
+    [InlineData("""{ "moves": 3, "shade": "Pink" }""", "$.shade")]
+    [InlineData("""{ "moves": 0 }""", "moves")]
+    [InlineData("""{ "moves": 3, "cells": [1, """, "$.cells")]
+    public void Bad_content_is_refused_with_the_file_and_the_field(string json, string field)
+    {
+        var loader = Write("bad.json", json);
+        var error = Assert.Throws<ContentError>(() => loader.Load<Sample>("bad.json"));
+        Assert.Equal("content/bad.json", error.File);
+        Assert.Contains(field, error.Message);
+        Assert.Null(loader.TryLoad<Sample>("bad.json"));
+        Assert.True(_log.Contains(LogLevel.Error, "content/bad.json"));
+    }
+
+    [Theory]
+    [InlineData("missing.json", "missing")]
+    [InlineData("../outside.json", "leaves the content folder")]
+    public void Missing_files_and_paths_outside_the_folder_are_content_errors(string path, string problem)
+    {
+        var error = Assert.Throws<ContentError>(() => new ContentLoader(_root, _log).Load<Sample>(path));
+        Assert.Contains(problem, error.Problem);
+    }
+}
