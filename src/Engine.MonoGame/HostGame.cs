@@ -15,7 +15,6 @@ internal sealed class HostGame : Game
     private readonly DesktopHostOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private FrameRenderer? _renderer;
-    private byte[] _captureBuffer = [];
     private Action<ScreenCapture>? _captureRequest;
 
     public HostGame(DesktopHost host, DesktopHostOptions options)
@@ -86,11 +85,10 @@ internal sealed class HostGame : Game
 
     private ScreenCapture Capture()
     {
-        int width = BackBufferWidth, height = BackBufferHeight;
-        if (_captureBuffer.Length != width * height * 4) _captureBuffer = new byte[width * height * 4];
-        GraphicsDevice.GetBackBufferData(_captureBuffer);
-        // The back buffer has no meaningful alpha once presented; screenshots are opaque.
-        var pixels = (byte[])_captureBuffer.Clone();
+        int width = Renderer.Width, height = Renderer.Height;
+        var pixels = new byte[width * height * 4];
+        Renderer.ReadFrame(pixels);
+        // Alpha in the frame is whatever blending left there; a screenshot is opaque.
         for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
         return new ScreenCapture(width, height, pixels);
     }

@@ -11,7 +11,7 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 internal sealed class PrimitiveBatch : IDisposable
 {
     private readonly GraphicsDevice _device;
-    private readonly PrimitiveMesh _mesh;
+    private readonly PrimitiveGeometry _mesh;
     private VertexPositionNormalColor[] _vertices = [];
     private BatchSlot?[] _slots = [];
     private DynamicVertexBuffer? _vertexBuffer;
@@ -21,7 +21,7 @@ internal sealed class PrimitiveBatch : IDisposable
     private int _dirtyTo = -1;
     private bool _buffersStale;
 
-    public PrimitiveBatch(GraphicsDevice device, PrimitiveMesh mesh)
+    public PrimitiveBatch(GraphicsDevice device, PrimitiveGeometry mesh)
     {
         _device = device;
         _mesh = mesh;

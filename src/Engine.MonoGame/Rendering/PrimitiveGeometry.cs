@@ -7,9 +7,9 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// from outside in the engine's left-handed space, which is what MonoGame's default culling keeps.
 /// Sizes follow the usual primitives: unit cube and quad, sphere of diameter 1, cylinder of diameter 1 and height 2.
 /// </summary>
-internal sealed class PrimitiveMesh
+internal sealed class PrimitiveGeometry
 {
-    private PrimitiveMesh(Vector3[] positions, Vector3[] normals, int[] indices)
+    private PrimitiveGeometry(Vector3[] positions, Vector3[] normals, int[] indices)
     {
         Positions = positions;
         Normals = normals;
@@ -22,12 +22,12 @@ internal sealed class PrimitiveMesh
     public int VertexCount => Positions.Length;
     public int IndexCount => Indices.Length;
 
-    public static readonly PrimitiveMesh Cube = BuildCube();
-    public static readonly PrimitiveMesh Quad = BuildQuad();
-    public static readonly PrimitiveMesh Sphere = BuildSphere(24, 16);
-    public static readonly PrimitiveMesh Cylinder = BuildCylinder(24);
+    public static readonly PrimitiveGeometry Cube = BuildCube();
+    public static readonly PrimitiveGeometry Quad = BuildQuad();
+    public static readonly PrimitiveGeometry Sphere = BuildSphere(24, 16);
+    public static readonly PrimitiveGeometry Cylinder = BuildCylinder(24);
 
-    private static PrimitiveMesh BuildCube()
+    private static PrimitiveGeometry BuildCube()
     {
         var b = new Builder();
         Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
@@ -42,7 +42,7 @@ internal sealed class PrimitiveMesh
         return b.Build();
     }
 
-    private static PrimitiveMesh BuildQuad()
+    private static PrimitiveGeometry BuildQuad()
     {
         var b = new Builder();
         var n = -Vector3.UnitZ;
@@ -50,7 +50,7 @@ internal sealed class PrimitiveMesh
         return b.Build();
     }
 
-    private static PrimitiveMesh BuildSphere(int segments, int rings)
+    private static PrimitiveGeometry BuildSphere(int segments, int rings)
     {
         var b = new Builder();
         var grid = new int[rings + 1, segments + 1];
@@ -74,7 +74,7 @@ internal sealed class PrimitiveMesh
         return b.Build();
     }
 
-    private static PrimitiveMesh BuildCylinder(int segments)
+    private static PrimitiveGeometry BuildCylinder(int segments)
     {
         var b = new Builder();
         for (int s = 0; s < segments; s++)
@@ -126,6 +126,6 @@ internal sealed class PrimitiveMesh
             Triangle(a, c, d);
         }
 
-        public PrimitiveMesh Build() => new([.. _positions], [.. _normals], [.. _indices]);
+        public PrimitiveGeometry Build() => new([.. _positions], [.. _normals], [.. _indices]);
     }
 }

@@ -1,0 +1,53 @@
+using Cubeshot.Engine.MonoGame;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Services;
+
+namespace Cubeshot;
+
+/// <summary>Starts a run from the command-line options: the world, its first scene and the desktop window.</summary>
+public static class GameLauncher
+{
+    public static int Run(LaunchOptions options)
+    {
+        using var world = new World(new WorldOptions { DataDirectory = options.DataDirectory, Seed = options.Seed });
+        world.Log.AttachFile(Path.Combine(world.Application.PersistentDataPath, "log.txt"));
+        world.Log.Filter = LogLevel.Information;
+        DemoScene.Build(world, options);
+
+        var hostOptions = new DesktopHostOptions
+        {
+            Debug = options.Debug,
+            // A screenshot run advances exactly one 60th of a second per frame, so the picture is repeatable.
+            FixedStep = options.Frames is null ? null : 1f / 60f,
+        };
+        using var host = new DesktopHost(world, hostOptions);
+        try
+        {
+            if (options.Frames is not { } frames)
+            {
+                host.Run();
+                return 0;
+            }
+            host.RunFrames(frames - 1);
+            if (options.ScreenshotPath is null)
+            {
+                host.RunFrames(1);
+                return 0;
+            }
+            var shot = host.CaptureFrame();
+            shot.SavePng(options.ScreenshotPath);
+            world.Log.Information($"Saved {shot.Width}x{shot.Height} screenshot to {options.ScreenshotPath}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"Cannot save the screenshot {options.ScreenshotPath}: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            world.Quit();
+            world.Log.Flush();
+        }
+    }
+}
