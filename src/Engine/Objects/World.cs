@@ -1,3 +1,5 @@
+using Cubeshot.Engine.Audio;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Services;
 using Cubeshot.Engine.Timing;
@@ -30,6 +32,9 @@ public sealed partial class World : IDisposable
         Scheduler = new SequenceScheduler(Sequences);
         Tweens = new TweenService(this);
         MainLoop = new MainLoopContext();
+        Renderers = new RenderRegistry(this);
+        Audio = new AudioService(this);
+        Pools = new ObjectPoolService(this);
         MakeCurrent();
     }
 
@@ -49,6 +54,12 @@ public sealed partial class World : IDisposable
     public SequenceRunner Sequences { get; }
     public SequenceScheduler Scheduler { get; }
     public TweenService Tweens { get; }
+    public RenderRegistry Renderers { get; }
+    public AudioService Audio { get; }
+    public ObjectPoolService Pools { get; }
+
+    /// <summary>The device's haptics; the host sets the platform's. By default there is none.</summary>
+    public IHapticsService Haptics { get; set; } = new NoHaptics();
     internal MainLoopContext MainLoop { get; }
 
     /// <summary>True once <see cref="Quit"/> has begun.</summary>

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Cubeshot.Engine.Rendering;
+
+public sealed record SpriteRef(string Path, Vector2 PixelSize = default);
