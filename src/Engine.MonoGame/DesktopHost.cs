@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using Cubeshot.Engine.Audio;
 using Cubeshot.Engine.Input;
+using Cubeshot.Engine.MonoGame.Audio;
+using Cubeshot.Engine.MonoGame.Haptics;
 using Cubeshot.Engine.MonoGame.Imaging;
 using Cubeshot.Engine.MonoGame.Input;
 using Cubeshot.Engine.Objects;
@@ -16,6 +19,8 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly HostGame _game;
     private readonly InputBackend _input;
+    private readonly AudioBackend _audio;
+    private readonly GamepadHaptics _haptics = new();
     private bool _disposed;
 
     public DesktopHost(World world, DesktopHostOptions? options = null)
@@ -25,6 +30,7 @@ public sealed class DesktopHost : IDisposable
         World = world;
         _input = new InputBackend(this);
         _game = new HostGame(this, Options);
+        _audio = new AudioBackend(world.Log);
         Attach(world);
     }
 
@@ -35,6 +41,7 @@ public sealed class DesktopHost : IDisposable
     internal InputBackend Input => _input;
 
     internal HostGame Game => _game;
+    internal AudioBackend Audio => _audio;
 
     /// <summary>Draw calls the last frame took.</summary>
     public int LastFrameDrawCalls => _game.HasDevice ? _game.Renderer.LastDrawCalls : 0;
@@ -63,7 +70,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Makes the host run another world from the next frame on; the window and device stay.</summary>
     public void Attach(World world)
     {
+        if (!ReferenceEquals(World, world) && ReferenceEquals(World.Audio.Backend, _audio))
+            World.Audio.Backend = new RecordingAudioBackend(); // stops the old world's sounds
         World = world;
+        world.Audio.Backend = _audio;
+        world.Haptics = _haptics;
         BackButton.Of(world);
         world.Application.UrlOpener ??= OpenInBrowser;
         _input.Attach(world);
@@ -73,6 +84,7 @@ public sealed class DesktopHost : IDisposable
     internal void RunWorldFrame(float step)
     {
         _input.Poll();
+        _haptics.Update(World.Clock.RealTime);
         World.Step(step);
         if (World.IsQuitting) _game.Exit();
     }
@@ -130,6 +142,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (ReferenceEquals(World.Audio.Backend, _audio)) World.Audio.Backend = new RecordingAudioBackend();
+        _audio.Dispose();
         _game.Dispose();
     }
 }

@@ -25,10 +25,23 @@ public static class NativeGraphics
             if (_prepared) return;
             _prepared = true;
             if (IsHeadless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
-                Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "offscreen");
+                SetEnvironment("SDL_VIDEODRIVER", "offscreen");
             if (!OperatingSystem.IsLinux()) return;
             foreach (var library in (ReadOnlySpan<string>)["libEGL.so.1", "libGL.so.1"])
                 NativeLibrary.TryLoad(library, out _);
         }
     }
+
+    /// <summary>
+    /// Sets an environment variable where native libraries (SDL, OpenAL) see it too: on Unix, .NET keeps its own
+    /// copy of the environment and changing that copy does not reach them.
+    /// </summary>
+    public static void SetEnvironment(string name, string value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        if (!OperatingSystem.IsWindows()) _ = SetNative(name, value, 1);
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 }

@@ -15,7 +15,7 @@ public static class GlThread
     static GlThread()
     {
         // Sound must initialise without a device, and rendering without a display.
-        Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", "null");
+        Cubeshot.Engine.MonoGame.NativeGraphics.SetEnvironment("ALSOFT_DRIVERS", "null");
         var thread = new Thread(() =>
         {
             foreach (var action in Work.GetConsumingEnumerable()) action();

@@ -2,20 +2,20 @@ using System.Numerics;
 
 namespace Cubeshot.Engine.MonoGame.Rendering;
 
-/// <summary>View and projection matrices in the engine's left-handed convention (+Z away from the camera, depth 0..1).</summary>
+/// <summary>
+/// View and projection matrices in the form the engine's cameras give them: the view mirrors the engine's +Z
+/// forward onto the −Z that System.Numerics' right-handed projections expect (depth 0..1). The mirror turns
+/// triangle winding round, which is why the scene is drawn with <see cref="DrawStates.FrontFaces"/>.
+/// </summary>
 internal static class CameraMatrices
 {
-    /// <summary>World to camera space for a camera at <paramref name="position"/> turned by <paramref name="rotation"/>.</summary>
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
     public static Matrix4x4 View(Vector3 position, Quaternion rotation) =>
-        Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Quaternion.Normalize(rotation)));
+        Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Quaternion.Normalize(rotation))) * MirrorZ;
 
     public static Matrix4x4 Perspective(float verticalFovDegrees, float aspect, float near, float far) =>
-        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
-            Math.Clamp(verticalFovDegrees, 0.01f, 179f) * MathF.PI / 180f, MathF.Max(aspect, 1e-4f), MathF.Max(near, 1e-4f), MathF.Max(far, near + 1e-3f));
-
-    /// <summary>An orthographic projection showing <paramref name="halfHeight"/> world units above and below the centre.</summary>
-    public static Matrix4x4 Orthographic(float halfHeight, float aspect, float near, float far) =>
-        Matrix4x4.CreateOrthographicLeftHanded(2f * halfHeight * aspect, 2f * halfHeight, near, MathF.Max(far, near + 1e-3f));
+        Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(verticalFovDegrees, 0.01f, 179f) * MathF.PI / 180f, aspect, near, far);
 
     /// <summary>Where a world point lands on a screen of the given size (origin bottom left), or null behind the camera.</summary>
     public static Vector2? WorldToScreen(Vector3 world, in Matrix4x4 viewProjection, float width, float height)

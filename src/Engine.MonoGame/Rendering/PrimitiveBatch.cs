@@ -12,7 +12,7 @@ internal sealed class PrimitiveBatch : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly PrimitiveGeometry _mesh;
-    private VertexPositionNormalColor[] _vertices = [];
+    private VertexLit[] _vertices = [];
     private BatchSlot?[] _slots = [];
     private DynamicVertexBuffer? _vertexBuffer;
     private IndexBuffer? _indexBuffer;
@@ -48,6 +48,7 @@ internal sealed class PrimitiveBatch : IDisposable
         var packed = Conversions.ToPremultiplied(colour);
         var positions = _mesh.Positions;
         var normals = _mesh.Normals;
+        var uvs = _mesh.TextureCoordinates;
         for (int i = 0; i < vertexCount; i++)
         {
             ref var v = ref _vertices[start + i];
@@ -56,6 +57,7 @@ internal sealed class PrimitiveBatch : IDisposable
             float length = n.Length();
             v.Normal = Conversions.ToXna(length > 1e-12f ? n / length : normals[i]);
             v.Color = packed;
+            v.TextureCoordinate = Conversions.ToXna(uvs[i]);
         }
         MarkDirty(slot.Index);
     }
@@ -119,8 +121,8 @@ internal sealed class PrimitiveBatch : IDisposable
         if (to >= _dirtyFrom)
         {
             int first = _dirtyFrom * vertexCount, length = (to - _dirtyFrom + 1) * vertexCount;
-            _vertexBuffer!.SetData(first * VertexPositionNormalColor.Stride, _vertices, first, length,
-                VertexPositionNormalColor.Stride, SetDataOptions.None);
+            _vertexBuffer!.SetData(first * VertexLit.Stride, _vertices, first, length,
+                VertexLit.Stride, SetDataOptions.None);
         }
         _dirtyFrom = int.MaxValue;
         _dirtyTo = -1;
@@ -131,7 +133,7 @@ internal sealed class PrimitiveBatch : IDisposable
         _vertexBuffer?.Dispose();
         _indexBuffer?.Dispose();
         int capacity = _slots.Length;
-        _vertexBuffer = new DynamicVertexBuffer(_device, VertexPositionNormalColor.Declaration,
+        _vertexBuffer = new DynamicVertexBuffer(_device, VertexLit.Declaration,
             capacity * _mesh.VertexCount, BufferUsage.WriteOnly);
         var indices = new int[capacity * _mesh.IndexCount];
         for (int item = 0, o = 0; item < capacity; item++)

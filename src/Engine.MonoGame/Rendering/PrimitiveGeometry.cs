@@ -9,15 +9,19 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// </summary>
 internal sealed class PrimitiveGeometry
 {
-    private PrimitiveGeometry(Vector3[] positions, Vector3[] normals, int[] indices)
+    private PrimitiveGeometry(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
     {
         Positions = positions;
         Normals = normals;
+        TextureCoordinates = uvs;
         Indices = indices;
     }
 
     public Vector3[] Positions { get; }
     public Vector3[] Normals { get; }
+
+    /// <summary>0,0 at a picture's top left and 1,1 at its bottom right.</summary>
+    public Vector2[] TextureCoordinates { get; }
     public int[] Indices { get; }
     public int VertexCount => Positions.Length;
     public int IndexCount => Indices.Length;
@@ -37,7 +41,8 @@ internal sealed class PrimitiveGeometry
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
             var c = n * 0.5f;
-            b.Quad(c - u * 0.5f - v * 0.5f, c - u * 0.5f + v * 0.5f, c + u * 0.5f + v * 0.5f, c + u * 0.5f - v * 0.5f, n);
+            b.Quad(c - u * 0.5f - v * 0.5f, c - u * 0.5f + v * 0.5f, c + u * 0.5f + v * 0.5f, c + u * 0.5f - v * 0.5f, n,
+                new(0, 1), new(0, 0), new(1, 0), new(1, 1));
         }
         return b.Build();
     }
@@ -46,7 +51,8 @@ internal sealed class PrimitiveGeometry
     {
         var b = new Builder();
         var n = -Vector3.UnitZ;
-        b.Quad(new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0), n);
+        b.Quad(new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0), n,
+            new(0, 1), new(0, 0), new(1, 0), new(1, 1));
         return b.Build();
     }
 
@@ -61,7 +67,7 @@ internal sealed class PrimitiveGeometry
             {
                 float theta = 2f * MathF.PI * s / segments;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
-                grid[r, s] = b.Vertex(n * 0.5f, n);
+                grid[r, s] = b.Vertex(n * 0.5f, n, new Vector2((float)s / segments, (float)r / rings));
             }
         }
         for (int r = 0; r < rings; r++)
@@ -82,14 +88,18 @@ internal sealed class PrimitiveGeometry
             float t0 = 2f * MathF.PI * s / segments, t1 = 2f * MathF.PI * (s + 1) / segments;
             var n0 = new Vector3(MathF.Cos(t0), 0, MathF.Sin(t0));
             var n1 = new Vector3(MathF.Cos(t1), 0, MathF.Sin(t1));
-            int a = b.Vertex(n0 * 0.5f + Vector3.UnitY, n0), c = b.Vertex(n0 * 0.5f - Vector3.UnitY, n0);
-            int d = b.Vertex(n1 * 0.5f - Vector3.UnitY, n1), e = b.Vertex(n1 * 0.5f + Vector3.UnitY, n1);
+            float u0 = (float)s / segments, u1 = (float)(s + 1) / segments;
+            int a = b.Vertex(n0 * 0.5f + Vector3.UnitY, n0, new(u0, 0)), c = b.Vertex(n0 * 0.5f - Vector3.UnitY, n0, new(u0, 1));
+            int d = b.Vertex(n1 * 0.5f - Vector3.UnitY, n1, new(u1, 1)), e = b.Vertex(n1 * 0.5f + Vector3.UnitY, n1, new(u1, 0));
             b.Triangle(a, c, d);
             b.Triangle(a, d, e);
             foreach (float y in (ReadOnlySpan<float>)[1f, -1f])
             {
                 var cap = new Vector3(0, y, 0);
-                b.Triangle(b.Vertex(cap, cap), b.Vertex(n0 * 0.5f + cap, cap), b.Vertex(n1 * 0.5f + cap, cap));
+                var middle = new Vector2(0.5f);
+                b.Triangle(b.Vertex(cap, cap, middle),
+                    b.Vertex(n0 * 0.5f + cap, cap, middle + new Vector2(n0.X, n0.Z) * 0.5f),
+                    b.Vertex(n1 * 0.5f + cap, cap, middle + new Vector2(n1.X, n1.Z) * 0.5f));
             }
         }
         return b.Build();
@@ -99,12 +109,14 @@ internal sealed class PrimitiveGeometry
     {
         private readonly List<Vector3> _positions = [];
         private readonly List<Vector3> _normals = [];
+        private readonly List<Vector2> _uvs = [];
         private readonly List<int> _indices = [];
 
-        public int Vertex(Vector3 position, Vector3 normal)
+        public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
         {
             _positions.Add(position);
             _normals.Add(normal);
+            _uvs.Add(uv);
             return _positions.Count - 1;
         }
 
@@ -119,13 +131,13 @@ internal sealed class PrimitiveGeometry
             _indices.Add(c);
         }
 
-        public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal)
+        public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3)
         {
-            int a = Vertex(p0, normal), b = Vertex(p1, normal), c = Vertex(p2, normal), d = Vertex(p3, normal);
+            int a = Vertex(p0, normal, uv0), b = Vertex(p1, normal, uv1), c = Vertex(p2, normal, uv2), d = Vertex(p3, normal, uv3);
             Triangle(a, b, c);
             Triangle(a, c, d);
         }
 
-        public PrimitiveGeometry Build() => new([.. _positions], [.. _normals], [.. _indices]);
+        public PrimitiveGeometry Build() => new([.. _positions], [.. _normals], [.. _uvs], [.. _indices]);
     }
 }
