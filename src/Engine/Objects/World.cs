@@ -1,9 +1,11 @@
 using Cubeshot.Engine.Audio;
+using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Services;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
+using Cubeshot.Engine.UI;
 
 namespace Cubeshot.Engine.Objects;
 
@@ -35,6 +37,10 @@ public sealed partial class World : IDisposable
         Renderers = new RenderRegistry(this);
         Audio = new AudioService(this);
         Pools = new ObjectPoolService(this);
+        Screen = new Screen();
+        Ui = new EventSystem(this);
+        Fingers = new FingerService(this);
+        AddInputStage(Fingers);
         MakeCurrent();
     }
 
@@ -61,6 +67,9 @@ public sealed partial class World : IDisposable
     /// <summary>The device's haptics; the host sets the platform's. By default there is none.</summary>
     public IHapticsService Haptics { get; set; } = new NoHaptics();
     internal MainLoopContext MainLoop { get; }
+    public Screen Screen { get; }
+    public EventSystem Ui { get; }
+    public FingerService Fingers { get; }
 
     /// <summary>True once <see cref="Quit"/> has begun.</summary>
     public bool IsQuitting { get; private set; }
