@@ -83,7 +83,9 @@ public sealed class DesktopHost : IDisposable
 
     internal void RunWorldFrame(float step)
     {
-        _input.Poll();
+        var (width, height) = ScreenSize;
+        World.Screen.SetSize(width, height);
+        _input.Poll(height, _game.IsActive);
         _haptics.Update(World.Clock.RealTime);
         World.Step(step);
         if (World.IsQuitting) _game.Exit();
@@ -91,7 +93,9 @@ public sealed class DesktopHost : IDisposable
 
     internal void OnFocusChanged(bool focused)
     {
-        if (!World.IsQuitting) World.Application.SetPaused(!focused);
+        if (World.IsQuitting) return;
+        if (!focused) _input.CancelTouches();
+        World.Application.SetPaused(!focused);
     }
 
     internal void OnClosing() => World.Quit();

@@ -4,26 +4,35 @@ using Cubeshot.Engine.MonoGame.Rendering;
 using Cubeshot.Engine.MonoGame.Text;
 using Cubeshot.Engine.MonoGame.UI;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
+using Cubeshot.Engine.UI;
 using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Cubeshot.Engine.MonoGame;
 
 /// <summary>
-/// Draws one frame of a world: every camera's scene, then the canvases, then the debug overlay. The frame is
-/// drawn into a target the size of the window's back buffer and then copied onto the back buffer. That keeps
-/// one path for the window, screenshots and tests: without a display, SDL's offscreen surface keeps the size
-/// the window was created with, so reading the back buffer itself would lose parts of the frame.
+/// Draws one frame of a world. For each camera, lowest depth first: its clear, the opaque meshes, the canvases
+/// it draws, then everything blended. After the cameras come the overlay canvases by sorting order, then the
+/// debug overlay. The frame is drawn into a target the size of the window's back buffer and then copied onto
+/// the back buffer. That keeps one path for the window, screenshots and tests: without a display, SDL's
+/// offscreen surface keeps the size the window was created with, so reading the back buffer itself would
+/// lose parts of the frame.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly DesktopHost _host;
     private readonly SpriteBatch _present;
-    private RenderTarget2D? _frame;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Canvas> _canvases = [];
     private readonly System.Text.StringBuilder _overlayText = new();
     private TextureCache _textures;
     private FontLibrary _fonts;
-    private ScreenPainter _painter;
+    private FlatPainter _painter;
+    private SceneRenderer _scene;
+    private UiRenderer _ui;
+    private RenderTarget2D? _frame;
     private long _lastFrameTicks;
     private double _frameMilliseconds;
     private string _overlay = string.Empty;
@@ -33,16 +42,14 @@ internal sealed class FrameRenderer : IDisposable
     {
         _device = device;
         _host = host;
-        var contentPath = host.World.Application.ContentPath;
-        _textures = new TextureCache(device, contentPath, host.World.Log);
-        _fonts = new FontLibrary(contentPath, host.World.Log);
-        _painter = new ScreenPainter(device, _textures, _fonts);
         _present = new SpriteBatch(device);
+        (_textures, _fonts, _painter, _scene, _ui) = CreateParts();
     }
 
+    /// <summary>Draw calls of the last frame, not counting the copy onto the back buffer.</summary>
     public int LastDrawCalls { get; private set; }
 
-    public ScreenPainter Painter => _painter;
+    public SceneRenderer Scene => _scene;
 
     /// <summary>The size of the frame the world is drawn at: the window's back buffer.</summary>
     public int Width => _device.PresentationParameters.BackBufferWidth;
@@ -52,19 +59,48 @@ internal sealed class FrameRenderer : IDisposable
     {
         var frame = FrameTarget();
         _device.SetRenderTarget(frame);
-        _device.Clear(Microsoft.Xna.Framework.Color.Black);
+        _device.Clear(XnaColor.Black);
+        long callsBefore = _device.Metrics.DrawCount;
+
+        _scene.Sync(world.Renderers);
+        Camera.GetCamerasInDrawOrder(world, _cameras);
+        world.Ui.GetCanvasesInDrawOrder(_canvases);
+        foreach (var camera in _cameras)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            Clear(camera);
+            var view = CameraView.Of(camera);
+            _scene.DrawOpaque(view);
+            foreach (var canvas in _canvases)
+                if (!canvas.IsOverlay && ReferenceEquals(canvas.RenderCamera, camera)) _ui.Draw(world, canvas, view, Width, Height);
+            _scene.DrawBlended(world.Renderers, view, Height);
+        }
+        foreach (var canvas in _canvases)
+            if (canvas.IsOverlay) _ui.Draw(world, canvas, null, Width, Height);
         if (_host.Options.Debug) DrawOverlay();
-        LastDrawCalls = (int)_device.Metrics.DrawCount;
+        LastDrawCalls = (int)(_device.Metrics.DrawCount - callsBefore);
+        _cameras.Clear();
+        _canvases.Clear();
 
         _device.SetRenderTarget(null);
-        _device.Clear(Microsoft.Xna.Framework.Color.Black);
+        _device.Clear(XnaColor.Black);
         _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _present.Draw(frame, new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height), Microsoft.Xna.Framework.Color.White);
+        _present.Draw(frame, new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height), XnaColor.White);
         _present.End();
     }
 
     /// <summary>Copies the last drawn frame, top row first, into <paramref name="rgba"/>.</summary>
     public void ReadFrame(byte[] rgba) => _frame?.GetData(rgba);
+
+    private void Clear(Camera camera)
+    {
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            var c = camera.ClearColor;
+            _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, new XnaColor(c.X, c.Y, c.Z, 1f), 1f, 0);
+        }
+        else _device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Black, 1f, 0);
+    }
 
     private RenderTarget2D FrameTarget()
     {
@@ -87,31 +123,41 @@ internal sealed class FrameRenderer : IDisposable
                 .Append(" ms  ").Append(LastDrawCalls).Append(" draws");
             _overlay = _overlayText.ToString();
         }
-        int height = Height;
-        _painter.Begin();
-        _painter.Rectangle(new Vector2(4, height - 28), new Vector2(190, 24), new Vector4(0, 0, 0, 0.55f), cornerRadius: 6f);
-        _painter.Text(_overlay, FontLibrary.DefaultFont, 16f, new Vector2(10, height - 28), new Vector2(180, 24), Vector4.One, alignX: 0f);
+        _painter.Begin(Matrix4x4.Identity, FlatPainter.PixelProjection(Width, Height), DepthStencilState.None);
+        var box = new Rect(4, Height - 28, 190, 24);
+        _painter.Rectangle(Matrix4x4.Identity, box, new Vector4(0f, 0f, 0f, 0.55f), cornerRadius: 6f);
+        _painter.Text(Matrix4x4.Identity, box with { X = 12 }, _overlay, FontLibrary.DefaultFont, 16f, 1f, 0f, 0.5f, Vector4.One);
         _painter.End();
     }
 
     /// <summary>Forgets everything cached about the previous world, whose content folder and log may differ.</summary>
     public void Reset()
     {
-        var contentPath = _host.World.Application.ContentPath;
+        DisposeParts();
+        (_textures, _fonts, _painter, _scene, _ui) = CreateParts();
+    }
+
+    private (TextureCache, FontLibrary, FlatPainter, SceneRenderer, UiRenderer) CreateParts()
+    {
+        var world = _host.World;
+        var textures = new TextureCache(_device, world.Application.ContentPath, world.Log);
+        var fonts = new FontLibrary(world.Application.ContentPath, world.Log);
+        var painter = new FlatPainter(_device, textures, fonts);
+        return (textures, fonts, painter, new SceneRenderer(_device, textures, painter), new UiRenderer(painter));
+    }
+
+    private void DisposeParts()
+    {
+        _scene.Dispose();
         _painter.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
-        _textures = new TextureCache(_device, contentPath, _host.World.Log);
-        _fonts = new FontLibrary(contentPath, _host.World.Log);
-        _painter = new ScreenPainter(_device, _textures, _fonts);
     }
 
     public void Dispose()
     {
         _frame?.Dispose();
         _present.Dispose();
-        _painter.Dispose();
-        _textures.Dispose();
-        _fonts.Dispose();
+        DisposeParts();
     }
 }

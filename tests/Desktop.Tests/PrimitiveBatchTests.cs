@@ -105,7 +105,7 @@ public sealed class PrimitiveBatchTests(DesktopFixture fixture) : IClassFixture<
             device.SetRenderTarget(target);
             device.Clear(Pixels.BackgroundXna);
             device.DepthStencilState = DepthStencilState.Default;
-            device.RasterizerState = RasterizerState.CullCounterClockwise;
+            device.RasterizerState = DrawStates.FrontFaces;
             device.BlendState = BlendState.Opaque;
             int calls = batch.Draw(effect);
             onDrawn?.Invoke(calls);

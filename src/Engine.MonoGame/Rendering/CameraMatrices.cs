@@ -4,8 +4,8 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 
 /// <summary>
 /// View and projection matrices in the form the engine's cameras give them: the view mirrors the engine's +Z
-/// forward onto the −Z that System.Numerics' right-handed projections expect (depth 0..1). The mirror turns
-/// triangle winding round, which is why the scene is drawn with <see cref="DrawStates.FrontFaces"/>.
+/// forward onto the −Z that System.Numerics' right-handed projections expect (depth 0..1). The mirror flips the
+/// handedness of view space, and the projection's own mirror turns it back, so the picture is not mirrored.
 /// </summary>
 internal static class CameraMatrices
 {

@@ -7,10 +7,11 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 internal static class DrawStates
 {
     /// <summary>
-    /// Meshes are built with front faces clockwise in the engine's left-handed world; the cameras' view matrices
-    /// mirror Z, so on screen those faces wind counter-clockwise and the clockwise ones are the backs.
+    /// Meshes are built with front faces clockwise as seen from outside in the engine's left-handed world. The
+    /// cameras mirror Z into view space and their right-handed projections mirror it back, so on screen those
+    /// faces are still clockwise and the counter-clockwise ones are the backs.
     /// </summary>
-    public static readonly RasterizerState FrontFaces = RasterizerState.CullClockwise;
+    public static readonly RasterizerState FrontFaces = RasterizerState.CullCounterClockwise;
 
     public static readonly RasterizerState BothSides = RasterizerState.CullNone;
 

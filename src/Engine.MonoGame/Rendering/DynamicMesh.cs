@@ -19,6 +19,7 @@ internal sealed class DynamicMesh
     private BasicEffect? _effect;
     private Texture2D? _texture;
     private BlendState _blend = BlendState.AlphaBlend;
+    private DepthStencilState _depth = DepthStencilState.DepthRead;
     private int _calls;
 
     public DynamicMesh(GraphicsDevice device)
@@ -26,9 +27,11 @@ internal sealed class DynamicMesh
         _device = device;
     }
 
-    public void Begin(BasicEffect unlit)
+    /// <summary>Starts gathering; blended things test depth (<paramref name="depth"/>) but never write it.</summary>
+    public void Begin(BasicEffect unlit, DepthStencilState? depth = null)
     {
         _effect = unlit;
+        _depth = depth ?? DepthStencilState.DepthRead;
         _vertexCount = _indexCount = 0;
         _texture = null;
         _calls = 0;
@@ -44,10 +47,13 @@ internal sealed class DynamicMesh
     }
 
     /// <summary>Adds a vertex and returns its index within the current run.</summary>
-    public int Vertex(Vector3 position, XnaColor colour, Vector2 uv)
+    public int Vertex(Vector3 position, XnaColor colour, Vector2 uv) =>
+        Vertex(new VertexPositionColorTexture(Conversions.ToXna(position), colour, new XnaVector2(uv.X, uv.Y)));
+
+    public int Vertex(in VertexPositionColorTexture vertex)
     {
         if (_vertexCount == _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
-        _vertices[_vertexCount] = new VertexPositionColorTexture(Conversions.ToXna(position), colour, new XnaVector2(uv.X, uv.Y));
+        _vertices[_vertexCount] = vertex;
         return _vertexCount++;
     }
 
@@ -60,12 +66,16 @@ internal sealed class DynamicMesh
     }
 
     /// <summary>A four-cornered patch: corners in order round the edge, picture corners to match.</summary>
-    public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, XnaColor colour, Vector2 uvMin, Vector2 uvMax)
+    public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, XnaColor colour, Vector2 uvMin, Vector2 uvMax) =>
+        Quad(p0, p1, p2, p3, colour, new Vector2(uvMin.X, uvMax.Y), uvMin, new Vector2(uvMax.X, uvMin.Y), uvMax);
+
+    /// <summary>A four-cornered patch with its own picture coordinates at each corner.</summary>
+    public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, XnaColor colour, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3)
     {
-        int a = Vertex(p0, colour, new Vector2(uvMin.X, uvMax.Y));
-        int b = Vertex(p1, colour, uvMin);
-        int c = Vertex(p2, colour, new Vector2(uvMax.X, uvMin.Y));
-        int d = Vertex(p3, colour, uvMax);
+        int a = Vertex(p0, colour, uv0);
+        int b = Vertex(p1, colour, uv1);
+        int c = Vertex(p2, colour, uv2);
+        int d = Vertex(p3, colour, uv3);
         Triangle(a, b, c);
         Triangle(a, c, d);
     }
@@ -78,7 +88,7 @@ internal sealed class DynamicMesh
             _effect.Texture = _texture;
             _effect.TextureEnabled = _texture is not null;
             _device.BlendState = _blend;
-            _device.DepthStencilState = DepthStencilState.DepthRead;
+            _device.DepthStencilState = _depth;
             _device.RasterizerState = DrawStates.BothSides;
             _device.SamplerStates[0] = SamplerState.LinearClamp;
             foreach (var pass in _effect.CurrentTechnique.Passes)

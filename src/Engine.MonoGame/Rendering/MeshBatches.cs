@@ -42,14 +42,14 @@ internal sealed class MeshBatches : IDisposable
         }
     }
 
-    /// <summary>Draws the batches the camera sees: opaque ones first, then blended ones by sorting order.</summary>
-    public int Draw(BasicEffect lit, BasicEffect unlit, in CameraView camera)
+    /// <summary>Draws the opaque batches the camera sees, or the blended ones in sorting order.</summary>
+    public int Draw(BasicEffect lit, BasicEffect unlit, in CameraView camera, bool opaque)
     {
         if (_orderStale) SortDrawOrder();
         int calls = 0;
         foreach (var (key, batch) in _drawOrder)
         {
-            if (batch.Count == 0 || !camera.Sees(key.Layer)) continue;
+            if (batch.Count == 0 || !camera.Sees(key.Layer) || (key.Blend == MaterialBlend.Opaque) != opaque) continue;
             var effect = key.Lit ? lit : unlit;
             var texture = key.Texture is null ? null : _textures.Get(key.Texture);
             effect.TextureEnabled = texture is not null;

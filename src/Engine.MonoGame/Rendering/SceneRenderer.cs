@@ -1,12 +1,13 @@
-using Cubeshot.Engine.MonoGame.Text;
+using Cubeshot.Engine.MonoGame.UI;
 using Cubeshot.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Cubeshot.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Draws the world's renderers for one camera: lit meshes from their batches, then sprites, trails, particles
-/// and world texts. <see cref="Sync"/> runs once per frame before any camera draws.
+/// Draws the world's renderers for one camera in two passes: the opaque meshes, and then (after whatever the
+/// frame puts in between, such as camera canvases) the blended meshes, sprites, trails, particles and world
+/// texts. <see cref="Sync"/> runs once per frame before any camera draws.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -20,7 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles;
     private readonly WorldTextDrawer _texts;
 
-    public SceneRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
+    public SceneRenderer(GraphicsDevice device, TextureCache textures, FlatPainter painter)
     {
         _device = device;
         _lit = new BasicEffect(device);
@@ -31,7 +32,7 @@ internal sealed class SceneRenderer : IDisposable
         _sprites = new SpriteDrawer(textures);
         _trails = new TrailDrawer(textures);
         _particles = new ParticleDrawer(textures);
-        _texts = new WorldTextDrawer(device, fonts);
+        _texts = new WorldTextDrawer(painter);
     }
 
     public SceneLighting Lighting { get; } = new();
@@ -40,8 +41,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Sync(RenderRegistry renderers) => _meshes.Sync(renderers.Meshes);
 
-    /// <summary>Draws everything the camera sees; returns the draw calls it took.</summary>
-    public int Draw(RenderRegistry renderers, in CameraView camera)
+    /// <summary>Draws the opaque meshes the camera sees; returns the draw calls it took.</summary>
+    public int DrawOpaque(in CameraView camera)
     {
         Lighting.Apply(_lit);
         var view = Conversions.ToXna(camera.View);
@@ -49,17 +50,20 @@ internal sealed class SceneRenderer : IDisposable
         _lit.View = _unlit.View = view;
         _lit.Projection = _unlit.Projection = projection;
         _unlit.World = Microsoft.Xna.Framework.Matrix.Identity;
+        return _meshes.Draw(_lit, _unlit, camera, opaque: true);
+    }
 
-        int calls = _meshes.Draw(_lit, _unlit, camera);
-
+    /// <summary>Draws the blended things the camera sees, after <see cref="DrawOpaque"/> for the same camera.</summary>
+    public int DrawBlended(RenderRegistry renderers, in CameraView camera, int screenHeight)
+    {
+        int calls = _meshes.Draw(_lit, _unlit, camera, opaque: false);
         _unlit.TextureEnabled = true;
         _dynamic.Begin(_unlit);
         _sprites.Draw(renderers.Sprites, _dynamic, camera);
         _trails.Draw(renderers.Trails, _dynamic, camera);
         _particles.Draw(renderers.ParticleSystems, _dynamic, camera);
         calls += _dynamic.Flush();
-
-        calls += _texts.Draw(renderers.Texts, camera);
+        calls += _texts.Draw(renderers.Texts, camera, screenHeight);
         _device.DepthStencilState = DepthStencilState.Default;
         _device.BlendState = BlendState.Opaque;
         return calls;
@@ -71,7 +75,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _texts.Dispose();
         _lit.Dispose();
         _unlit.Dispose();
     }
