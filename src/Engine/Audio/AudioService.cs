@@ -11,6 +11,8 @@ namespace Cubeshot.Engine.Audio;
 /// </summary>
 public sealed class AudioService : IFrameStage
 {
+    private const float EndSlack = 1e-5f;
+
     private readonly World _world;
     private readonly List<AudioVoice> _voices = [];
     private IAudioBackend _backend = new RecordingAudioBackend();
@@ -118,13 +120,14 @@ public sealed class AudioService : IFrameStage
     {
         float length = voice.Clip.Length;
         float time = voice.Time + gameDelta * MathF.Abs(voice.Source.Pitch);
-        if (time < length)
+        // Frame steps add up in floats; a hair of slack makes a clip end on the frame its length names.
+        if (time < length - EndSlack)
         {
             voice.Time = time;
             return false;
         }
-        if (!voice.Loop || length <= 0f) return true;
-        voice.Time = time % length;
+        if (!voice.Loop || length <= EndSlack) return true;
+        voice.Time = MathF.Max(0f, time - length * MathF.Floor((time + EndSlack) / length));
         return false;
     }
 

@@ -34,13 +34,13 @@ public sealed partial class World : IDisposable
         Scheduler = new SequenceScheduler(Sequences);
         Tweens = new TweenService(this);
         MainLoop = new MainLoopContext();
-        Renderers = new RenderRegistry(this);
-        Audio = new AudioService(this);
-        Pools = new ObjectPoolService(this);
         Screen = new Screen();
         Ui = new EventSystem(this);
         Fingers = new FingerService(this);
         AddInputStage(Fingers);
+        Renderers = new RenderRegistry(this);
+        Audio = new AudioService(this);
+        Pools = new ObjectPoolService(this);
         MakeCurrent();
     }
 

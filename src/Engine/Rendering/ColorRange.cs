@@ -8,8 +8,6 @@ public readonly record struct ColorRange(Vector4 Min, Vector4 Max)
     public static ColorRange Constant(Vector4 color) => new(color, color);
     public static ColorRange Between(Vector4 a, Vector4 b) => new(a, b);
 
-    public bool IsConstant => Min == Max;
-
     /// <summary>The colour at <paramref name="t"/> in [0, 1] along the line between the two colours.</summary>
     public Vector4 Evaluate(float t) => Vector4.Lerp(Min, Max, t);
 

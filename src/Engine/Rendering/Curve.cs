@@ -11,7 +11,7 @@ public sealed class Curve
     /// <summary>A curve through the keys, which are sorted by time (keys at equal times keep their order).</summary>
     public Curve(params CurveKey[] keys)
     {
-        _keys = Sorted(keys);
+        _keys = KeySorting.SortedCopy(keys);
     }
 
     public static Curve Constant(float value) => new(new CurveKey(0f, value));
@@ -19,13 +19,11 @@ public sealed class Curve
     public static Curve Linear(float startTime, float startValue, float endTime, float endValue) =>
         new(new CurveKey(startTime, startValue), new CurveKey(endTime, endValue));
 
-    public int KeyCount => _keys.Length;
-
     /// <summary>A copy of the keys, sorted by time.</summary>
     public CurveKey[] Keys
     {
         get => (CurveKey[])_keys.Clone();
-        set => _keys = Sorted(value);
+        set => _keys = KeySorting.SortedCopy(value);
     }
 
     /// <summary>The value at <paramref name="time"/>; 0 for a curve without keys.</summary>
@@ -44,6 +42,4 @@ public sealed class Curve
         }
         return keys[^1].Value;
     }
-
-    private static CurveKey[] Sorted(CurveKey[] keys) => KeySorting.SortedCopy(keys);
 }

@@ -5,8 +5,6 @@ public readonly record struct FloatRange(float Min, float Max)
 {
     public static FloatRange Constant(float value) => new(value, value);
 
-    public bool IsConstant => Min == Max;
-
     /// <summary>The value at <paramref name="t"/> in [0, 1] between the bounds.</summary>
     public float Evaluate(float t) => Min + (Max - Min) * t;
 

@@ -18,8 +18,6 @@ public sealed class ParticleEmissionModule
     /// <summary>The bursts in time order.</summary>
     public ReadOnlySpan<ParticleBurst> Bursts => _bursts;
 
-    public int BurstCount => _bursts.Length;
-
     /// <summary>Replaces the bursts; they are kept sorted by time.</summary>
     public void SetBursts(params ParticleBurst[] bursts) => _bursts = KeySorting.SortedCopy(bursts);
 }

@@ -12,14 +12,14 @@ internal struct ParticleRandom
 
     public ParticleRandom(uint seed)
     {
-        _state = seed == 0 ? 0x9E3779B9u : seed;
+        _state = seed;
     }
 
     /// <summary>A number in [0, 1).</summary>
     public float Value()
     {
-        // xorshift32
-        uint x = _state;
+        // xorshift32; a never-seeded (all-zero) state would stay zero, so it starts from the fixed seed instead.
+        uint x = _state == 0 ? 0x9E3779B9u : _state;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;

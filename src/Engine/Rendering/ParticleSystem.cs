@@ -6,9 +6,9 @@ namespace Cubeshot.Engine.Rendering;
 /// Particles simulated by the engine and drawn by the backend as camera-facing squares (with the material's
 /// texture, if any). While it plays, a system emits over cycles of <see cref="ParticleMainModule.Duration"/>
 /// seconds: at <see cref="ParticleEmissionModule.RateOverTime"/> and in bursts. It simulates in game time, only
-/// while enabled and active; becoming inactive stops and clears it. Particles live in one array of structs that
-/// grows only while the system warms up (up to <see cref="ParticleMainModule.MaxParticles"/>), so a steady
-/// frame allocates nothing.
+/// while enabled and active; becoming inactive stops and clears it. Particles live in one array of structs,
+/// sized at the first emission for the most particles the settings can keep alive (never more than
+/// <see cref="ParticleMainModule.MaxParticles"/>), so a steady frame allocates nothing.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -199,7 +199,8 @@ public sealed class ParticleSystem : Renderer
             {
                 EmitBursts(end);
                 _rateCarry += Emission.RateOverTime * step;
-                int due = (int)_rateCarry;
+                // A hair of slack so float drift over a cycle does not lose the last particle.
+                int due = (int)(_rateCarry + 1e-4f);
                 if (due > 0)
                 {
                     _rateCarry -= due;
@@ -314,9 +315,23 @@ public sealed class ParticleSystem : Renderer
     private void EnsureCapacity(int needed)
     {
         if (needed <= _particles.Length) return;
-        int capacity = Math.Max(InitialCapacity, _particles.Length * 2);
-        while (capacity < needed) capacity *= 2;
+        int capacity = Math.Max(Math.Max(needed, _particles.Length * 2), SteadyPeak());
         capacity = Math.Min(capacity, Math.Max(needed, Main.MaxParticles));
         Array.Resize(ref _particles, capacity);
+    }
+
+    /// <summary>
+    /// The most particles the current settings can keep alive at once (rate over the longest life, plus every
+    /// burst of the cycles one life spans), so the array is sized once rather than growing at each new peak.
+    /// </summary>
+    private int SteadyPeak()
+    {
+        float longestLife = MathF.Max(Main.StartLifetime.Min, Main.StartLifetime.Max);
+        double fromRate = Math.Ceiling(Emission.RateOverTime * (double)longestLife) + 1;
+        long perCycle = 0;
+        foreach (var burst in Emission.Bursts) perCycle += Math.Max(0, burst.Count);
+        double cycles = Main.Looping ? Math.Ceiling(longestLife / Main.Duration) + 1 : 1;
+        double peak = fromRate + perCycle * cycles;
+        return (int)Math.Min(Math.Max(peak, InitialCapacity), Main.MaxParticles);
     }
 }

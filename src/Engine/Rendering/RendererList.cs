@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Runtime.InteropServices;
 
 namespace Cubeshot.Engine.Rendering;
@@ -6,7 +7,7 @@ namespace Cubeshot.Engine.Rendering;
 /// The visible renderers of one kind, in the order they became visible. Enumerating it (foreach or
 /// <see cref="AsSpan"/>) allocates nothing; <see cref="Version"/> changes whenever the membership does.
 /// </summary>
-public sealed class RendererList<T> where T : Renderer
+public sealed class RendererList<T> : IReadOnlyList<T> where T : Renderer
 {
     private readonly List<T> _items = [];
 
@@ -18,6 +19,8 @@ public sealed class RendererList<T> where T : Renderer
 
     public ReadOnlySpan<T> AsSpan() => CollectionsMarshal.AsSpan(_items);
     public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => _items.GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => _items.GetEnumerator();
 
     internal void Add(T item)
     {

@@ -21,6 +21,8 @@ public sealed class TrailRenderer : Renderer
     private int _oldest;
     private int _count;
     private double _now;
+    private Vector3 _lastLaid;
+    private bool _hasLaid;
     private float _time = 5f;
     private float _minVertexDistance = 0.1f;
 
@@ -71,6 +73,7 @@ public sealed class TrailRenderer : Renderer
     {
         _count = 0;
         _oldest = 0;
+        _hasLaid = false;
     }
 
     // A pooled object that comes back elsewhere must not draw a streak from where it was put away.
@@ -85,12 +88,9 @@ public sealed class TrailRenderer : Renderer
             _count--;
         }
         if (!Emitting) return;
+        // Measured from the last point laid even once it has aged out, so an object standing still stays bare.
         var position = Transform.Position;
-        if (_count > 0)
-        {
-            var newest = _positions[(_oldest + _count - 1) % _positions.Length];
-            if (Vector3.DistanceSquared(position, newest) < _minVertexDistance * _minVertexDistance) return;
-        }
+        if (_hasLaid && Vector3.DistanceSquared(position, _lastLaid) < _minVertexDistance * _minVertexDistance) return;
         Lay(position, now);
     }
 
@@ -109,6 +109,8 @@ public sealed class TrailRenderer : Renderer
         _positions[slot] = position;
         _laidAt[slot] = now;
         _count++;
+        _lastLaid = position;
+        _hasLaid = true;
     }
 
     private void Grow()

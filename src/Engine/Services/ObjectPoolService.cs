@@ -192,7 +192,13 @@ public sealed class ObjectPoolService
         {
             try
             {
-                if (spawned) listener.OnSpawn();
+                if (spawned)
+                {
+                    // Handed out while a scene is being built, the copy's components would wake only after the
+                    // build; a listener must have woken before it hears of its spawn.
+                    if (listener is Component component) component.WakeNow();
+                    listener.OnSpawn();
+                }
                 else listener.OnDespawn();
             }
             catch (Exception e) { _world.Log.Exception(e, listener); }
