@@ -23,6 +23,16 @@ public static class Pixels
         Assert.True(distance < tolerance, $"expected the hue of {expected}, found {actual} (off by {distance:0.00})");
     }
 
+    /// <summary>How many pixels in a screen rectangle are much brighter than the background: the strokes of a text.</summary>
+    public static int CountBright(Cubeshot.Engine.MonoGame.Imaging.ScreenCapture shot, Vector2 min, Vector2 size, float threshold = 0.6f)
+    {
+        int count = 0;
+        for (int y = (int)min.Y; y < (int)(min.Y + size.Y); y++)
+            for (int x = (int)min.X; x < (int)(min.X + size.X); x++)
+                if (Brightness(shot.PixelAt(x, y)) > threshold) count++;
+        return count;
+    }
+
     /// <summary>The middles of the two faces of a cube that face the camera most squarely.</summary>
     public static (Vector3, Vector3) TwoVisibleFaces(Vector3 centre, Quaternion rotation, float halfSize, Vector3 camera)
     {

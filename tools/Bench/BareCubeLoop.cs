@@ -68,7 +68,7 @@ internal sealed class BareCubeLoop : Microsoft.Xna.Framework.Game
         _effect = new BasicEffect(GraphicsDevice) { LightingEnabled = true, VertexColorEnabled = true, SpecularColor = Vector3.Zero };
         _effect.AmbientLightColor = new Vector3(0.46f, 0.47f, 0.5f);
         _effect.DirectionalLight0.Enabled = true;
-        _effect.DirectionalLight0.Direction = Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.55f));
+        _effect.DirectionalLight0.Direction = Vector3.Normalize(new Vector3(0.5f, -0.8f, 0.35f));
         _effect.DirectionalLight0.DiffuseColor = new Vector3(0.62f, 0.6f, 0.57f);
         _effect.DirectionalLight0.SpecularColor = Vector3.Zero;
         var eye = CubeField.CameraPosition;

@@ -11,7 +11,7 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 internal sealed class SceneLighting
 {
     /// <summary>The direction the key light travels, in world space.</summary>
-    public Vector3 KeyDirection { get; set; } = Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.55f));
+    public Vector3 KeyDirection { get; set; } = Vector3.Normalize(new Vector3(0.5f, -0.8f, 0.35f));
     public Vector3 KeyColour { get; set; } = new(0.62f, 0.6f, 0.57f);
     public Vector3 Ambient { get; set; } = new(0.46f, 0.47f, 0.5f);
 
