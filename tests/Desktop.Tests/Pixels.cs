@@ -33,6 +33,16 @@ public static class Pixels
         return count;
     }
 
+    /// <summary>The brightest pixel in a screen rectangle.</summary>
+    public static Vector4 Brightest(Cubeshot.Engine.MonoGame.Imaging.ScreenCapture shot, Vector2 min, Vector2 size)
+    {
+        var best = Vector4.Zero;
+        for (int y = (int)min.Y; y < (int)(min.Y + size.Y); y++)
+            for (int x = (int)min.X; x < (int)(min.X + size.X); x++)
+                if (Brightness(shot.PixelAt(x, y)) > Brightness(best)) best = shot.PixelAt(x, y);
+        return best;
+    }
+
     /// <summary>The middles of the two faces of a cube that face the camera most squarely.</summary>
     public static (Vector3, Vector3) TwoVisibleFaces(Vector3 centre, Quaternion rotation, float halfSize, Vector3 camera)
     {
