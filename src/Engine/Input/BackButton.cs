@@ -38,10 +38,14 @@ public sealed class BackButton : IFrameStage
         int presses = _queued;
         _queued = 0;
         WasPressedThisFrame = presses > 0;
+        if (presses == 0 || Pressed is not { } handlers) return;
+        // Each handler on its own, so one that throws does not keep the press from the others.
+        var list = handlers.GetInvocationList();
         for (int i = 0; i < presses; i++)
-        {
-            try { Pressed?.Invoke(); }
-            catch (Exception e) { world.Log.Exception(e, this); }
-        }
+            foreach (var handler in list)
+            {
+                try { ((Action)handler)(); }
+                catch (Exception e) { world.Log.Exception(e, this); }
+            }
     }
 }
