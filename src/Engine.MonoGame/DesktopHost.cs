@@ -67,6 +67,12 @@ public sealed class DesktopHost : IDisposable
         return shot ?? throw new InvalidOperationException("The frame was not drawn.");
     }
 
+    /// <summary>Blocks until the GPU has finished drawing the last frame, so measurements see its whole cost.</summary>
+    public void WaitForGpu()
+    {
+        if (_game.HasDevice) _game.Renderer.WaitForGpu();
+    }
+
     /// <summary>Makes the host run another world from the next frame on; the window and device stay.</summary>
     public void Attach(World world)
     {

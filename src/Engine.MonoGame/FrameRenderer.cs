@@ -27,6 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<Camera> _cameras = [];
     private readonly List<Canvas> _canvases = [];
     private readonly System.Text.StringBuilder _overlayText = new();
+    private readonly byte[] _pixel = new byte[4];
     private TextureCache _textures;
     private FontLibrary _fonts;
     private FlatPainter _painter;
@@ -88,6 +89,9 @@ internal sealed class FrameRenderer : IDisposable
         _present.Draw(frame, new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height), XnaColor.White);
         _present.End();
     }
+
+    /// <summary>Waits until the GPU has finished the last frame: reading a pixel of it cannot happen sooner.</summary>
+    public void WaitForGpu() => _frame?.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), _pixel, 0, 4);
 
     /// <summary>Copies the last drawn frame, top row first, into <paramref name="rgba"/>.</summary>
     public void ReadFrame(byte[] rgba) => _frame?.GetData(rgba);

@@ -7,7 +7,9 @@ namespace Cubeshot.Bench;
 
 /// <summary>
 /// The yardstick for the engine's renderer: plain MonoGame with no engine, drawing the same lit cubes from
-/// one vertex buffer built once, with the same effect and lighting as the engine uses.
+/// one vertex buffer built once, with the same effect and lighting as the engine uses. Like the desktop host,
+/// it draws into a 540×960 target and copies that onto the back buffer, so both produce the same frame
+/// (without a display the back buffer itself is smaller than the window).
 /// </summary>
 internal sealed class BareCubeLoop : Microsoft.Xna.Framework.Game
 {
@@ -17,6 +19,8 @@ internal sealed class BareCubeLoop : Microsoft.Xna.Framework.Game
     private VertexBuffer? _vertices;
     private IndexBuffer? _indices;
     private BasicEffect? _effect;
+    private RenderTarget2D? _frame;
+    private SpriteBatch? _present;
 
     public BareCubeLoop(int cubes)
     {
@@ -65,6 +69,8 @@ internal sealed class BareCubeLoop : Microsoft.Xna.Framework.Game
         _indices = new IndexBuffer(GraphicsDevice, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
         _indices.SetData(indices);
 
+        _frame = new RenderTarget2D(GraphicsDevice, 540, 960, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        _present = new SpriteBatch(GraphicsDevice);
         _effect = new BasicEffect(GraphicsDevice) { LightingEnabled = true, VertexColorEnabled = true, SpecularColor = Vector3.Zero };
         _effect.AmbientLightColor = new Vector3(0.46f, 0.47f, 0.5f);
         _effect.DirectionalLight0.Enabled = true;
@@ -79,6 +85,7 @@ internal sealed class BareCubeLoop : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        GraphicsDevice.SetRenderTarget(_frame);
         GraphicsDevice.Clear(new Color(20, 24, 32));
         GraphicsDevice.DepthStencilState = DepthStencilState.Default;
         GraphicsDevice.RasterizerState = RasterizerState.CullCounterClockwise;
@@ -90,10 +97,14 @@ internal sealed class BareCubeLoop : Microsoft.Xna.Framework.Game
             pass.Apply();
             GraphicsDevice.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, _cubes * 12);
         }
+        GraphicsDevice.SetRenderTarget(null);
+        _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _present.Draw(_frame, new Rectangle(0, 0, 540, 960), Color.White);
+        _present.End();
     }
 
     /// <summary>Reading a pixel waits for the GPU, so a measured frame is its real cost, not just its submission.</summary>
-    public void WaitForGpu() => GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), _pixel, 0, 4);
+    public void WaitForGpu() => _frame?.GetData(0, new Rectangle(0, 0, 1, 1), _pixel, 0, 4);
 
     private static Matrix ToXna(System.Numerics.Matrix4x4 m) => new(
         m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24,
