@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Cubeshot.Engine.MonoGame;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Services;
@@ -12,6 +13,7 @@ public static class GameLauncher
         using var world = new World(new WorldOptions { DataDirectory = options.DataDirectory, Seed = options.Seed });
         world.Log.AttachFile(Path.Combine(world.Application.PersistentDataPath, "log.txt"));
         world.Log.Filter = LogLevel.Information;
+        world.Log.Information($"Cubeshot starting; saves, logs and screenshots go to {world.Application.PersistentDataPath}");
         DemoScene.Build(world, options);
 
         var hostOptions = new DesktopHostOptions
@@ -21,6 +23,14 @@ public static class GameLauncher
             FixedStep = options.Frames is null ? null : 1f / 60f,
         };
         using var host = new DesktopHost(world, hostOptions);
+        // Ctrl+C and a polite kill close the window the normal way, so the world hears of the quit and the log is kept.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+        void Close(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            host.RequestClose();
+        }
         try
         {
             if (options.Frames is not { } frames)

@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private readonly InputBackend _input;
     private readonly AudioBackend _audio;
     private readonly GamepadHaptics _haptics = new();
+    private volatile bool _closeRequested;
     private bool _disposed;
 
     public DesktopHost(World world, DesktopHostOptions? options = null)
@@ -87,8 +88,16 @@ public sealed class DesktopHost : IDisposable
         if (_game.HasDevice) _game.Renderer.Reset();
     }
 
+    /// <summary>Asks the window to close at the next frame, as its close button would; safe from any thread.</summary>
+    public void RequestClose() => _closeRequested = true;
+
     internal void RunWorldFrame(float step)
     {
+        if (_closeRequested)
+        {
+            _game.Exit();
+            return;
+        }
         var (width, height) = ScreenSize;
         World.Screen.SetSize(width, height);
         _input.Poll(height, _game.IsActive);
@@ -101,6 +110,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (World.IsQuitting) return;
         if (!focused) _input.CancelTouches();
+        if (World.Application.IsPaused == !focused) return;
+        World.Log.Information(focused ? "The window has the focus again: resumed." : "The window lost the focus: paused.");
         World.Application.SetPaused(!focused);
     }
 
