@@ -1,0 +1,105 @@
+using Cubeshot.Engine.MonoGame.Imaging;
+using Cubeshot.Engine.Objects;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Cubeshot.Engine.MonoGame;
+
+/// <summary>
+/// The MonoGame side of the desktop host: owns the window and graphics device, runs one world frame per
+/// MonoGame update and draws it.
+/// </summary>
+internal sealed class HostGame : Game
+{
+    private readonly DesktopHost _host;
+    private readonly DesktopHostOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private FrameRenderer? _renderer;
+    private Action<ScreenCapture>? _captureRequest;
+
+    public HostGame(DesktopHost host, DesktopHostOptions options)
+    {
+        _host = host;
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = options.VSync,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            IsFullScreen = options.FullScreen,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        InactiveSleepTime = TimeSpan.Zero;
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Activated += (_, _) => _host.OnFocusChanged(true);
+        Deactivated += (_, _) => _host.OnFocusChanged(false);
+        Exiting += (_, _) => _host.OnClosing();
+    }
+
+    public FrameRenderer Renderer => _renderer ?? throw new InvalidOperationException("The graphics device is not ready yet.");
+    public bool HasDevice => _renderer is not null;
+
+    public int BackBufferWidth => GraphicsDevice.PresentationParameters.BackBufferWidth;
+    public int BackBufferHeight => GraphicsDevice.PresentationParameters.BackBufferHeight;
+
+    public void RequestCapture(Action<ScreenCapture> onCaptured) => _captureRequest += onCaptured;
+
+    public void ToggleFullScreen()
+    {
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        _graphics.ApplyChanges();
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new FrameRenderer(GraphicsDevice, _host);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        float step = _options.FixedStep ?? (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, _options.MaxStep);
+        _host.RunWorldFrame(step);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        Renderer.Draw(_host.World);
+        if (_captureRequest is { } request)
+        {
+            _captureRequest = null;
+            request(Capture());
+        }
+    }
+
+    private ScreenCapture Capture()
+    {
+        int width = Renderer.Width, height = Renderer.Height;
+        var pixels = new byte[width * height * 4];
+        Renderer.ReadFrame(pixels);
+        // Alpha in the frame is whatever blending left there; a screenshot is opaque.
+        for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        return new ScreenCapture(width, height, pixels);
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == BackBufferWidth && bounds.Height == BackBufferHeight) return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Objects;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace Cubeshot.Engine.MonoGame.Input;
+
+/// <summary>
+/// Reads the keyboard, mouse and touch screen once per frame and reports to the world: the left mouse button
+/// is finger 0 and each touch is a finger of its own, in engine screen points (origin bottom left). Escape is
+/// the back button, F11 full screen, F12 a screenshot. The finger service runs the UI hit test on every press
+/// and release it is told of.
+/// </summary>
+internal sealed class InputBackend
+{
+    /// <summary>Touch ids are moved past the mouse's finger 0.</summary>
+    private const int FirstTouchId = 1;
+
+    private readonly DesktopHost _host;
+    private readonly HashSet<int> _touching = [];
+    private readonly HashSet<int> _stillTouching = [];
+    private KeyboardState _previousKeys;
+    private bool _mouseDown;
+    private Vector2 _mousePosition;
+    private World? _world;
+
+    public InputBackend(DesktopHost host)
+    {
+        _host = host;
+    }
+
+    /// <summary>When set, read instead of the real mouse (tests inject clicks with it).</summary>
+    public MouseState? MouseOverride { get; set; }
+
+    public void Attach(World world)
+    {
+        _world = world;
+        _mouseDown = false;
+        _touching.Clear();
+    }
+
+    /// <summary>Reads the devices; <paramref name="screenHeight"/> turns window rows into engine screen points.</summary>
+    public void Poll(int screenHeight, bool windowActive)
+    {
+        if (_world is null) return;
+        if (windowActive || MouseOverride is not null)
+        {
+            ReadKeys();
+            ReadMouse(MouseOverride ?? Mouse.GetState(), screenHeight);
+            ReadTouches(screenHeight);
+        }
+    }
+
+    /// <summary>The window lost focus: held fingers come up without counting as taps or clicks.</summary>
+    public void CancelTouches()
+    {
+        _world?.Fingers.CancelAll();
+        _mouseDown = false;
+        _touching.Clear();
+    }
+
+    private void ReadKeys()
+    {
+        var keys = Keyboard.GetState();
+        if (Pressed(keys, Keys.Escape)) BackButton.Of(_world!).Press();
+        if (Pressed(keys, Keys.F11)) _host.ToggleFullScreen();
+        if (Pressed(keys, Keys.F12)) _host.SaveScreenshotOfNextFrame();
+        _previousKeys = keys;
+    }
+
+    private void ReadMouse(MouseState mouse, int screenHeight)
+    {
+        var fingers = _world!.Fingers;
+        var position = new Vector2(mouse.X, screenHeight - mouse.Y);
+        bool down = mouse.LeftButton == ButtonState.Pressed;
+        if (down && !_mouseDown) fingers.Press(0, position);
+        else if (down && position != _mousePosition) fingers.Move(0, position);
+        else if (!down && _mouseDown) fingers.Release(0, position);
+        _mouseDown = down;
+        _mousePosition = position;
+    }
+
+    private void ReadTouches(int screenHeight)
+    {
+        var fingers = _world!.Fingers;
+        _stillTouching.Clear();
+        foreach (var touch in TouchPanel.GetState())
+        {
+            int id = touch.Id + FirstTouchId;
+            var position = new Vector2(touch.Position.X, screenHeight - touch.Position.Y);
+            switch (touch.State)
+            {
+                case TouchLocationState.Pressed:
+                    fingers.Press(id, position);
+                    _stillTouching.Add(id);
+                    break;
+                case TouchLocationState.Moved:
+                    if (_touching.Contains(id)) fingers.Move(id, position);
+                    else fingers.Press(id, position);
+                    _stillTouching.Add(id);
+                    break;
+                case TouchLocationState.Released:
+                    if (_touching.Contains(id)) fingers.Release(id, position);
+                    break;
+            }
+        }
+        // A touch that vanished without a release (the panel lost it) ends where it was.
+        foreach (int id in _touching)
+            if (!_stillTouching.Contains(id)) fingers.Release(id);
+        _touching.Clear();
+        _touching.UnionWith(_stillTouching);
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+}
