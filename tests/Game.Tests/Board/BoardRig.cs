@@ -1,0 +1,105 @@
+using System.Numerics;
+using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
+using Cubeshot.Engine.Services;
+using Cubeshot.Game.Board;
+using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Board.Goals;
+using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Board.Moves;
+using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Content;
+using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Revolvers;
+
+namespace Cubeshot.Game.Tests.Board;
+
+/// <summary>
+/// Part one of a level as the game scene holds it, on a headless host: the real templates and board scene, a level
+/// from letter rows (B, G, R, Y, P), and finger-downs forwarded as pointer events the way the input system does.
+/// </summary>
+internal sealed class BoardRig : IDisposable
+{
+    public const string ScenePath = "Scenes/BoardTest";
+
+    public BoardRig(string[] rows, int moveLimit = 30, (ColorType Colour, int Quantity)[]? goals = null,
+        EditorColorType? colours = null, int highestLevel = 2)
+    {
+        Host = new HeadlessHost(seed: 7);
+        World = Host.World;
+        Haptics = new RecordingHaptics(World);
+        World.Haptics = Haptics;
+        Assets = BoardContent.Register(World);
+        Layout = MakeLayout(rows, moveLimit, colours);
+        Goals = new GoalDataSO();
+        foreach (var (colour, quantity) in goals ?? [(ColorType.Blue, 5)])
+            Goals._goalDataList.Add(new GoalData { Quantity = quantity, baseItemData = LightOf(colour) });
+        BoardFramework.SetCurrentLevel(World, Layout, Goals, highestLevel);
+        World.Fingers.OnFingerDown += finger => EventManager.Send(PointerDownEvent.Create(finger));
+        World.Scenes.Register(ScenePath, _ => BoardScene.Build(World));
+        World.Scenes.LoadScene(ScenePath);
+        Host.RunFrame();
+    }
+
+    public HeadlessHost Host { get; }
+    public World World { get; }
+    public RecordingHaptics Haptics { get; }
+    public BoardAssets Assets { get; }
+    public LevelDataSO Layout { get; }
+    public GoalDataSO Goals { get; }
+
+    public GridHandler Grid => Find<GridHandler>();
+    public InputHandler Input => Find<InputHandler>();
+    public MoveLimitHandler Moves => Find<MoveLimitHandler>();
+    public GoalHandler GoalHandler => Find<GoalHandler>();
+    public GoalSectionHandler GoalBar => Find<GoalSectionHandler>();
+    public IReadOnlyList<RevolverHandler> Revolvers => Find<RevolverManager>().Revolvers;
+    public BoardLevel Outcome => World.State<BoardLevel>();
+    public Camera Camera => BoardFramework.MainCamera(World)!;
+
+    public BaseItemHandler? At(int row, int column) => Layout.BaseItemHandlerMatrix[row, column];
+
+    /// <summary>Runs frames until the goal bar has opened the board.</summary>
+    public void OpenBoard() => Assert.True(Host.RunUntil(() => Input.IsInputActive, 400), "the board never opened");
+
+    /// <summary>Taps the cell's item through the camera; the tap is handled in the next frame.</summary>
+    public void Tap(int row, int column)
+    {
+        var cell = Grid.GetGridData(row, column).gridPosition;
+        World.Fingers.TapAtWorld(Camera, new Vector3(cell, 0f));
+        Host.RunFrame();
+    }
+
+    public int Frames(double seconds) => (int)Math.Round(seconds / Host.Step);
+
+    public void Dispose() => Host.Dispose();
+
+    private T Find<T>() where T : class => World.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"no {typeof(T).Name}");
+
+    private BaseItemData LightOf(ColorType colour) =>
+        Assets.Catalogue.baseItemDataList.Find(e => e is LightItemData && e.colorType == colour)!;
+
+    private LevelDataSO MakeLayout(string[] rows, int moveLimit, EditorColorType? colours)
+    {
+        var cells = new List<int>();
+        var used = EditorColorType.None;
+        foreach (var row in rows)
+            foreach (char code in row)
+            {
+                var entry = Assets.Catalogue.baseItemDataList.Find(e => e.code == code.ToString())!;
+                cells.Add(entry.id);
+                used |= entry.colorType.ToFlag();
+            }
+        return new LevelDataSO
+        {
+            _colorType = colours ?? used,
+            _width = rows[0].Length,
+            _height = rows.Length,
+            _moveLimit = moveLimit,
+            _layoutData = [.. cells],
+        };
+    }
+}
