@@ -1,7 +1,11 @@
+using Cubeshot.Engine.Audio;
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Services;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
+using Cubeshot.Engine.UI;
 
 namespace Cubeshot.Engine.Objects;
 
@@ -30,6 +34,13 @@ public sealed partial class World : IDisposable
         Scheduler = new SequenceScheduler(Sequences);
         Tweens = new TweenService(this);
         MainLoop = new MainLoopContext();
+        Screen = new Screen();
+        Ui = new EventSystem(this);
+        Fingers = new FingerService(this);
+        AddInputStage(Fingers);
+        Renderers = new RenderRegistry(this);
+        Audio = new AudioService(this);
+        Pools = new ObjectPoolService(this);
         MakeCurrent();
     }
 
@@ -49,7 +60,16 @@ public sealed partial class World : IDisposable
     public SequenceRunner Sequences { get; }
     public SequenceScheduler Scheduler { get; }
     public TweenService Tweens { get; }
+    public RenderRegistry Renderers { get; }
+    public AudioService Audio { get; }
+    public ObjectPoolService Pools { get; }
+
+    /// <summary>The device's haptics; the host sets the platform's. By default there is none.</summary>
+    public IHapticsService Haptics { get; set; } = new NoHaptics();
     internal MainLoopContext MainLoop { get; }
+    public Screen Screen { get; }
+    public EventSystem Ui { get; }
+    public FingerService Fingers { get; }
 
     /// <summary>True once <see cref="Quit"/> has begun.</summary>
     public bool IsQuitting { get; private set; }

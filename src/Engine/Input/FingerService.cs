@@ -1,0 +1,181 @@
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+
+namespace Cubeshot.Engine.Input;
+
+/// <summary>
+/// Turns the host's raw touches (and the mouse, fed as one more touch) into finger notifications. The host
+/// reports changes whenever it learns of them; they are applied in order at the start of the next frame.
+/// </summary>
+/// <remarks>
+/// In a frame, each press raises <see cref="OnFingerDown"/> and each release raises <see cref="OnFingerTap"/>
+/// (when it was a tap) and then <see cref="OnFingerUp"/>, in the order the host reported them; afterwards
+/// every finger that was already touching before this frame and still touches raises
+/// <see cref="OnFingerUpdate"/> once, moved or not. So a finger held for three frames after the frame it went
+/// down in updates three times. The UI hears of every press and release first, which is how buttons work and
+/// how a finger knows whether it is over the UI.
+/// </remarks>
+public sealed class FingerService : IFrameStage
+{
+    private readonly World _world;
+    private readonly List<Finger> _touching = [];
+    private readonly List<Finger> _ended = [];
+    private readonly Stack<Finger> _pool = new();
+    private List<RawTouch> _queue = [];
+    private List<RawTouch> _processing = [];
+
+    internal FingerService(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>Longest touch, in seconds of real time, that still counts as a tap.</summary>
+    public float TapMaxSeconds { get; set; } = 0.25f;
+
+    /// <summary>Farthest a tap may travel from where it went down, in pixels of the 540×960 reference screen.</summary>
+    public float TapMaxDistance { get; set; } = 25f;
+
+    public event Action<Finger>? OnFingerDown;
+    public event Action<Finger>? OnFingerUpdate;
+    public event Action<Finger>? OnFingerTap;
+    public event Action<Finger>? OnFingerUp;
+
+    /// <summary>The fingers touching the screen now, in the order they went down.</summary>
+    public IReadOnlyList<Finger> Fingers => _touching;
+
+    // ---- what the host reports ----
+
+    /// <summary>A touch went down at a screen point (pixels from the bottom left). A second press of a touching id is a move.</summary>
+    public void Press(int id, Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Press, id, screenPosition));
+
+    public void Move(int id, Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Move, id, screenPosition));
+
+    public void Release(int id, Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Release, id, screenPosition));
+
+    /// <summary>A touch came up where it last was.</summary>
+    public void Release(int id)
+    {
+        if (LastKnownPosition(id) is { } position) Release(id, position);
+    }
+
+    /// <summary>
+    /// Ends every touch where it last was without the player lifting it, as when the window loses focus:
+    /// the fingers come up, but nothing counts as a tap or a click.
+    /// </summary>
+    public void CancelAll()
+    {
+        foreach (var finger in _touching) Cancel(finger.Index);
+        for (int i = 0; i < _queue.Count; i++)
+            if (_queue[i].Kind == RawTouchKind.Press) Cancel(_queue[i].Id);
+    }
+
+    private void Cancel(int id)
+    {
+        if (LastKnownPosition(id) is { } position) _queue.Add(new RawTouch(RawTouchKind.Cancel, id, position));
+    }
+
+    // ---- the frame ----
+
+    /// <summary>The input stage: applies what the host reported since the last frame and raises the notifications.</summary>
+    public void Run(World world)
+    {
+        var ui = world.Ui;
+        ui.UpdateLayout();
+        foreach (var finger in _ended) _pool.Push(finger);
+        _ended.Clear();
+
+        float step = world.Clock.UnscaledDeltaTime;
+        float scale = world.Screen.ReferenceScale;
+        foreach (var finger in _touching)
+        {
+            finger.LastScreenPosition = finger.ScreenPosition;
+            finger.Age += step;
+            finger.Down = false;
+            finger.ReferenceScale = scale;
+        }
+
+        // Touches reported by handlers while this runs wait for the next frame.
+        (_queue, _processing) = (_processing, _queue);
+        foreach (var raw in _processing)
+        {
+            switch (raw.Kind)
+            {
+                case RawTouchKind.Press: HandlePress(raw.Id, raw.Position, scale); break;
+                case RawTouchKind.Move: if (Touching(raw.Id) is { } moved) moved.ScreenPosition = raw.Position; break;
+                case RawTouchKind.Release: HandleRelease(raw.Id, raw.Position, scale, cancelled: false); break;
+                case RawTouchKind.Cancel: HandleRelease(raw.Id, raw.Position, scale, cancelled: true); break;
+            }
+        }
+        _processing.Clear();
+
+        for (int i = 0; i < _touching.Count; i++)
+        {
+            var finger = _touching[i];
+            if (finger.Down) continue;
+            finger.IsOverGui = ui.IsPointerOverUi(finger.ScreenPosition);
+            ui.PointerMove(finger.Index, finger.ScreenPosition);
+            Raise(OnFingerUpdate, finger);
+        }
+    }
+
+    private void HandlePress(int id, Vector2 position, float scale)
+    {
+        if (Touching(id) is { } already)
+        {
+            already.ScreenPosition = position;
+            return;
+        }
+        var finger = _pool.Count > 0 ? _pool.Pop() : new Finger();
+        finger.Index = id;
+        finger.ScreenPosition = finger.LastScreenPosition = finger.StartScreenPosition = position;
+        finger.Age = 0f;
+        finger.Down = true;
+        finger.Up = false;
+        finger.Tap = false;
+        finger.IsTouching = true;
+        finger.ReferenceScale = scale;
+        _touching.Add(finger);
+        finger.IsOverGui = finger.StartedOverGui = _world.Ui.PointerDown(id, position);
+        Raise(OnFingerDown, finger);
+    }
+
+    private void HandleRelease(int id, Vector2 position, float scale, bool cancelled)
+    {
+        if (Touching(id) is not { } finger) return;
+        finger.ScreenPosition = position;
+        finger.IsTouching = false;
+        finger.Up = true;
+        finger.IsOverGui = _world.Ui.PointerUp(id, position, click: !cancelled);
+        finger.Tap = !cancelled
+                     && finger.Age <= TapMaxSeconds + 1e-5f
+                     && (finger.SwipeScreenDelta / scale).Length() <= TapMaxDistance;
+        _touching.Remove(finger);
+        _ended.Add(finger);
+        if (finger.Tap) Raise(OnFingerTap, finger);
+        Raise(OnFingerUp, finger);
+    }
+
+    private Finger? Touching(int id)
+    {
+        foreach (var finger in _touching)
+            if (finger.Index == id) return finger;
+        return null;
+    }
+
+    private Vector2? LastKnownPosition(int id)
+    {
+        for (int i = _queue.Count - 1; i >= 0; i--)
+        {
+            if (_queue[i].Id != id) continue;
+            return _queue[i].Kind is RawTouchKind.Release or RawTouchKind.Cancel ? null : _queue[i].Position;
+        }
+        return Touching(id)?.ScreenPosition;
+    }
+
+    private void Raise(Action<Finger>? handlers, Finger finger)
+    {
+        if (handlers is null) return;
+        try { handlers(finger); }
+        catch (Exception e) { _world.Log.Exception(e, "finger notification"); }
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Cubeshot.Engine.Maths;
+
+/// <summary>A half-line from <see cref="Origin"/> along <see cref="Direction"/>, which is always of unit length (or zero).</summary>
+public readonly struct Ray
+{
+    public readonly Vector3 Origin;
+    public readonly Vector3 Direction;
+
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        Origin = origin;
+        float length = direction.Length();
+        // A zero direction stays zero rather than turning into NaNs; such a ray hits nothing.
+        Direction = length > 1e-12f ? direction / length : Vector3.Zero;
+    }
+
+    /// <summary>The point <paramref name="distance"/> units along the ray.</summary>
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    public override string ToString() => $"Ray({Origin}, {Direction})";
+}

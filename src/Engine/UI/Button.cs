@@ -1,0 +1,12 @@
+namespace Cubeshot.Engine.UI;
+
+/// <summary>Raises <see cref="OnClick"/> when a touch goes down and comes up over it while it is interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UiEvent OnClick { get; } = new();
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable()) OnClick.Invoke();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Cubeshot.Engine.UI;
+
+/// <summary>A UI component told when a pointer goes down over it (or over a child without a handler of its own).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,10 @@
+namespace Cubeshot.Engine.UI;
+
+public enum ImageType
+{
+    /// <summary>The whole picture (or plain colour) stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>Only the part given by <see cref="Image.FillAmount"/> is drawn, as <see cref="Image.FillMethod"/> says.</summary>
+    Filled,
+}

@@ -1,0 +1,7 @@
+namespace Cubeshot.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,28 @@
+namespace Cubeshot.Engine.UI;
+
+/// <summary>A label drawn in its rectangle with the game's font, in its colour.</summary>
+public sealed class Text : Graphic
+{
+    private string _value = string.Empty;
+    private float _fontSize = 36f;
+
+    public string Value
+    {
+        get => _value;
+        set => _value = value ?? string.Empty;
+    }
+
+    /// <summary>Height of a line in canvas units.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => _fontSize = MathF.Max(0f, value);
+    }
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>Extra space between characters, in hundredths of the font size.</summary>
+    public float CharacterSpacing { get; set; }
+
+    public bool Bold { get; set; }
+}
