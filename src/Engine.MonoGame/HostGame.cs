@@ -56,6 +56,12 @@ internal sealed class HostGame : Game
         _graphics.ApplyChanges();
     }
 
+    protected override void Initialize()
+    {
+        _host.Input.WatchMouseButtons();
+        base.Initialize();
+    }
+
     protected override void LoadContent()
     {
         _renderer = new FrameRenderer(GraphicsDevice, _host);
