@@ -165,6 +165,7 @@ public sealed class DesktopHost : IDisposable
         _disposed = true;
         if (ReferenceEquals(World.Audio.Backend, _audio)) World.Audio.Backend = new RecordingAudioBackend();
         _audio.Dispose();
+        _input.Dispose();
         _game.Dispose();
     }
 }

@@ -16,6 +16,7 @@ internal sealed class HostGame : Game
     private readonly GraphicsDeviceManager _graphics;
     private FrameRenderer? _renderer;
     private Action<ScreenCapture>? _captureRequest;
+    private (int Width, int Height) _windowedSize;
 
     public HostGame(DesktopHost host, DesktopHostOptions options)
     {
@@ -31,6 +32,7 @@ internal sealed class HostGame : Game
             IsFullScreen = options.FullScreen,
             HardwareModeSwitch = false,
         };
+        _windowedSize = (options.Width, options.Height);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
@@ -50,10 +52,26 @@ internal sealed class HostGame : Game
 
     public void RequestCapture(Action<ScreenCapture> onCaptured) => _captureRequest += onCaptured;
 
+    /// <summary>Full screen at the display's size, and back to the window's last size.</summary>
     public void ToggleFullScreen()
     {
-        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.IsFullScreen = false;
+            (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = _windowedSize;
+        }
         _graphics.ApplyChanges();
+    }
+
+    protected override void Initialize()
+    {
+        _host.Input.WatchMouseButtons();
+        base.Initialize();
     }
 
     protected override void LoadContent()
@@ -96,7 +114,7 @@ internal sealed class HostGame : Game
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (_graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;
         if (bounds.Width == BackBufferWidth && bounds.Height == BackBufferHeight) return;
         _graphics.PreferredBackBufferWidth = bounds.Width;
         _graphics.PreferredBackBufferHeight = bounds.Height;

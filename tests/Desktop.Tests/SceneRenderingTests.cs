@@ -130,6 +130,50 @@ public sealed class SceneRenderingTests(DesktopFixture fixture) : IClassFixture<
         Assert.InRange(lit, 40, 160 * 50 / 2);
     }
 
+    [Fact]
+    public void ATransparentCubeShowsWhatIsBehindItAndPicturesComeFromTheContentFolder()
+    {
+        using var headless = new HeadlessHost(console: false);
+        var world = headless.World;
+        // A content folder of this test's own, with one 2x2 picture: red, green / blue, yellow.
+        var content = Path.Combine(headless.DataDirectory, "content");
+        byte[] pixels = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 0, 255];
+        Engine.MonoGame.Imaging.PngEncoder.Save(Path.Combine(content, "pictures", "quad.png"), 2, 2, pixels);
+        world.Application.ContentPath = content;
+        var camera = Scenery.BoardCamera(world);
+
+        var behind = Scenery.Cube(world, new Vector3(-1f, 0f, 2f), Scenery.Yellow, 1.5f);
+        // Half way along the line of sight to the yellow cube.
+        var glass = Scenery.Cube(world, Vector3.Lerp(camera.Transform.Position, behind.Transform.Position, 0.6f), Scenery.Blue with { W = 0.5f }, 1f);
+        glass.Material.Blend = MaterialBlend.Transparent;
+
+        var picture = new GameObject(world, "Picture").AddComponent<SpriteRenderer>();
+        picture.Sprite = new SpriteRef("pictures/quad.png");
+        picture.Size = new Vector2(2f, 2f);
+        picture.Transform.Position = new Vector3(1.5f, 1f, 0f);
+        picture.Transform.Rotation = camera.Transform.Rotation;
+        var missing = new GameObject(world, "Missing").AddComponent<SpriteRenderer>();
+        missing.Sprite = new SpriteRef("pictures/none.png");
+        missing.Color = Scenery.Purple;
+        missing.Transform.Position = new Vector3(0f, 3.5f, 0f);
+        missing.Transform.Rotation = camera.Transform.Rotation;
+
+        var shot = Render(headless, "scene-transparency-and-pictures");
+
+        var throughGlass = shot.PixelAt(Screen(camera, behind.Transform.Position));
+        Assert.True(throughGlass.X > 0.25f && throughGlass.Z > 0.3f, $"{throughGlass} is not blue over yellow");
+        var corner = picture.Transform.Position;
+        var right = picture.Transform.Right * 0.5f;
+        var up = picture.Transform.Up * 0.5f;
+        Pixels.AssertHue(new Vector4(1, 0, 0, 1), shot.PixelAt(Screen(camera, corner - right + up)));
+        Pixels.AssertHue(new Vector4(0, 1, 0, 1), shot.PixelAt(Screen(camera, corner + right + up)));
+        Pixels.AssertHue(new Vector4(0, 0, 1, 1), shot.PixelAt(Screen(camera, corner - right - up)));
+        Pixels.AssertHue(new Vector4(1, 1, 0, 1), shot.PixelAt(Screen(camera, corner + right - up)));
+        // A picture that is not there is drawn as a plain rectangle of its colour, and said once.
+        Pixels.AssertHue(Scenery.Purple, shot.PixelAt(Screen(camera, missing.Transform.Position)));
+        Assert.True(world.Log.Contains(Engine.Services.LogLevel.Error, "none.png"));
+    }
+
     private static Vector2 Screen(Camera camera, Vector3 point)
     {
         var p = camera.WorldToScreenPoint(point);

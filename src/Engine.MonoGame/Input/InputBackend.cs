@@ -8,11 +8,11 @@ namespace Cubeshot.Engine.MonoGame.Input;
 
 /// <summary>
 /// Reads the keyboard, mouse and touch screen once per frame and reports to the world: the left mouse button
-/// is finger 0 and each touch is a finger of its own, in engine screen points (origin bottom left). Escape is
-/// the back button, F11 full screen, F12 a screenshot. The finger service runs the UI hit test on every press
-/// and release it is told of.
+/// is finger 0 and each touch a finger of its own, in engine screen points (origin bottom left). The finger
+/// service runs the UI hit test on every press and release. Escape is the back button, F11 full screen, F12 a
+/// screenshot.
 /// </summary>
-internal sealed class InputBackend
+internal sealed class InputBackend : IDisposable
 {
     /// <summary>Touch ids are moved past the mouse's finger 0.</summary>
     private const int FirstTouchId = 1;
@@ -20,6 +20,8 @@ internal sealed class InputBackend
     private readonly DesktopHost _host;
     private readonly HashSet<int> _touching = [];
     private readonly HashSet<int> _stillTouching = [];
+    private readonly List<(bool Down, int X, int Y)> _buttonEvents = [];
+    private SdlMouseButtons? _buttons;
     private KeyboardState _previousKeys;
     private bool _mouseDown;
     private Vector2 _mousePosition;
@@ -30,8 +32,11 @@ internal sealed class InputBackend
         _host = host;
     }
 
-    /// <summary>When set, read instead of the real mouse (tests inject clicks with it).</summary>
+    /// <summary>When set, read instead of the real mouse (tests inject clicks with it), in window pixels.</summary>
     public MouseState? MouseOverride { get; set; }
+
+    /// <summary>Once the window exists: listens to SDL for every press and release of the mouse button.</summary>
+    public void WatchMouseButtons() => _buttons ??= SdlMouseButtons.TryCreate();
 
     public void Attach(World world)
     {
@@ -44,12 +49,15 @@ internal sealed class InputBackend
     public void Poll(int screenHeight, bool windowActive)
     {
         if (_world is null) return;
-        if (windowActive || MouseOverride is not null)
+        if (MouseOverride is { } injected) ReadPolledMouse(injected, screenHeight);
+        else if (windowActive)
         {
             ReadKeys();
-            ReadMouse(MouseOverride ?? Mouse.GetState(), screenHeight);
+            ReadMouse(screenHeight);
             ReadTouches(screenHeight);
         }
+        else _buttons?.Drain(_buttonEvents);
+        _buttonEvents.Clear();
     }
 
     /// <summary>The window lost focus: held fingers come up without counting as taps or clicks.</summary>
@@ -69,7 +77,31 @@ internal sealed class InputBackend
         _previousKeys = keys;
     }
 
-    private void ReadMouse(MouseState mouse, int screenHeight)
+    private void ReadMouse(int screenHeight)
+    {
+        var mouse = Mouse.GetState();
+        if (_buttons is null)
+        {
+            ReadPolledMouse(mouse, screenHeight);
+            return;
+        }
+        // Presses and releases as SDL saw them, then where the held button has got to.
+        var fingers = _world!.Fingers;
+        _buttons.Drain(_buttonEvents);
+        foreach (var (down, x, y) in _buttonEvents)
+        {
+            var at = new Vector2(x, screenHeight - y);
+            if (down && !_mouseDown) fingers.Press(0, at);
+            else if (!down && _mouseDown) fingers.Release(0, at);
+            _mouseDown = down;
+            _mousePosition = at;
+        }
+        var position = new Vector2(mouse.X, screenHeight - mouse.Y);
+        if (_mouseDown && position != _mousePosition) fingers.Move(0, position);
+        _mousePosition = position;
+    }
+
+    private void ReadPolledMouse(MouseState mouse, int screenHeight)
     {
         var fingers = _world!.Fingers;
         var position = new Vector2(mouse.X, screenHeight - mouse.Y);
@@ -84,9 +116,11 @@ internal sealed class InputBackend
     private void ReadTouches(int screenHeight)
     {
         var fingers = _world!.Fingers;
+        var touches = TouchPanel.GetState();
         _stillTouching.Clear();
-        foreach (var touch in TouchPanel.GetState())
+        for (int i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             int id = touch.Id + FirstTouchId;
             var position = new Vector2(touch.Position.X, screenHeight - touch.Position.Y);
             switch (touch.State)
@@ -105,7 +139,8 @@ internal sealed class InputBackend
                     break;
             }
         }
-        // A touch that vanished without a release (the panel lost it) ends where it was.
+        // A touch that is gone without a release ends where it was: MonoGame shows a press and release that fell
+        // into one frame as a press only, and a touch screen may lose a finger.
         foreach (int id in _touching)
             if (!_stillTouching.Contains(id)) fingers.Release(id);
         _touching.Clear();
@@ -113,4 +148,6 @@ internal sealed class InputBackend
     }
 
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+
+    public void Dispose() => _buttons?.Dispose();
 }
