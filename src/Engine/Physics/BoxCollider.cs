@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cubeshot.Engine.Objects;
 
 namespace Cubeshot.Engine.Physics;
 
@@ -15,9 +14,6 @@ public sealed class BoxCollider : Collider
         set { _size = value; MarkShapeDirty(); }
     }
 
-    internal override WorldShape ComputeShape(Transform transform)
-    {
-        var half = Vector3.Abs(_size * transform.LossyScale) * 0.5f;
-        return WorldShape.Box(transform.TransformPoint(Center), transform.Rotation, half);
-    }
+    internal override WorldShape ComputeShape(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        WorldShape.Box(ToWorld(Center, position, rotation, scale), rotation, Vector3.Abs(_size * scale) * 0.5f);
 }

@@ -4,10 +4,14 @@ namespace Cubeshot.Engine.Physics;
 
 /// <summary>
 /// A uniform grid, hashed so the world may be any size, that narrows queries to nearby colliders. It is rebuilt
-/// from scratch every fixed step, which keeps the cost linear in the number of colliders and leaves nothing to
-/// clean up when bodies fly off. Between rebuilds, colliders that moved to other cells or were just enabled are
-/// kept in a short "stray" list that every query also checks; colliders covering many cells are always checked.
-/// Storage grows to the largest scene seen and is then reused, so steps and queries allocate nothing.
+/// from scratch every fixed step from the physics world's dense arrays of colliders and bounds, which keeps the
+/// cost linear in the number of colliders and leaves nothing to clean up when bodies fly off. Cells are hashed
+/// into buckets and the grid is laid out by counting sort: every bucket's colliders sit side by side in one array,
+/// so building and reading it stays within a small, cache-friendly stretch of memory. Cells that share a bucket
+/// only cost a few extra bounds checks. Between rebuilds,
+/// colliders that moved to other cells or were just enabled wait in a short "stray" list that every query also
+/// checks; colliders that would cover many cells are kept aside and always checked. Storage grows to the largest
+/// scene seen and is then reused, so steps and queries allocate nothing.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -21,73 +25,95 @@ internal sealed class BroadPhaseGrid
     private int _generation = 1;
     private int _queryStamp;
 
-    private long[] _slotKeys = new long[256];
-    private int[] _slotHeads = new int[256];
-    private int[] _slotGenerations = new int[256];
-    private int _slotMask = 255;
+    // Bucket b's colliders are _entries[_bucketStart[b] .. _bucketStart[b + 1]).
+    private int[] _bucketStart = new int[257];
+    private int _bucketShift = 64 - 8;
 
-    private Collider[] _entryColliders = new Collider[256];
-    private int[] _entryNext = new int[256];
-    private int _entryCount;
+    // The registry as it was at the last rebuild; cell entries name colliders by their index here.
+    private Collider[] _filed = new Collider[64];
+    private CellRange[] _filedCells = new CellRange[64];
+    private bool[] _filedAside = new bool[64];
+    private int _filedCount;
 
-    private readonly List<Collider> _oversized = new(8);
+    private int[] _entries = new int[256];
+
+    // While building: each entry's bucket and collider, in the order the colliders' cells were listed.
+    private int[] _entryBucket = new int[256];
+    private int[] _entryOwner = new int[256];
+
+    private readonly List<Collider> _aside = new(8);
     private readonly List<Collider> _strays = new(64);
     private CellRange _occupied = new(0, 0, 0, -1, -1, -1);
 
     public int StrayCount => _strays.Count;
 
-    public void Rebuild(Collider[] colliders, int count)
+    /// <summary>Files every collider again. <paramref name="bounds"/>[i] is the bounds of <paramref name="colliders"/>[i].</summary>
+    public void Rebuild(Collider[] colliders, Aabb[] bounds, int count)
     {
         _generation++;
         _strays.Clear();
-        _oversized.Clear();
-        int previousEntries = _entryCount;
-        _entryCount = 0;
+        _aside.Clear();
         _occupied = new CellRange(0, 0, 0, -1, -1, -1);
-        ChooseCellSize(colliders, count);
+        ChooseCellSize(bounds, count);
+        Snapshot(colliders, count);
 
         long entries = 0;
-        for (int i = 0; i < count; i++)
-        {
-            var c = colliders[i];
-            var cells = CellsOf(c.Shape.Bounds);
-            c.Cells = cells;
-            c.GridGeneration = _generation;
-            c.Oversized = cells.Count > MaxCellsPerCollider;
-            if (c.Oversized) _oversized.Add(c);
-            else entries += cells.Count;
-        }
-        EnsureCapacity((int)entries, previousEntries);
-
         bool first = true;
         for (int i = 0; i < count; i++)
         {
-            var c = colliders[i];
-            if (c.Oversized) continue;
-            var r = c.Cells;
-            _occupied = first ? r : _occupied.Union(r);
+            var cells = CellsOf(bounds[i]);
+            _filedCells[i] = cells;
+            long covered = cells.Count;
+            bool aside = covered > MaxCellsPerCollider;
+            _filedAside[i] = aside;
+            if (aside)
+            {
+                _aside.Add(colliders[i]);
+                continue;
+            }
+            entries += covered;
+            _occupied = first ? cells : _occupied.Union(cells);
             first = false;
+        }
+        EnsureCapacity((int)entries);
+
+        // Counting sort: list every (bucket, collider) entry while counting the buckets, turn the counts into end
+        // positions, then drop each collider into its bucket's stretch.
+        var start = _bucketStart;
+        Array.Clear(start);
+        int listed = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (_filedAside[i]) continue;
+            var r = _filedCells[i];
             for (int x = r.MinX; x <= r.MaxX; x++)
                 for (int y = r.MinY; y <= r.MaxY; y++)
                     for (int z = r.MinZ; z <= r.MaxZ; z++)
                     {
-                        int slot = FindSlot(Key(x, y, z), create: true);
-                        int entry = _entryCount++;
-                        _entryColliders[entry] = c;
-                        _entryNext[entry] = _slotHeads[slot];
-                        _slotHeads[slot] = entry;
+                        int b = Bucket(x, y, z);
+                        start[b]++;
+                        _entryBucket[listed] = b;
+                        _entryOwner[listed++] = i;
                     }
         }
+        int total = 0;
+        for (int b = 0; b < start.Length; b++)
+        {
+            total += start[b];
+            start[b] = total;
+        }
+        for (int e = 0; e < listed; e++) _entries[--start[_entryBucket[e]]] = _entryOwner[e];
     }
 
-    /// <summary>A collider was just enabled; queries look at it until the next rebuild files it.</summary>
-    public void Add(Collider c) => AddStray(c);
-
-    /// <summary>A collider's shape changed since the last rebuild.</summary>
+    /// <summary>A collider was just enabled, or its shape changed since the last rebuild.</summary>
     public void Moved(Collider c)
     {
-        if (c.GridGeneration == _generation && (c.Oversized || CellsOf(c.Shape.Bounds) == c.Cells)) return;
-        AddStray(c);
+        int i = c.RegistryIndex;
+        bool stillFiled = i >= 0 && i < _filedCount && _filed[i] == c;
+        if (stillFiled && (_filedAside[i] || CellsOf(c.Shape.Bounds) == _filedCells[i])) return;
+        if (c.StrayGeneration == _generation) return;
+        c.StrayGeneration = _generation;
+        _strays.Add(c);
     }
 
     /// <summary>Fills <paramref name="into"/> with each enabled collider whose bounds touch <paramref name="box"/>, once.</summary>
@@ -95,7 +121,8 @@ internal sealed class BroadPhaseGrid
     {
         into.Clear();
         int stamp = ++_queryStamp;
-        OfferLoose(box, into, stamp);
+        foreach (var c in _strays) Consider(c, box, into, stamp);
+        foreach (var c in _aside) Consider(c, box, into, stamp);
         var range = CellsOf(box).Intersect(_occupied);
         if (range.IsEmpty) return;
         if (range.Count > allCount)
@@ -108,9 +135,8 @@ internal sealed class BroadPhaseGrid
             for (int y = range.MinY; y <= range.MaxY; y++)
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    int slot = FindSlot(Key(x, y, z), create: false);
-                    if (slot < 0) continue;
-                    for (int e = _slotHeads[slot]; e >= 0; e = _entryNext[e]) Consider(_entryColliders[e], box, into, stamp);
+                    int b = Bucket(x, y, z);
+                    for (int e = _bucketStart[b]; e < _bucketStart[b + 1]; e++) Consider(_filed[_entries[e]], box, into, stamp);
                 }
     }
 
@@ -123,7 +149,7 @@ internal sealed class BroadPhaseGrid
     {
         int stamp = ++_queryStamp;
         foreach (var c in _strays) OfferToSink(c, ref sink, stamp);
-        foreach (var c in _oversized) OfferToSink(c, ref sink, stamp);
+        foreach (var c in _aside) OfferToSink(c, ref sink, stamp);
         if (_occupied.IsEmpty) return;
 
         var lo = new Vector3(_occupied.MinX, _occupied.MinY, _occupied.MinZ) * _cellSize;
@@ -153,9 +179,8 @@ internal sealed class BroadPhaseGrid
         for (long walked = 0; walked <= walkLength + 8; walked++)
         {
             if (enter > sink.Cutoff) return;
-            int slot = FindSlot(Key(cx, cy, cz), create: false);
-            if (slot >= 0)
-                for (int e = _slotHeads[slot]; e >= 0; e = _entryNext[e]) OfferToSink(_entryColliders[e], ref sink, stamp);
+            int b = Bucket(cx, cy, cz);
+            for (int e = _bucketStart[b]; e < _bucketStart[b + 1]; e++) OfferToSink(_filed[_entries[e]], ref sink, stamp);
 
             if (nextX <= nextY && nextX <= nextZ) { enter = nextX; nextX += deltaX; cx += stepX; }
             else if (nextY <= nextZ) { enter = nextY; nextY += deltaY; cy += stepY; }
@@ -188,12 +213,6 @@ internal sealed class BroadPhaseGrid
         }
     }
 
-    private void OfferLoose(in Aabb box, List<Collider> into, int stamp)
-    {
-        foreach (var c in _strays) Consider(c, box, into, stamp);
-        foreach (var c in _oversized) Consider(c, box, into, stamp);
-    }
-
     private static void Consider(Collider c, in Aabb box, List<Collider> into, int stamp)
     {
         if (c.QueryStamp == stamp || !c.IsRegistered) return;
@@ -208,79 +227,66 @@ internal sealed class BroadPhaseGrid
         sink.Offer(c);
     }
 
-    private void AddStray(Collider c)
-    {
-        if (c.StrayGeneration == _generation) return;
-        c.StrayGeneration = _generation;
-        _strays.Add(c);
-    }
-
     /// <summary>
-    /// Cells about twice the typical collider size: each collider then covers a handful of cells. "Typical" is
-    /// the mean of the size exponents, so one huge floor among many small pieces does not blow the cells up.
+    /// Cells two to four times the typical collider size: most colliders then sit in one or two cells along each
+    /// axis, which keeps the grid small, while a cell still holds only a few colliders. "Typical" is the mean of the
+    /// size exponents, so one huge floor among many small pieces does not blow the cells up.
     /// </summary>
-    private void ChooseCellSize(Collider[] colliders, int count)
+    private void ChooseCellSize(Aabb[] bounds, int count)
     {
         long exponentSum = 0;
         int sized = 0;
         for (int i = 0; i < count; i++)
         {
-            var b = colliders[i].Shape.Bounds;
-            var size = b.Max - b.Min;
+            var size = bounds[i].Max - bounds[i].Min;
             float largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
             if (!(largest > 1e-6f) || !float.IsFinite(largest)) continue;
             exponentSum += MathF.ILogB(largest);
             sized++;
         }
         if (sized == 0) return;
-        int exponent = (int)Math.Round((double)exponentSum / sized) + 1;
+        int exponent = (int)Math.Round((double)exponentSum / sized) + 2;
         _cellSize = MathF.ScaleB(1f, Math.Clamp(exponent, -20, 20));
         _inverseCellSize = 1f / _cellSize;
     }
 
-    private void EnsureCapacity(int entries, int previousEntries)
+    private void Snapshot(Collider[] colliders, int count)
     {
-        if (_entryColliders.Length < entries)
+        if (_filed.Length < count)
+        {
+            int size = (int)BitOperations.RoundUpToPowerOf2((uint)count);
+            _filed = new Collider[size];
+            _filedCells = new CellRange[size];
+            _filedAside = new bool[size];
+        }
+        Array.Copy(colliders, _filed, count);
+        // Let go of colliders of a bigger scene that is gone, so they can be collected.
+        if (_filedCount > count) Array.Clear(_filed, count, _filedCount - count);
+        _filedCount = count;
+    }
+
+    private void EnsureCapacity(int entries)
+    {
+        if (_entries.Length < entries)
         {
             int size = (int)BitOperations.RoundUpToPowerOf2((uint)entries);
-            _entryColliders = new Collider[size];
-            _entryNext = new int[size];
+            _entries = new int[size];
+            _entryBucket = new int[size];
+            _entryOwner = new int[size];
         }
-        else if (previousEntries > entries)
-        {
-            // Let go of colliders from a bigger scene that is gone, so they can be collected.
-            Array.Clear(_entryColliders, entries, previousEntries - entries);
-        }
-        int slots = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(256, entries * 2));
-        if (_slotKeys.Length < slots)
-        {
-            _slotKeys = new long[slots];
-            _slotHeads = new int[slots];
-            _slotGenerations = new int[slots];
-            _slotMask = slots - 1;
-        }
+        int buckets = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(256, entries));
+        if (_bucketStart.Length - 1 >= buckets) return;
+        // One extra slot at the end closes the last bucket's range.
+        _bucketStart = new int[buckets + 1];
+        _bucketShift = 64 - BitOperations.Log2((uint)buckets);
     }
 
-    private int FindSlot(long key, bool create)
+    /// <summary>The bucket of a cell. Fibonacci hashing: the top bits of the product depend on every coordinate.</summary>
+    private int Bucket(int x, int y, int z)
     {
-        int i = (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32) & _slotMask;
-        while (true)
-        {
-            if (_slotGenerations[i] != _generation)
-            {
-                if (!create) return -1;
-                _slotGenerations[i] = _generation;
-                _slotKeys[i] = key;
-                _slotHeads[i] = -1;
-                return i;
-            }
-            if (_slotKeys[i] == key) return i;
-            i = (i + 1) & _slotMask;
-        }
+        long key = ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+        return (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> _bucketShift);
     }
-
-    private static long Key(int x, int y, int z) =>
-        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
     private CellRange CellsOf(in Aabb box)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cubeshot.Engine.Objects;
 
 namespace Cubeshot.Engine.Physics;
 
@@ -42,19 +41,19 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override WorldShape ComputeShape(Transform transform)
+    internal override WorldShape ComputeShape(Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        var scale = Vector3.Abs(transform.LossyScale);
+        var size = Vector3.Abs(scale);
         (Vector3 axis, float along, float across) = _direction switch
         {
-            0 => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
-            2 => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
-            _ => (Vector3.UnitY, scale.Y, MathF.Max(scale.X, scale.Z)),
+            0 => (Vector3.UnitX, size.X, MathF.Max(size.Y, size.Z)),
+            2 => (Vector3.UnitZ, size.Z, MathF.Max(size.X, size.Y)),
+            _ => (Vector3.UnitY, size.Y, MathF.Max(size.X, size.Z)),
         };
         float radius = MathF.Abs(_radius) * across;
         float halfSegment = MathF.Max(MathF.Abs(_height) * along * 0.5f - radius, 0f);
-        var center = transform.TransformPoint(Center);
-        var offset = Vector3.Transform(axis, transform.Rotation) * halfSegment;
+        var center = ToWorld(Center, position, rotation, scale);
+        var offset = Vector3.Transform(axis, rotation) * halfSegment;
         return WorldShape.Capsule(center - offset, center + offset, radius);
     }
 }

@@ -5,6 +5,7 @@ namespace Cubeshot.Engine.Physics;
 /// <summary>Keeps the nearest hit of a ray walk.</summary>
 internal struct ClosestHitSink(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers) : IRaySink
 {
+    private readonly Vector3 _inverseDirection = Vector3.One / direction;
     public Collider? Collider;
     public Vector3 Normal;
 
@@ -13,6 +14,7 @@ internal struct ClosestHitSink(Vector3 origin, Vector3 direction, float maxDista
     public void Offer(Collider collider)
     {
         if (!collider.MatchesQuery(layerMask, hitTriggers)) return;
+        if (!collider.Shape.Bounds.MetByRay(origin, _inverseDirection, Cutoff)) return;
         if (!ShapeRaycast.Cast(collider.Shape, origin, direction, Cutoff, out float distance, out var normal)) return;
         if (Collider is not null && distance >= Cutoff) return;
         Collider = collider;

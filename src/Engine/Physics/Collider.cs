@@ -47,7 +47,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The world-space box around the shape as it is now.</summary>
-    public Bounds Bounds => Bounds.From(IsShapeCurrent ? _shape.Bounds : ComputeShape(Transform).Bounds);
+    public Bounds Bounds => Bounds.From(NeedsRefresh ? ShapeFor(Transform).Bounds : _shape.Bounds);
 
     // ---- bookkeeping of the physics world and its broad phase ----
 
@@ -55,20 +55,16 @@ public abstract class Collider : Component
     internal int RegistryIndex { get; set; } = -1;
     internal bool IsRegistered => RegistryIndex >= 0;
     internal ref readonly WorldShape Shape => ref _shape;
-    internal int GridGeneration { get; set; }
     internal int StrayGeneration { get; set; }
     internal int QueryStamp { get; set; }
-    internal CellRange Cells { get; set; }
-    internal bool Oversized { get; set; }
 
-    internal bool NeedsRefresh => !IsShapeCurrent;
-
-    private bool IsShapeCurrent => !_shapeDirty && _transform is not null && _transform.Version == _shapeVersion;
+    /// <summary>True when the object moved or the shape's settings changed since the shape was last worked out.</summary>
+    internal bool NeedsRefresh => _shapeDirty || _transform is null || _transform.Version != _shapeVersion;
 
     internal void RefreshShape()
     {
         _transform ??= Transform;
-        _shape = ComputeShape(_transform);
+        _shape = ShapeFor(_transform);
         _shapeVersion = _transform.Version;
         _shapeDirty = false;
     }
@@ -76,8 +72,17 @@ public abstract class Collider : Component
     internal bool MatchesQuery(int layerMask, bool hitTriggers) =>
         (hitTriggers || !IsTrigger) && (layerMask & (1 << GameObject.Layer)) != 0;
 
-    /// <summary>The shape in world space for the transform's current pose.</summary>
-    internal abstract WorldShape ComputeShape(Transform transform);
+    /// <summary>The shape in world space for an object at this world pose (scale as in <see cref="Transform.LossyScale"/>).</summary>
+    internal abstract WorldShape ComputeShape(Vector3 position, Quaternion rotation, Vector3 scale);
+
+    /// <summary>A local point of this collider's space in world space.</summary>
+    private protected static Vector3 ToWorld(Vector3 local, Vector3 position, Quaternion rotation, Vector3 scale) =>
+        position + Vector3.Transform(local * scale, rotation);
+
+    // A root's local pose is its world pose: reading it as it is spares composing its matrix every step.
+    private WorldShape ShapeFor(Transform t) => t.Parent is null
+        ? ComputeShape(t.LocalPosition, t.LocalRotation, t.LocalScale)
+        : ComputeShape(t.Position, t.Rotation, t.LossyScale);
 
     private protected void MarkShapeDirty() => _shapeDirty = true;
 

@@ -6,6 +6,7 @@ namespace Cubeshot.Engine.Physics;
 internal struct NearestHitsSink(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers,
     RaycastHit[] results) : IRaySink
 {
+    private readonly Vector3 _inverseDirection = Vector3.One / direction;
     public int Count;
 
     /// <summary>Once the buffer is full, only hits nearer than its farthest one matter.</summary>
@@ -14,6 +15,7 @@ internal struct NearestHitsSink(Vector3 origin, Vector3 direction, float maxDist
     public void Offer(Collider collider)
     {
         if (!collider.MatchesQuery(layerMask, hitTriggers)) return;
+        if (!collider.Shape.Bounds.MetByRay(origin, _inverseDirection, Cutoff)) return;
         if (!ShapeRaycast.Cast(collider.Shape, origin, direction, Cutoff, out float distance, out var normal)) return;
         int at = Count < results.Length ? Count++ : Count - 1;
         while (at > 0 && results[at - 1].Distance > distance)

@@ -18,10 +18,8 @@ public sealed partial class PhysicsWorld
     {
         _nextContacts.Clear();
         _newContacts.Clear();
-        for (int i = 0; i < _colliderCount; i++)
+        foreach (var trigger in _triggers)
         {
-            var trigger = _colliders[i];
-            if (!trigger.IsTrigger) continue;
             var triggerBody = trigger.AttachedRigidbody;
             _grid.Collect(trigger.Shape.Bounds, _candidates, _colliders, _colliderCount);
             foreach (var other in _candidates)

@@ -15,7 +15,11 @@ public sealed partial class PhysicsWorld : IFrameStage
     private readonly World _world;
     private readonly BroadPhaseGrid _grid = new();
     private readonly List<Collider> _candidates = new(64);
+    private readonly List<Collider> _triggers = new(8);
+
+    // The enabled colliders, and each one's world bounds at the same index, for the grid to read densely.
     private Collider[] _colliders = new Collider[64];
+    private Aabb[] _bounds = new Aabb[64];
     private int _colliderCount;
     private Rigidbody[] _bodies = new Rigidbody[64];
     private int _bodyCount;
@@ -89,12 +93,19 @@ public sealed partial class PhysicsWorld : IFrameStage
     {
         var gravity = Gravity;
         for (int i = 0; i < _bodyCount; i++) _bodies[i].Integrate(dt, gravity);
+        // One pass over the colliders brings their shapes up to date and picks out the triggers.
+        _triggers.Clear();
         for (int i = 0; i < _colliderCount; i++)
         {
             var c = _colliders[i];
-            if (c.NeedsRefresh) c.RefreshShape();
+            if (c.NeedsRefresh)
+            {
+                c.RefreshShape();
+                _bounds[i] = c.Shape.Bounds;
+            }
+            if (c.IsTrigger) _triggers.Add(c);
         }
-        _grid.Rebuild(_colliders, _colliderCount);
+        _grid.Rebuild(_colliders, _bounds, _colliderCount);
         DetectTriggerContacts();
         SendTriggerEnters();
     }
@@ -110,10 +121,11 @@ public sealed partial class PhysicsWorld : IFrameStage
             var c = _colliders[i];
             if (!c.NeedsRefresh) continue;
             c.RefreshShape();
+            _bounds[i] = c.Shape.Bounds;
             _grid.Moved(c);
         }
         // Many strays (a scene just loaded, or a lot moved by code) make every query slow until the next step.
-        if (_grid.StrayCount > 16 && _grid.StrayCount * 4 > _colliderCount) _grid.Rebuild(_colliders, _colliderCount);
+        if (_grid.StrayCount > 16 && _grid.StrayCount * 4 > _colliderCount) _grid.Rebuild(_colliders, _bounds, _colliderCount);
     }
 
     // ---- registries, kept by the components' enable and disable hooks ----
@@ -122,11 +134,16 @@ public sealed partial class PhysicsWorld : IFrameStage
     {
         if (c.IsRegistered) return;
         if (c.Id == 0) c.Id = _nextColliderId++;
-        if (_colliderCount == _colliders.Length) Array.Resize(ref _colliders, _colliders.Length * 2);
-        c.RegistryIndex = _colliderCount;
-        _colliders[_colliderCount++] = c;
+        if (_colliderCount == _colliders.Length)
+        {
+            Array.Resize(ref _colliders, _colliders.Length * 2);
+            Array.Resize(ref _bounds, _colliders.Length);
+        }
         c.RefreshShape();
-        _grid.Add(c);
+        c.RegistryIndex = _colliderCount;
+        _colliders[_colliderCount] = c;
+        _bounds[_colliderCount++] = c.Shape.Bounds;
+        _grid.Moved(c);
     }
 
     internal void Unregister(Collider c)
@@ -135,6 +152,7 @@ public sealed partial class PhysicsWorld : IFrameStage
         if (index < 0) return;
         var last = _colliders[--_colliderCount];
         _colliders[index] = last;
+        _bounds[index] = _bounds[_colliderCount];
         last.RegistryIndex = index;
         _colliders[_colliderCount] = null!;
         c.RegistryIndex = -1;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cubeshot.Engine.Objects;
 
 namespace Cubeshot.Engine.Physics;
 
@@ -14,10 +13,10 @@ public sealed class SphereCollider : Collider
         set { _radius = value; MarkShapeDirty(); }
     }
 
-    internal override WorldShape ComputeShape(Transform transform)
+    internal override WorldShape ComputeShape(Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        var scale = Vector3.Abs(transform.LossyScale);
-        float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return WorldShape.Sphere(transform.TransformPoint(Center), MathF.Abs(_radius) * largest);
+        var size = Vector3.Abs(scale);
+        float largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return WorldShape.Sphere(ToWorld(Center, position, rotation, scale), MathF.Abs(_radius) * largest);
     }
 }
