@@ -1,13 +1,12 @@
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
-using Cubeshot.Engine.Services;
 using Cubeshot.Game.Board.Data;
 
 namespace Cubeshot.Game.Board;
 
 /// <summary>
 /// The board's one door to the framework systems it leans on: the current level's layout and goals, the main
-/// camera, the game state machine's win and loss, the light haptic and the tap tutorial. Keeping these calls in
+/// camera, the game state machine's win and loss and the tutorials. Keeping these calls in
 /// one place means the board's rules read the same whichever framework pieces a build carries.
 /// </summary>
 public static class BoardFramework
@@ -40,9 +39,6 @@ public static class BoardFramework
 
     /// <summary>Tells the game state machine that part one is lost.</summary>
     public static void FailGame(World world) => world.State<BoardLevel>().Report(world, won: false);
-
-    /// <summary>The short tick of a landing cube.</summary>
-    public static void TriggerLight(World world) => world.Haptics.PlayPreset(HapticPreset.LightImpact);
 
     /// <summary>
     /// Shows the tap hand tutorial of the first level. The tutorial windows belong to the tutorial system; until it

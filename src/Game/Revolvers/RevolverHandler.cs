@@ -7,6 +7,8 @@ using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Items;
 using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Device.Vibration;
 using Cubeshot.Game.Utility;
 
 namespace Cubeshot.Game.Revolvers;
@@ -39,6 +41,7 @@ public sealed class RevolverHandler : Behaviour
     private CubeHandler? _currentLight;
     private GoalHandler? _goalHandler;
     private CraftHandler? _craftHandler;
+    private VibrationSystem? _vibration;
     public List<Slot> _slotList = [];
     public List<LightData> _lightDataList = [];
     public LightColorDataSO? _lightColorDataSO;
@@ -59,6 +62,8 @@ public sealed class RevolverHandler : Behaviour
     private GoalHandler? GoalHandler => _goalHandler.Exists() ? _goalHandler : _goalHandler = FindObjectOfType<GoalHandler>();
 
     private CraftHandler? CraftHandler => _craftHandler.Exists() ? _craftHandler : _craftHandler = FindObjectOfType<CraftHandler>();
+
+    private VibrationSystem Vibration => _vibration.Exists() ? _vibration! : _vibration = Orvo.GetSystem<VibrationSystem>();
 
     private Vector3 Delta => (batteryMoveParentEndTransform?.Position ?? Vector3.Zero) - (batteryMoveParentInitTransform?.Position ?? Vector3.Zero);
 
@@ -139,7 +144,7 @@ public sealed class RevolverHandler : Behaviour
         if (colorType == ColorType.None) colorType = color;
     }
 
-    private void OnPlaced() => BoardFramework.TriggerLight(World);
+    private void OnPlaced() => Vibration.TriggerLight();
 
     private void HandleGameState()
     {

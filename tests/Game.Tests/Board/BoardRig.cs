@@ -12,14 +12,16 @@ using Cubeshot.Game.Board.Items;
 using Cubeshot.Game.Board.Moves;
 using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Content;
-using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Device.Input;
+using Cubeshot.Game.Framework.Device.Vibration;
 using Cubeshot.Game.Revolvers;
 
 namespace Cubeshot.Game.Tests.Board;
 
 /// <summary>
 /// Part one of a level as the game scene holds it, on a headless host: the real templates and board scene, a level
-/// from letter rows (B, G, R, Y, P), and finger-downs forwarded as pointer events the way the input system does.
+/// from letter rows (B, G, R, Y, P), and the real input and vibration systems switched on.
 /// </summary>
 internal sealed class BoardRig : IDisposable
 {
@@ -38,10 +40,12 @@ internal sealed class BoardRig : IDisposable
         foreach (var (colour, quantity) in goals ?? [(ColorType.Blue, 5)])
             Goals._goalDataList.Add(new GoalData { Quantity = quantity, baseItemData = LightOf(colour) });
         BoardFramework.SetCurrentLevel(World, Layout, Goals, highestLevel);
-        World.Fingers.OnFingerDown += finger => EventManager.Send(PointerDownEvent.Create(finger));
+        Orvo.GetSystem<InputSystem>().IsEnabled = true;
+        Orvo.GetSystem<VibrationSystem>().ChangeVibrationStatus();
         World.Scenes.Register(ScenePath, _ => BoardScene.Build(World));
         World.Scenes.LoadScene(ScenePath);
         Host.RunFrame();
+        Haptics.Clear();
     }
 
     public HeadlessHost Host { get; }
