@@ -13,7 +13,7 @@ internal static class BoardCanvas
     /// <summary>Where the goal bar rests, from the screen's centre, in reference pixels.</summary>
     public static readonly Vector2 GoalBarPosition = new(0f, 300f);
 
-    private static readonly Vector4 Panel = new(0.16f, 0.18f, 0.28f, 0.94f);
+    private static readonly Vector4 Panel = new(0.16f, 0.18f, 0.28f, 0.6f);
 
     public static void Build(World world)
     {

@@ -25,7 +25,7 @@ public static class BoardScene
     public const float BoardCentreY = -3.6f;
 
     /// <summary>World y of the revolvers' centres.</summary>
-    public const float RevolverY = 2.2f;
+    public const float RevolverY = 2.0f;
 
     public const float CameraDistance = 22f;
 

@@ -15,9 +15,9 @@ namespace Cubeshot.Game.Content;
 internal static class RevolverBuilder
 {
     public const int RingChambers = 8;
-    private const float OuterRadius = 0.8f;
-    private const float InnerRadius = 0.4f;
-    private const float BatteryScale = 0.32f;
+    private const float OuterRadius = 0.84f;
+    private const float InnerRadius = 0.47f;
+    private const float BatteryScale = 0.28f;
 
     public static RevolverHandler Build(Transform parent, Vector3 position, LightColorDataSO lightColors)
     {
@@ -37,17 +37,15 @@ internal static class RevolverBuilder
             float angle = MathF.PI / 2f - (i % RingChambers) * MathF.Tau / RingChambers - (outer ? 0f : MathF.PI / RingChambers);
             float radius = outer ? OuterRadius : InnerRadius;
             var at = new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
-            Mesh(drum.Transform, "Chamber", PrimitiveMesh.Cylinder, at with { Z = -0.26f }, new Vector3(0.36f, 0.02f, 0.36f), new Vector4(0.07f, 0.08f, 0.12f, 1f));
+            Mesh(drum.Transform, "Chamber", PrimitiveMesh.Cylinder, at with { Z = -0.26f }, new Vector3(0.31f, 0.02f, 0.31f), new Vector4(0.07f, 0.08f, 0.12f, 1f));
             var slot = BoardScene.Object(world, $"Slot {i}", drum.Transform);
             slot.Transform.LocalPosition = at with { Z = -0.3f };
             slot.Transform.LocalScale = new Vector3(BatteryScale);
             revolver._slotList.Add(new Slot(slot.Transform));
         }
 
-        var socket = Mesh(root.Transform, "Socket", PrimitiveMesh.Cylinder, new Vector3(0f, 1.35f, 0f), new Vector3(0.5f, 0.12f, 0.5f), new Vector4(0.3f, 0.32f, 0.41f, 1f));
-        socket.Transform.LocalRotation = Quaternion.Identity;
         revolver.lightTransform = BoardScene.Object(world, "Light", root.Transform).Transform;
-        revolver.lightTransform.LocalPosition = new Vector3(0f, 1.55f, -0.1f);
+        revolver.lightTransform.LocalPosition = new Vector3(0f, 1.22f, -0.35f);
         revolver._lightDataList.Add(new LightData { colorType = ColorType.None, light = world.Templates.Get(BoardTemplates.Light) });
 
         revolver.notGoalTargetTransform = BoardScene.Object(world, "Aside", root.Transform).Transform;

@@ -36,7 +36,7 @@ public sealed class GridOperationHandler : Behaviour
     private GoalHandler? _goalHandler;
     private RevolverManager? _revolverManager;
 
-    public float _fallHeight = 6f;
+    public float _fallHeight = 1.5f;
     public float _fallDelay = 0.04f;
     public float _fallDuration = 0.45f;
     public float _fallOvershoot = 0.6f;
