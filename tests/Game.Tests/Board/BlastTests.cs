@@ -1,5 +1,6 @@
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Board.Operations;
 
 namespace Cubeshot.Game.Tests.Board;
 
@@ -76,7 +77,8 @@ public sealed class BlastTests
         Assert.NotNull(fresh);
         Assert.DoesNotContain(fresh, new[] { a, b, c });
         var top = rig.Grid.GetGridData(0, 0).gridPosition;
-        Assert.True(fresh.Transform.Position.Y > top.Y + 5f);
+        var fallHeight = rig.World.FindObjectOfType<GridOperationHandler>()!._fallHeight;
+        Assert.InRange(fresh.Transform.Position.Y - top.Y, 0.8f * fallHeight, fallHeight);
 
         rig.Host.RunSeconds(1.0);
         Assert.Equal(top.Y, fresh.Transform.Position.Y, 4);
