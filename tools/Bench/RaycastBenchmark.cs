@@ -7,12 +7,16 @@ using Cubeshot.Engine.Physics;
 
 namespace Cubeshot.Bench;
 
-/// <summary>Nearest-hit ray casts into 100 turned boxes scattered through a room, from all around it.</summary>
+/// <summary>
+/// Nearest-hit ray casts into 100 turned boxes scattered through a room, from all around it; the figure is the
+/// best of five rounds of 100,000 rays.
+/// </summary>
 public sealed class RaycastBenchmark : IBenchmark
 {
     private const int Boxes = 100;
     private const int Rays = 100_000;
     private const int DistinctRays = 4096;
+    private const int Rounds = 5;
 
     public string Name => "raycast";
     public string Description => "100,000 ray casts against 100 boxes";
@@ -42,11 +46,19 @@ public sealed class RaycastBenchmark : IBenchmark
         // Warm up for long enough that the runtime has compiled the hot paths fully.
         var warmUp = Stopwatch.StartNew();
         while (warmUp.Elapsed < TimeSpan.FromSeconds(1)) Cast(world.Physics, rays, DistinctRays);
-        var clock = BenchClock.Start();
-        int hits = Cast(world.Physics, rays, Rays);
-        double nanos = clock.ElapsedMicroseconds * 1000.0 / Rays;
-        Console.WriteLine($"hits={hits} of {Rays}");
-        Console.WriteLine($"bytes_total={clock.AllocatedBytes}");
+        // The best of a few rounds, so that other work on the machine does not count.
+        double nanos = double.MaxValue;
+        long bytes = 0;
+        int hits = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            var clock = BenchClock.Start();
+            hits = Cast(world.Physics, rays, Rays);
+            nanos = Math.Min(nanos, clock.ElapsedMicroseconds * 1000.0 / Rays);
+            bytes = Math.Max(bytes, clock.AllocatedBytes);
+        }
+        Console.WriteLine($"boxes={Boxes} rays={Rays} rounds={Rounds} hits={hits}");
+        Console.WriteLine($"bytes_per_round={bytes}");
         Console.WriteLine($"ns_per_ray={nanos:F1}");
         return 0;
     }

@@ -6,12 +6,11 @@ namespace Cubeshot.Engine.Physics;
 /// A uniform grid, hashed so the world may be any size, that narrows queries to nearby colliders. It is rebuilt
 /// from scratch every fixed step from the physics world's dense arrays of colliders and bounds, which keeps the
 /// cost linear in the number of colliders and leaves nothing to clean up when bodies fly off. Cells are hashed
-/// into buckets and the grid is laid out by counting sort: every bucket's colliders sit side by side in one array,
-/// so building and reading it stays within a small, cache-friendly stretch of memory. Cells that share a bucket
-/// only cost a few extra bounds checks. Between rebuilds,
-/// colliders that moved to other cells or were just enabled wait in a short "stray" list that every query also
-/// checks; colliders that would cover many cells are kept aside and always checked. Storage grows to the largest
-/// scene seen and is then reused, so steps and queries allocate nothing.
+/// into buckets and laid out by counting sort: each bucket's colliders sit side by side in one array, so building
+/// and reading the grid stays within a small, cache-friendly stretch of memory; cells that share a bucket only
+/// cost a few extra bounds checks. Between rebuilds, colliders that moved to other cells or were just enabled wait
+/// in a short "stray" list that every query also checks; colliders that would cover many cells are kept aside and
+/// always checked. Storage follows the scene's size and is otherwise reused, so steps and queries allocate nothing.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -275,7 +274,10 @@ internal sealed class BroadPhaseGrid
             _entryOwner = new int[size];
         }
         int buckets = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(256, entries));
-        if (_bucketStart.Length - 1 >= buckets) return;
+        // Grown for a bigger scene, the table shrinks again only once it is far too big, so sizes that come and
+        // go do not make it reallocate all the time.
+        int have = _bucketStart.Length - 1;
+        if (have >= buckets && have <= buckets * 4) return;
         // One extra slot at the end closes the last bucket's range.
         _bucketStart = new int[buckets + 1];
         _bucketShift = 64 - BitOperations.Log2((uint)buckets);

@@ -13,8 +13,9 @@ internal struct ClosestHitSink(Vector3 origin, Vector3 direction, float maxDista
 
     public void Offer(Collider collider)
     {
-        if (!collider.MatchesQuery(layerMask, hitTriggers)) return;
+        // The bounds first: they sit in the collider itself, the layer needs its object.
         if (!collider.Shape.Bounds.MetByRay(origin, _inverseDirection, Cutoff)) return;
+        if (!collider.MatchesQuery(layerMask, hitTriggers)) return;
         if (!ShapeRaycast.Cast(collider.Shape, origin, direction, Cutoff, out float distance, out var normal)) return;
         if (Collider is not null && distance >= Cutoff) return;
         Collider = collider;

@@ -15,12 +15,21 @@ public abstract class Collider : Component
     private Transform? _transform;
     private int _shapeVersion = -1;
     private bool _shapeDirty = true;
+    private bool _isTrigger;
     private Rigidbody? _body;
     private int _bodyVersion = -1;
     private int _bodyGeneration = -1;
 
     /// <summary>A trigger is passed through and only reports contacts.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            if (IsRegistered) World.Physics.SetTrigger(RegistryIndex, value);
+        }
+    }
 
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector3 Center
@@ -59,14 +68,16 @@ public abstract class Collider : Component
     internal int QueryStamp { get; set; }
 
     /// <summary>True when the object moved or the shape's settings changed since the shape was last worked out.</summary>
-    internal bool NeedsRefresh => _shapeDirty || _transform is null || _transform.Version != _shapeVersion;
+    private bool NeedsRefresh => _shapeDirty || _transform is null || _transform.Version != _shapeVersion;
 
-    internal void RefreshShape()
+    /// <summary>Works the world shape out again; returns the transform version it is now current with.</summary>
+    internal int RefreshShape()
     {
         _transform ??= Transform;
         _shape = ShapeFor(_transform);
         _shapeVersion = _transform.Version;
         _shapeDirty = false;
+        return _shapeVersion;
     }
 
     internal bool MatchesQuery(int layerMask, bool hitTriggers) =>
@@ -84,7 +95,11 @@ public abstract class Collider : Component
         ? ComputeShape(t.LocalPosition, t.LocalRotation, t.LocalScale)
         : ComputeShape(t.Position, t.Rotation, t.LossyScale);
 
-    private protected void MarkShapeDirty() => _shapeDirty = true;
+    private protected void MarkShapeDirty()
+    {
+        _shapeDirty = true;
+        if (IsRegistered) World.Physics.ForceRefresh(RegistryIndex);
+    }
 
     protected sealed override void OnEnable() => World.Physics.Register(this);
     protected sealed override void OnDisable() => World.Physics.Unregister(this);

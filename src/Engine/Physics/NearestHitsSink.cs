@@ -14,8 +14,9 @@ internal struct NearestHitsSink(Vector3 origin, Vector3 direction, float maxDist
 
     public void Offer(Collider collider)
     {
-        if (!collider.MatchesQuery(layerMask, hitTriggers)) return;
+        // The bounds first: they sit in the collider itself, the layer needs its object.
         if (!collider.Shape.Bounds.MetByRay(origin, _inverseDirection, Cutoff)) return;
+        if (!collider.MatchesQuery(layerMask, hitTriggers)) return;
         if (!ShapeRaycast.Cast(collider.Shape, origin, direction, Cutoff, out float distance, out var normal)) return;
         int at = Count < results.Length ? Count++ : Count - 1;
         while (at > 0 && results[at - 1].Distance > distance)

@@ -17,9 +17,14 @@ public sealed partial class PhysicsWorld : IFrameStage
     private readonly List<Collider> _candidates = new(64);
     private readonly List<Collider> _triggers = new(8);
 
-    // The enabled colliders, and each one's world bounds at the same index, for the grid to read densely.
+    // The enabled colliders and, at the same index, what the passes over them read: each one's transform, the
+    // transform version its shape was worked out for, its world bounds and its trigger flag. Kept side by side
+    // in arrays, a pass over colliders that did not move never has to touch the colliders themselves.
     private Collider[] _colliders = new Collider[64];
+    private Transform[] _transforms = new Transform[64];
+    private int[] _versions = new int[64];
     private Aabb[] _bounds = new Aabb[64];
+    private bool[] _isTrigger = new bool[64];
     private int _colliderCount;
     private Rigidbody[] _bodies = new Rigidbody[64];
     private int _bodyCount;
@@ -97,13 +102,8 @@ public sealed partial class PhysicsWorld : IFrameStage
         _triggers.Clear();
         for (int i = 0; i < _colliderCount; i++)
         {
-            var c = _colliders[i];
-            if (c.NeedsRefresh)
-            {
-                c.RefreshShape();
-                _bounds[i] = c.Shape.Bounds;
-            }
-            if (c.IsTrigger) _triggers.Add(c);
+            if (_transforms[i].Version != _versions[i]) Refresh(i);
+            if (_isTrigger[i]) _triggers.Add(_colliders[i]);
         }
         _grid.Rebuild(_colliders, _bounds, _colliderCount);
         DetectTriggerContacts();
@@ -118,15 +118,25 @@ public sealed partial class PhysicsWorld : IFrameStage
     {
         for (int i = 0; i < _colliderCount; i++)
         {
-            var c = _colliders[i];
-            if (!c.NeedsRefresh) continue;
-            c.RefreshShape();
-            _bounds[i] = c.Shape.Bounds;
-            _grid.Moved(c);
+            if (_transforms[i].Version == _versions[i]) continue;
+            Refresh(i);
+            _grid.Moved(_colliders[i]);
         }
         // Many strays (a scene just loaded, or a lot moved by code) make every query slow until the next step.
         if (_grid.StrayCount > 16 && _grid.StrayCount * 4 > _colliderCount) _grid.Rebuild(_colliders, _bounds, _colliderCount);
     }
+
+    private void Refresh(int i)
+    {
+        var c = _colliders[i];
+        _versions[i] = c.RefreshShape();
+        _bounds[i] = c.Shape.Bounds;
+    }
+
+    /// <summary>A collider's own settings changed its shape: the next pass works it out again.</summary>
+    internal void ForceRefresh(int index) => _versions[index] = ~_transforms[index].Version;
+
+    internal void SetTrigger(int index, bool isTrigger) => _isTrigger[index] = isTrigger;
 
     // ---- registries, kept by the components' enable and disable hooks ----
 
@@ -136,13 +146,19 @@ public sealed partial class PhysicsWorld : IFrameStage
         if (c.Id == 0) c.Id = _nextColliderId++;
         if (_colliderCount == _colliders.Length)
         {
-            Array.Resize(ref _colliders, _colliders.Length * 2);
-            Array.Resize(ref _bounds, _colliders.Length);
+            int size = _colliders.Length * 2;
+            Array.Resize(ref _colliders, size);
+            Array.Resize(ref _transforms, size);
+            Array.Resize(ref _versions, size);
+            Array.Resize(ref _bounds, size);
+            Array.Resize(ref _isTrigger, size);
         }
-        c.RefreshShape();
-        c.RegistryIndex = _colliderCount;
-        _colliders[_colliderCount] = c;
-        _bounds[_colliderCount++] = c.Shape.Bounds;
+        int i = _colliderCount++;
+        c.RegistryIndex = i;
+        _colliders[i] = c;
+        _transforms[i] = c.Transform;
+        _isTrigger[i] = c.IsTrigger;
+        Refresh(i);
         _grid.Moved(c);
     }
 
@@ -150,11 +166,16 @@ public sealed partial class PhysicsWorld : IFrameStage
     {
         int index = c.RegistryIndex;
         if (index < 0) return;
-        var last = _colliders[--_colliderCount];
+        int lastIndex = --_colliderCount;
+        var last = _colliders[lastIndex];
         _colliders[index] = last;
-        _bounds[index] = _bounds[_colliderCount];
+        _transforms[index] = _transforms[lastIndex];
+        _versions[index] = _versions[lastIndex];
+        _bounds[index] = _bounds[lastIndex];
+        _isTrigger[index] = _isTrigger[lastIndex];
         last.RegistryIndex = index;
-        _colliders[_colliderCount] = null!;
+        _colliders[lastIndex] = null!;
+        _transforms[lastIndex] = null!;
         c.RegistryIndex = -1;
     }
 
