@@ -1,19 +1,15 @@
 using Cubeshot.Engine.Objects;
-using Cubeshot.Engine.Rendering;
 using Cubeshot.Game.Board.Data;
 
 namespace Cubeshot.Game.Board;
 
 /// <summary>
-/// The board's one door to the framework systems it leans on: the current level's layout and goals, the main
-/// camera, the game state machine's win and loss and the tutorials. Keeping these calls in
+/// The board's one door to the framework systems it leans on: the current level's layout and goals, the game
+/// state machine's win and loss, and the tutorials. Keeping these calls in
 /// one place means the board's rules read the same whichever framework pieces a build carries.
 /// </summary>
 public static class BoardFramework
 {
-    /// <summary>The tag of the main camera of the game scene.</summary>
-    public const string MainCameraTag = "MAINCamera";
-
     /// <summary>Chooses the level the next board plays (the level system's current level).</summary>
     public static void SetCurrentLevel(World world, LevelDataSO? layout, GoalDataSO? goals, int highestLevelNumber = 1)
     {
@@ -29,10 +25,6 @@ public static class BoardFramework
 
     /// <summary>The highest level the player has reached, shown as the level number.</summary>
     public static int HighestLevelNumber(World world) => world.State<BoardLevel>().HighestLevelNumber;
-
-    /// <summary>The camera tagged as the game's main camera, or the engine's main camera.</summary>
-    public static Camera? MainCamera(World world) =>
-        Camera.FindByTag(world, MainCameraTag) ?? Camera.FindByTag(world, Camera.MainCameraTag);
 
     /// <summary>Tells the game state machine that part one is won.</summary>
     public static void WinGame(World world) => world.State<BoardLevel>().Report(world, won: true);

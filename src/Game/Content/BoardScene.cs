@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
-using Cubeshot.Game.Board;
+using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.Items;
@@ -67,7 +67,7 @@ public static class BoardScene
     private static void BuildCamera(World world)
     {
         var go = Object(world, "Main Camera");
-        go.Tag = BoardFramework.MainCameraTag;
+        go.Tag = CameraSystem.MainCameraTag;
         go.Transform.Position = new Vector3(0f, 0f, -CameraDistance);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 40f;

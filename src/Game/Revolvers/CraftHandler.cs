@@ -1,10 +1,11 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Tweening;
-using Cubeshot.Game.Board;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Events;
 
 namespace Cubeshot.Game.Revolvers;
@@ -45,7 +46,7 @@ public sealed class CraftHandler : Behaviour
     /// </summary>
     public Vector3 GetGoalItemPosition(ColorType colorType)
     {
-        var camera = BoardFramework.MainCamera(World);
+        var camera = Orvo.GetSystem<CameraSystem>().MainCamera;
         var rect = _goalSectionHandler?.GetGoalItemHandler(colorType)?._rectTransform ?? _goalSectionHandler?._rect;
         if (camera is null || rect is null) return Vector3.Zero;
         var screen = rect.GetScreenRect().Center;

@@ -13,6 +13,7 @@ using Cubeshot.Game.Board.Moves;
 using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Content;
 using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Device.Input;
 using Cubeshot.Game.Framework.Device.Vibration;
 using Cubeshot.Game.Revolvers;
@@ -62,7 +63,7 @@ internal sealed class BoardRig : IDisposable
     public GoalSectionHandler GoalBar => Find<GoalSectionHandler>();
     public IReadOnlyList<RevolverHandler> Revolvers => Find<RevolverManager>().Revolvers;
     public BoardLevel Outcome => World.State<BoardLevel>();
-    public Camera Camera => BoardFramework.MainCamera(World)!;
+    public Camera Camera => Orvo.GetSystem<CameraSystem>().MainCamera!;
 
     public BaseItemHandler? At(int row, int column) => Layout.BaseItemHandlerMatrix[row, column];
 

@@ -4,6 +4,8 @@ using Cubeshot.Engine.Rendering;
 using Cubeshot.Game.Board.Items;
 using Cubeshot.Game.Board.Operations;
 using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.App;
 
 namespace Cubeshot.Game.Board.Selection;
 
@@ -14,7 +16,7 @@ public sealed class ItemSelector : Behaviour
     private RaycastOperations? _raycastOperations;
     private GridOperationHandler? _gridOperations;
 
-    private Camera? MainCamera => _mainCamera.Exists() ? _mainCamera : _mainCamera = BoardFramework.MainCamera(World);
+    private Camera? MainCamera => _mainCamera.Exists() ? _mainCamera : _mainCamera = Orvo.GetSystem<CameraSystem>().MainCamera;
 
     protected override void Awake()
     {
