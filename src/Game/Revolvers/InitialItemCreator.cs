@@ -13,8 +13,6 @@ public sealed class InitialItemCreator : Behaviour
 
     protected override void Start() => CreateInitialItems();
 
-    public void Initialize() => CreateInitialItems();
-
     public void CreateLevel() => CreateInitialItems();
 
     protected override void OnDisable() => Dispose();

@@ -48,12 +48,19 @@ public sealed class RevolverHandler : Behaviour
 
     public bool IsCraftable => cubeHandlerList.Count > BatchSize - 1;
 
-    public bool AllSlotsAreFilled => _slotList.TrueForAll(s => s.placed);
-
     public bool HasEmptySlot => _slotList.Exists(s => s.battery is null);
 
     /// <summary>Slots no cube has claimed; a blast sends at most this many cubes.</summary>
-    public int FreeSlotCount => _slotList.FindAll(s => s.battery is null).Count;
+    public int FreeSlotCount
+    {
+        get
+        {
+            int free = 0;
+            foreach (var slot in _slotList)
+                if (slot.battery is null) free++;
+            return free;
+        }
+    }
 
     public IReadOnlyList<Slot> Slots => _slotList;
 
@@ -88,8 +95,6 @@ public sealed class RevolverHandler : Behaviour
     public Slot? GetSlot() => _slotList.Find(s => s.battery is null);
 
     public Slot? GetEmptySlot() => _slotList.Find(s => s.battery is null && !s.placed);
-
-    public Slot GetSlot(int index) => _slotList[((index % _slotList.Count) + _slotList.Count) % _slotList.Count];
 
     /// <summary>The goal item id a light of the revolver's colour counts.</summary>
     public int GetLightId() => colorType switch

@@ -72,8 +72,6 @@ public sealed class GoalItemHandler : Behaviour
     /// <summary>Switches the per-frame step on, which finishes the item's disappearance.</summary>
     public void est() => Enabled = true;
 
-    public void Dispose() { }
-
     private void Disappear() =>
         Transform.ScaleTo(0f, 0.25f).SetEase(Ease.InBack).SetDelay(1f).SetUpdate(realTime: true).OnComplete(est);
 

@@ -119,9 +119,9 @@ public sealed class GridHandler : Behaviour
     {
         var level = _levelDataSO!;
         int w2 = level.Width / 2, h2 = level.Height / 2;
-        var (mx, my) = (GetSizeMod().X, GetSizeMod().Y);
-        float x0 = MathF.Abs(mx - 1f) * (0.5f * _gridSize.X) - _gridSize.X * w2;
-        float y = _gridHeightOffset + _gridSize.Y * h2 + MathF.Abs(my - 1f) * (-0.5f * _gridSize.Y);
+        var mod = GetSizeMod();
+        float x0 = MathF.Abs(mod.X - 1f) * (0.5f * _gridSize.X) - _gridSize.X * w2;
+        float y = _gridHeightOffset + _gridSize.Y * h2 + MathF.Abs(mod.Y - 1f) * (-0.5f * _gridSize.Y);
         _gridDataMatrix = new GridData[level.Height, level.Width];
         for (int r = 0; r < level.Height; r++, y -= _gridSize.Y)
         {

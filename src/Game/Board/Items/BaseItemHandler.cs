@@ -26,8 +26,6 @@ public abstract class BaseItemHandler : Behaviour
     /// <summary>Gets the item ready for (re)use: its object becomes active.</summary>
     public virtual void Initialize() => GameObject.SetActive(true);
 
-    public virtual void Terminate() { }
-
     public virtual void Dispose() { }
 
     public void SetParent(Transform? parent, bool worldPositionStays) => Transform.SetParent(parent, worldPositionStays);
@@ -41,9 +39,5 @@ public abstract class BaseItemHandler : Behaviour
 
     protected override void Awake() => Initialize();
 
-    protected override void OnDisable()
-    {
-        Terminate();
-        Dispose();
-    }
+    protected override void OnDisable() => Dispose();
 }

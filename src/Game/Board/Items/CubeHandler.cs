@@ -14,7 +14,6 @@ namespace Cubeshot.Game.Board.Items;
 public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlastable
 {
     public ColorType colorType;
-    private bool _isFallen;
     private Tween _movementTween;
     private ParticleService? _particleService;
 
@@ -28,8 +27,6 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
     public Renderer? renderer;
 
     private Material? _defaultMaterial;
-
-    public bool IsFallen { get => _isFallen; set => _isFallen = value; }
 
     private ParticleService ParticleService => _particleService ??= Orvo.GetSystem<ParticleService>();
 

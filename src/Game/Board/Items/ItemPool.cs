@@ -14,7 +14,7 @@ public sealed class ItemPool : Behaviour
 {
     private ItemFactory? _itemFactory;
     private List<BaseItemHandler> _createdBaseItemHandlerList = [];
-    private List<BaseItemHandler>? _inactiveBaseItemHandlerList = [];
+    private List<BaseItemHandler> _inactiveBaseItemHandlerList = [];
 
     /// <summary>The authored catalogue; replaced by the pool's own copy when it wakes.</summary>
     public ItemDataSO? _itemDataSO;
@@ -65,21 +65,12 @@ public sealed class ItemPool : Behaviour
 
     public void AddItemToPool(BaseItemHandler baseItemHandler)
     {
-        _inactiveBaseItemHandlerList ??= [];
         baseItemHandler.SetParent(Transform, worldPositionStays: true);
         _inactiveBaseItemHandlerList.Add(baseItemHandler);
     }
 
-    public void Dispose()
-    {
-        _itemFactory = null;
-        _inactiveBaseItemHandlerList = null;
-        _itemDataSO = null;
-    }
-
     private BaseItemHandler? GetItemFromPool(int id)
     {
-        if (_inactiveBaseItemHandlerList is null) return null;
         int index = _inactiveBaseItemHandlerList.FindIndex(item => item.id == id);
         if (index < 0) return null;
         var item = _inactiveBaseItemHandlerList[index];

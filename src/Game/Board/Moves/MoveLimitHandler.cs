@@ -51,12 +51,6 @@ public sealed class MoveLimitHandler : Behaviour
         if (_moveLimitText is not null) _moveLimitText.Value = _moveLimit.ToString();
     }
 
-    public void Dispose()
-    {
-        _gridHandler = null;
-        _gridOperationHandler = null;
-    }
-
     private void OnBlasted()
     {
         DecreaseMoveLimit();

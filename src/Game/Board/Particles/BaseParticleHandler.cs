@@ -11,10 +11,6 @@ public abstract class BaseParticleHandler : Behaviour
     /// <summary>The effect's particle system (its children play with it).</summary>
     public ParticleSystem? particle;
 
-    public virtual void Initialize() { }
-
-    public virtual void Terminate() { }
-
     public virtual void OnUpdate() { }
 
     public virtual void Activate()

@@ -28,6 +28,4 @@ public sealed class GameStateHandler : IDisposable
         _currentGameState = null;
         foreach (var state in _gameStateList) state?.Dispose();
     }
-
-    public void Terminate() => Dispose();
 }
