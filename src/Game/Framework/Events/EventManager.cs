@@ -1,0 +1,37 @@
+using Cubeshot.Engine.Objects;
+
+namespace Cubeshot.Game.Framework.Events;
+
+/// <summary>
+/// The typed event bus. A record sent as <c>EventType</c> reaches, at once and on the sender's stack, every
+/// handler registered for exactly that type, latest registration first. Handlers are told apart by target and
+/// method, so unregistering with a new delegate of the same method works.
+/// </summary>
+public static partial class EventManager
+{
+    /// <summary>Adds the handler, unless an equal one (same target and method) is registered already.</summary>
+    public static void RegisterHandler<EventType>(Action<EventType> handler) where EventType : CustomEvent =>
+        RegisterHandler(World.Current, handler);
+
+    /// <summary>Removes the first handler equal to <paramref name="handler"/>, if any.</summary>
+    public static void UnregisterHandler<EventType>(Action<EventType> handler) where EventType : CustomEvent =>
+        UnregisterHandler(World.Current, handler);
+
+    /// <summary>Delivers the record to the handlers of <typeparamref name="EventType"/> and returns when all have run.</summary>
+    public static void Send<EventType>(EventType eventData) where EventType : CustomEvent =>
+        EventHandlers<EventType>.In(World.Current).Deliver(eventData);
+
+    internal static void RegisterHandler<EventType>(World world, Action<EventType> handler) where EventType : CustomEvent
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        EventHandlers<EventType>.In(world).Add(handler);
+    }
+
+    internal static void UnregisterHandler<EventType>(World world, Action<EventType> handler) where EventType : CustomEvent
+    {
+        if (handler is not null) EventHandlers<EventType>.In(world).Remove(handler);
+    }
+
+    internal static int HandlerCount<EventType>(World world) where EventType : CustomEvent =>
+        EventHandlers<EventType>.In(world).Count;
+}

@@ -1,0 +1,9 @@
+namespace Cubeshot.Game.Framework.Events;
+
+/// <summary>Marks the end of part one of a level.</summary>
+public sealed class FirstPartEndEvent : CustomEvent
+{
+    private FirstPartEndEvent() { }
+
+    public static FirstPartEndEvent Create() => new();
+}

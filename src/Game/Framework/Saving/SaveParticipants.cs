@@ -1,0 +1,14 @@
+namespace Cubeshot.Game.Framework.Saving;
+
+/// <summary>Everything that has taken part in saving during the run, in the order first seen, each once.</summary>
+internal sealed class SaveParticipants
+{
+    private readonly HashSet<ISavable> _seen = new(ReferenceEqualityComparer.Instance);
+
+    public List<ISavable> Savables { get; } = [];
+
+    public void Track(ISavable savable)
+    {
+        if (_seen.Add(savable)) Savables.Add(savable);
+    }
+}
