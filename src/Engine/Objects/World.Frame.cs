@@ -7,6 +7,7 @@ public sealed partial class World
 {
     private readonly List<IFrameStage> _inputStages = [];
     private readonly List<IFrameStage> _physicsStages = [];
+    private readonly List<IFrameStage> _renderStages = [];
     private readonly List<Component> _broadcast = [];
 
     /// <summary>Stages that read input at the start of each frame (fingers, keys).</summary>
@@ -16,9 +17,15 @@ public sealed partial class World
     public void AddPhysicsStage(IFrameStage stage) => _physicsStages.Add(stage);
 
     /// <summary>
+    /// Stages that get the frame ready to present (trails, particles, sound voices), after physics so they see
+    /// where everything ended up, and before the end-of-frame waits.
+    /// </summary>
+    public void AddRenderStage(IFrameStage stage) => _renderStages.Add(stage);
+
+    /// <summary>
     /// Runs one frame that took <paramref name="realDeltaSeconds"/> of real time. Order: scene operations, input,
     /// starts, updates, main-loop continuations and timed sequences, tweens, late updates, physics,
-    /// end-of-frame waits, deferred destroys. Drawing, where there is any, follows.
+    /// render stages, end-of-frame waits, deferred destroys. Drawing, where there is any, follows.
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
@@ -38,6 +45,7 @@ public sealed partial class World
             RunStarts();
             RunLateUpdates();
             for (int i = 0; i < _physicsStages.Count; i++) _physicsStages[i].Run(this);
+            for (int i = 0; i < _renderStages.Count; i++) _renderStages[i].Run(this);
             Sequences.RunEndOfFrame();
             RunDestroys();
         }

@@ -1,3 +1,4 @@
+using Cubeshot.Engine.Audio;
 using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
@@ -37,6 +38,9 @@ public sealed partial class World : IDisposable
         Ui = new EventSystem(this);
         Fingers = new FingerService(this);
         AddInputStage(Fingers);
+        Renderers = new RenderRegistry(this);
+        Audio = new AudioService(this);
+        Pools = new ObjectPoolService(this);
         MakeCurrent();
     }
 
@@ -56,6 +60,12 @@ public sealed partial class World : IDisposable
     public SequenceRunner Sequences { get; }
     public SequenceScheduler Scheduler { get; }
     public TweenService Tweens { get; }
+    public RenderRegistry Renderers { get; }
+    public AudioService Audio { get; }
+    public ObjectPoolService Pools { get; }
+
+    /// <summary>The device's haptics; the host sets the platform's. By default there is none.</summary>
+    public IHapticsService Haptics { get; set; } = new NoHaptics();
     internal MainLoopContext MainLoop { get; }
     public Screen Screen { get; }
     public EventSystem Ui { get; }

@@ -10,10 +10,29 @@ internal sealed class MainLoopContext : SynchronizationContext
     private List<(SendOrPostCallback Callback, object? State)> _queue = [];
     private List<(SendOrPostCallback Callback, object? State)> _running = [];
     private readonly List<(TaskCompletionSource Source, CancellationTokenRegistration Registration, int Frame)> _nextFrame = [];
+    private readonly List<(TaskCompletionSource Source, CancellationTokenRegistration Registration, int Frame)> _due = [];
 
     public override void Post(SendOrPostCallback d, object? state)
     {
         lock (_gate) _queue.Add((d, state));
+    }
+
+    private void CompleteDue(int currentFrame)
+    {
+        // Completing a wait may queue a new one (for the frame after), so take the due ones out first.
+        _due.Clear();
+        for (int i = _nextFrame.Count - 1; i >= 0; i--)
+        {
+            if (_nextFrame[i].Frame >= currentFrame) continue;
+            _due.Add(_nextFrame[i]);
+            _nextFrame.RemoveAt(i);
+        }
+        for (int i = _due.Count - 1; i >= 0; i--)
+        {
+            _due[i].Registration.Dispose();
+            _due[i].Source.TrySetResult();
+        }
+        _due.Clear();
     }
 
     public override void Send(SendOrPostCallback d, object? state) => d(state);
@@ -34,16 +53,7 @@ internal sealed class MainLoopContext : SynchronizationContext
     /// <summary>Completes the next-frame waits of earlier frames and runs every continuation posted so far.</summary>
     public void Pump(int currentFrame)
     {
-        if (_nextFrame.Count > 0)
-        {
-            var due = _nextFrame.FindAll(e => e.Frame < currentFrame);
-            _nextFrame.RemoveAll(e => e.Frame < currentFrame);
-            foreach (var (source, registration, _) in due)
-            {
-                registration.Dispose();
-                source.TrySetResult();
-            }
-        }
+        if (_nextFrame.Count > 0) CompleteDue(currentFrame);
         while (true)
         {
             lock (_gate)

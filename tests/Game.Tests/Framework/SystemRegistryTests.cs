@@ -25,7 +25,7 @@ public sealed class SystemRegistryTests : IDisposable
         {
             base.Initialize();
             Received = Orvo.GetSystem<ProbeSystem>();
-            Record("Initialize done");
+            Record("Initialize done, probe enabled: " + Received.IsActiveAndEnabled);
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class SystemRegistryTests : IDisposable
         Assert.Equal([
             "EagerSystem.SetDefaults", "EagerSystem.Initialize",
             "ProbeSystem.SetDefaults", "ProbeSystem.Initialize",
-            "EagerSystem.Initialize done",
+            "EagerSystem.Initialize done, probe enabled: True",
         ], _f.Lifecycle);
         Assert.True(probe.IsActiveAndEnabled);
     }

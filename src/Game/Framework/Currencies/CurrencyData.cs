@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Game.Framework.Saving;
 
 namespace Cubeshot.Game.Framework.Currencies;
@@ -13,6 +14,9 @@ public sealed class CurrencyData
 
     /// <summary>The currency's id.</summary>
     public string key = string.Empty;
+
+    /// <summary>The picture the display shows beside the amount and flies in a flow.</summary>
+    public SpriteRef? icon;
 
     /// <summary>Whether the display shows the amount abbreviated.</summary>
     public bool willAbbrivate = true;
@@ -49,6 +53,7 @@ public sealed class CurrencyData
     }
 
     public string Key => key;
+    public SpriteRef? IconSprite => icon;
     public bool WillAbbrivate => willAbbrivate;
     public bool WillFormat => willFormat;
     public string SpecialFormat => specialFormat;

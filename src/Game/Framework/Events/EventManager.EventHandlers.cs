@@ -6,40 +6,43 @@ namespace Cubeshot.Game.Framework.Events;
 public static partial class EventManager
 {
     /// <summary>
-    /// The handlers of one record type in one world. Reached through the record type itself (one closed generic
-    /// class per type), so sending never looks a type up in a map.
+    /// The handlers of one record type in one world, in registration order. Reached through the record type
+    /// itself (one closed generic class per type), so sending never looks a type up in a map.
     /// </summary>
+    /// <remarks>
+    /// The list is copied on every change and never changed in place, so a delivery walks the list as it was when
+    /// the delivery began: handlers registered meanwhile wait for the next send. A removed handler is flagged, so a
+    /// delivery that still holds it skips it; each handler is thus called at most once per delivery. Nothing needs
+    /// restoring when a handler throws, and a send does no work beyond calling the handlers.
+    /// </remarks>
     private sealed class EventHandlers<EventType> where EventType : CustomEvent
     {
         private static readonly ConditionalWeakTable<World, EventHandlers<EventType>> PerWorld = new();
 
-        // Nearly every send on a thread goes to the same world as the one before.
-        [ThreadStatic] private static World? _lastWorld;
-        [ThreadStatic] private static EventHandlers<EventType>? _lastHandlers;
+        // Nearly every send goes to the same world as the one before. The pair is replaced whole, so a reader on
+        // another thread (tests run worlds in parallel) sees either the old or the new pair, never a mix.
+        private static WorldHandlers? _last;
 
-        private Entry[] handlers = new Entry[4];
-        private int _count;
+        private Subscription[] handlers = [];
 
-        // One cursor per delivery in progress (deliveries nest): the index of the next handler to call.
-        private int[] _cursors = new int[2];
-        private int _depth;
-
-        public int Count => _count;
+        public int Count => handlers.Length;
 
         public static EventHandlers<EventType> In(World world)
         {
-            if (ReferenceEquals(world, _lastWorld)) return _lastHandlers!;
+            var last = _last;
+            if (last is not null && ReferenceEquals(last.World, world)) return last.Handlers;
             var found = PerWorld.GetValue(world, static _ => new EventHandlers<EventType>());
-            _lastWorld = world;
-            _lastHandlers = found;
+            _last = new WorldHandlers(world, found);
             return found;
         }
 
         public void Add(Action<EventType> handler)
         {
             if (IndexOf(handler) >= 0) return;
-            if (_count == handlers.Length) Array.Resize(ref handlers, _count * 2);
-            handlers[_count++] = new Entry(handler, handler.Target as EngineObject);
+            var grown = new Subscription[handlers.Length + 1];
+            handlers.CopyTo(grown, 0);
+            grown[^1] = new Subscription(handler);
+            handlers = grown;
         }
 
         public void Remove(Action<EventType> handler)
@@ -48,56 +51,56 @@ public static partial class EventManager
             if (index >= 0) RemoveAt(index);
         }
 
-        /// <summary>
-        /// Walks from the latest handler to the earliest. Handlers added meanwhile sit above every cursor and wait
-        /// for the next send; a removal below a cursor moves that cursor down with the entries, so no handler is
-        /// skipped or called twice. A handler whose owner has been destroyed is dropped instead of called.
-        /// </summary>
+        /// <summary>Calls the handlers from the latest registered to the earliest; handlers of destroyed owners are dropped instead.</summary>
         public void Deliver(EventType eventData)
         {
-            if (_count == 0) return;
-            int depth = _depth;
-            if (depth == _cursors.Length) Array.Resize(ref _cursors, depth * 2);
-            _cursors[depth] = _count - 1;
-            _depth = depth + 1;
-            try
+            var snapshot = handlers;
+            for (int i = snapshot.Length - 1; i >= 0; i--)
             {
-                while (true)
-                {
-                    int i = _cursors[depth];
-                    if (i < 0) return;
-                    _cursors[depth] = i - 1;
-                    var entry = handlers[i];
-                    if (entry.Owner is { IsDestroyed: true }) RemoveAt(i);
-                    else entry.Handler(eventData);
-                }
-            }
-            finally
-            {
-                _depth = depth;
+                var subscription = snapshot[i];
+                if (subscription.Removed) continue;
+                if (subscription.Owner is { IsDestroyed: true }) Drop(subscription);
+                else subscription.Handler(eventData);
             }
         }
 
         private int IndexOf(Action<EventType> handler)
         {
-            for (int i = 0; i < _count; i++)
+            for (int i = 0; i < handlers.Length; i++)
                 if (handlers[i].Handler.Equals(handler)) return i;
             return -1;
         }
 
-        private void RemoveAt(int index)
+        private void Drop(Subscription subscription)
         {
-            _count--;
-            if (index < _count) Array.Copy(handlers, index + 1, handlers, index, _count - index);
-            handlers[_count] = default;
-            for (int d = 0; d < _depth; d++)
-                if (index <= _cursors[d]) _cursors[d]--;
+            int index = Array.IndexOf(handlers, subscription);
+            if (index >= 0) RemoveAt(index);
         }
 
-        private readonly struct Entry(Action<EventType> handler, EngineObject? owner)
+        private void RemoveAt(int index)
+        {
+            var old = handlers;
+            old[index].Removed = true;
+            var shrunk = new Subscription[old.Length - 1];
+            Array.Copy(old, 0, shrunk, 0, index);
+            Array.Copy(old, index + 1, shrunk, index, old.Length - index - 1);
+            handlers = shrunk;
+        }
+
+        private sealed class Subscription(Action<EventType> handler)
         {
             public readonly Action<EventType> Handler = handler;
-            public readonly EngineObject? Owner = owner;
+
+            /// <summary>The component the handler belongs to, if it belongs to one; once it is destroyed the handler is never called.</summary>
+            public readonly EngineObject? Owner = handler.Target as EngineObject;
+
+            public bool Removed;
+        }
+
+        private sealed class WorldHandlers(World world, EventHandlers<EventType> handlers)
+        {
+            public readonly World World = world;
+            public readonly EventHandlers<EventType> Handlers = handlers;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Timing;
+using Cubeshot.Game.Utility;
 
 namespace Cubeshot.Game.Framework.Saving;
 
@@ -15,13 +16,11 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     /// <summary>Seconds of game time between periodic saves.</summary>
     public const int HIBRIT_SAVE_DURATION = 90;
 
-    private static readonly WaitForSeconds PeriodicWait = new(HIBRIT_SAVE_DURATION);
-
     /// <summary>Whether the periodic save runs.</summary>
     public bool hibritSave = true;
 
     private SaveData saveData = new();
-    private SaveData directWritableSaveData = new();
+    private readonly SaveData directWritableSaveData = new();
     private bool isFirstRun;
     private bool isSessionFirstRead = true;
     private TimedSequence? _periodicSave;
@@ -38,7 +37,7 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     // ---- single keys ----
 
     /// <summary>Stores one value; side-file values go to their own map, everything else into the save data.</summary>
-    public void Set<T>(string key, T value)
+    public void Set<T>(string? key, T value)
     {
         if (string.IsNullOrEmpty(key))
         {
@@ -65,14 +64,14 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     }
 
     /// <summary>Stores the value only when the save data has nothing under the key yet.</summary>
-    public void SetDefault<T>(string key, T value)
+    public void SetDefault<T>(string? key, T value)
     {
         if (!string.IsNullOrEmpty(key) && saveData.ContainsKey(key)) return;
         Set(key, value);
     }
 
     /// <summary>The value under the key, or <paramref name="defaultValue"/> when there is none (or it is of another type).</summary>
-    public T Get<T>(string key, T defaultValue)
+    public T Get<T>(string? key, T defaultValue)
     {
         if (string.IsNullOrEmpty(key))
         {
@@ -86,7 +85,7 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     }
 
     /// <summary>A side-file value: the one set in this run, else the one read from its file.</summary>
-    public bool TryGetDirectWritable<T>(string key, out T value) where T : IDirectWritable, new()
+    public bool TryGetDirectWritable<T>(string? key, out T value) where T : IDirectWritable, new()
     {
         value = new T();
         if (string.IsNullOrEmpty(key))
@@ -243,9 +242,10 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
 
     private IEnumerator PeriodicSave()
     {
+        var period = WaitForSecondsFactory.GetWaitForSeconds(HIBRIT_SAVE_DURATION * 1000);
         while (true)
         {
-            yield return PeriodicWait;
+            yield return period;
             SaveAll();
             Write();
             World.Preferences.Save();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Levels;
@@ -73,6 +74,7 @@ public sealed class EventCatalogueTests : IDisposable
         if (type == typeof(BaseGameState)) return new SampleState();
         if (type == typeof(ILevel)) return new SampleLevel();
         if (type == typeof(Scene)) return _host.World.Scenes.ActiveScene;
+        if (type == typeof(Finger)) return new Finger();
         if (type == typeof(object)) return new object();
         throw new InvalidOperationException($"No sample for {type.Name}.");
     }

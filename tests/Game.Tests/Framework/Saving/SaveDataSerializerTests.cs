@@ -36,7 +36,7 @@ public sealed class SaveDataSerializerTests
         ["ints"] = new List<int> { 3, -1, int.MaxValue, 0 },
         ["ints.empty"] = new List<int>(),
         ["scores"] = new SavedScores(12.5, 99),
-        ["history"] = History(typeof(SampleReadyState), typeof(SampleWonState), typeof(SampleReadyState)),
+        ["history"] = History(typeof(SampleReadyState), typeof(SampleReadyState), typeof(SampleWonState)),
         ["history.empty"] = new Stack<Type>(),
         ["a key with \"quotes\", ümlauts and \\ slashes"] = 1,
     };

@@ -1,0 +1,84 @@
+using Cubeshot.Engine.Services;
+
+namespace Cubeshot.Engine.Audio;
+
+/// <summary>
+/// A decoded sound: interleaved samples between -1 and 1, <see cref="Channels"/> per frame, at
+/// <see cref="Frequency"/> frames per second. Clips are immutable and may be shared by any number of players.
+/// </summary>
+public sealed class AudioClip
+{
+    private readonly float[] _samples;
+
+    /// <param name="samples">Interleaved samples (left, right, left, … for stereo); the clip keeps this array.</param>
+    public AudioClip(string name, float[] samples, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels), "A clip needs at least one channel.");
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "A clip needs a positive frequency.");
+        if (samples.Length % channels != 0)
+            throw new ArgumentException($"{samples.Length} samples do not split into frames of {channels} channels.", nameof(samples));
+        Name = name ?? string.Empty;
+        _samples = samples;
+        Channels = channels;
+        Frequency = frequency;
+    }
+
+    public string Name { get; }
+    public int Channels { get; }
+
+    /// <summary>Frames per second (the sample rate).</summary>
+    public int Frequency { get; }
+
+    /// <summary>Frames in the clip (samples per channel).</summary>
+    public int FrameCount => _samples.Length / Channels;
+
+    /// <summary>Seconds the clip lasts at pitch 1.</summary>
+    public float Length => (float)FrameCount / Frequency;
+
+    public ReadOnlySpan<float> Samples => _samples;
+
+    /// <summary>Decodes a WAV file's bytes (PCM of 8, 16, 24 or 32 bits, or 32/64-bit float).</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a WAV file this decoder reads; the message says why.</exception>
+    public static AudioClip FromWav(byte[] data, string name) => WavDecoder.Decode(data, name);
+
+    /// <summary>Reads and decodes a WAV file; the clip is named after the file, without its extension.</summary>
+    /// <exception cref="InvalidDataException">The file is not a WAV file this decoder reads.</exception>
+    public static AudioClip FromWav(string path) => WavDecoder.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+
+    /// <summary>Decodes a WAV file's bytes without throwing; on failure <paramref name="error"/> says why.</summary>
+    public static bool TryFromWav(byte[] data, string name, out AudioClip? clip, out string? error)
+    {
+        try
+        {
+            clip = WavDecoder.Decode(data, name);
+            error = null;
+            return true;
+        }
+        catch (InvalidDataException e)
+        {
+            clip = null;
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Loads a WAV file for content: a missing, unreadable or malformed file is reported in the log with its path
+    /// and gives null, which every player treats as "nothing to play".
+    /// </summary>
+    public static AudioClip? LoadWav(string path, Log log)
+    {
+        try
+        {
+            return FromWav(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log.Error($"Cannot load the sound {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    public override string ToString() => $"AudioClip({Name}, {Length:0.###} s)";
+}

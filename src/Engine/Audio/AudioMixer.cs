@@ -1,0 +1,31 @@
+namespace Cubeshot.Engine.Audio;
+
+/// <summary>A tree of mixer groups under one master group (for example master → sound, master → music).</summary>
+public sealed class AudioMixer
+{
+    private readonly List<AudioMixerGroup> _groups = [];
+
+    public AudioMixer(string name = "Mixer")
+    {
+        Name = name;
+        Master = new AudioMixerGroup(this, "Master", null);
+        _groups.Add(Master);
+    }
+
+    public string Name { get; }
+    public AudioMixerGroup Master { get; }
+    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
+
+    /// <summary>A new group under <paramref name="parent"/> (the master group when null).</summary>
+    public AudioMixerGroup CreateGroup(string name, AudioMixerGroup? parent = null)
+    {
+        if (parent is not null && parent.Mixer != this)
+            throw new ArgumentException($"{parent.Name} belongs to another mixer.", nameof(parent));
+        var group = new AudioMixerGroup(this, name, parent ?? Master);
+        _groups.Add(group);
+        return group;
+    }
+
+    /// <summary>The first group of that name, or null.</summary>
+    public AudioMixerGroup? FindGroup(string name) => _groups.Find(g => g.Name == name);
+}

@@ -1,0 +1,54 @@
+namespace Cubeshot.Engine.Audio;
+
+/// <summary>
+/// A bus that players route into. Volumes are linear gains from 0 (silent) to 1 (unchanged); a group's
+/// effective gain is its own times its parents', and a muted group or parent silences it.
+/// </summary>
+public sealed class AudioMixerGroup
+{
+    private float _volume = 1f;
+
+    internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent)
+    {
+        Mixer = mixer;
+        Name = name;
+        Parent = parent;
+    }
+
+    public AudioMixer Mixer { get; }
+    public string Name { get; }
+    public AudioMixerGroup? Parent { get; }
+
+    /// <summary>Linear gain, 0 to 1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>The same gain in decibels (0 dB = 1, −80 dB and below = silent).</summary>
+    public float VolumeDecibels
+    {
+        get => _volume <= 1e-4f ? -80f : 20f * MathF.Log10(_volume);
+        set => Volume = value <= -80f ? 0f : MathF.Pow(10f, value / 20f);
+    }
+
+    public bool Mute { get; set; }
+
+    /// <summary>The gain a player routed here gets from this group and every group above it.</summary>
+    public float EffectiveVolume
+    {
+        get
+        {
+            float gain = 1f;
+            for (var g = this; g is not null; g = g.Parent)
+            {
+                if (g.Mute) return 0f;
+                gain *= g._volume;
+            }
+            return gain;
+        }
+    }
+
+    public override string ToString() => $"AudioMixerGroup({Name})";
+}

@@ -1,0 +1,58 @@
+namespace Cubeshot.Engine.Audio;
+
+/// <summary>
+/// One sound being played: a player's clip or one of its one-shots. The audio service owns it and tells the
+/// backend about every change; the values here are always the ones the backend was last given.
+/// </summary>
+public sealed class AudioVoice
+{
+    internal AudioVoice(int id, AudioSource source, AudioClip clip, bool isOneShot, float volumeScale)
+    {
+        Id = id;
+        Source = source;
+        Clip = clip;
+        IsOneShot = isOneShot;
+        VolumeScale = volumeScale;
+    }
+
+    /// <summary>Unique within the world, in the order voices started.</summary>
+    public int Id { get; }
+
+    public AudioSource Source { get; }
+    public AudioClip Clip { get; }
+
+    /// <summary>Started by <see cref="AudioSource.PlayOneShot"/>: it plays over whatever else the player plays and never loops.</summary>
+    public bool IsOneShot { get; }
+
+    /// <summary>The one-shot's own volume factor (1 for the player's clip).</summary>
+    public float VolumeScale { get; }
+
+    /// <summary>Gain to play at: player volume × volume scale × mixer groups, 0 when muted.</summary>
+    public float Volume { get; internal set; }
+
+    /// <summary>Playback rate to play at: the player's pitch times the game's time scale (1 = normal speed).</summary>
+    public float Pitch { get; internal set; }
+
+    /// <summary>Stereo position, −1 left to 1 right.</summary>
+    public float Pan { get; internal set; }
+
+    public bool Loop { get; internal set; }
+
+    /// <summary>Seconds into the clip, advanced in game time at the player's pitch.</summary>
+    public float Time { get; internal set; }
+
+    /// <summary>Paused by its player.</summary>
+    public bool IsPaused { get; internal set; }
+
+    /// <summary>Held because game time stands still (time scale 0); the backend is paused meanwhile.</summary>
+    public bool IsHeld { get; internal set; }
+
+    public int StartFrame { get; internal set; }
+    public double StartRealTime { get; internal set; }
+    public double StartGameTime { get; internal set; }
+
+    /// <summary>Whether the backend should have it paused.</summary>
+    internal bool BackendPaused => IsPaused || IsHeld;
+
+    public override string ToString() => $"AudioVoice({Id}, {Clip.Name}{(IsOneShot ? ", one-shot" : "")})";
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Cubeshot.Engine.Rendering;
+
+/// <summary>
+/// How a surface looks: a main colour (RGBA), named extra colours that shaders read (the cube lights use
+/// "_HColor" and "_SColor"), an optional texture, a blend mode and an emission (glow). Every change bumps
+/// <see cref="Version"/>, so the backend rebuilds a batch only when one of its materials changed.
+/// A material may be shared by many renderers; see <see cref="Renderer.Material"/> for per-renderer copies.
+/// </summary>
+public sealed class Material
+{
+    /// <summary>The property name that means <see cref="MainColor"/>.</summary>
+    public const string MainColorName = "_Color";
+
+    /// <summary>The property name that means <see cref="EmissionColor"/>.</summary>
+    public const string EmissionColorName = "_EmissionColor";
+
+    private readonly List<ColorProperty> _colors = [];
+    private Vector4 _mainColor = Vector4.One;
+    private Vector4 _emissionColor = new(0f, 0f, 0f, 1f);
+    private SpriteRef? _mainTexture;
+    private MaterialBlend _blend;
+    private bool _emissionEnabled;
+
+    public Material(string name = "Material")
+    {
+        Name = name;
+    }
+
+    /// <summary>A copy of <paramref name="source"/> with all its colours and settings.</summary>
+    public Material(Material source)
+    {
+        Name = source.Name;
+        _colors.AddRange(source._colors);
+        _mainColor = source._mainColor;
+        _emissionColor = source._emissionColor;
+        _mainTexture = source._mainTexture;
+        _blend = source._blend;
+        _emissionEnabled = source._emissionEnabled;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Changes whenever anything that affects drawing changes.</summary>
+    public int Version { get; private set; }
+
+    public Vector4 MainColor
+    {
+        get => _mainColor;
+        set { if (_mainColor != value) { _mainColor = value; Version++; } }
+    }
+
+    /// <summary>The picture multiplied by the main colour; null for a plain colour.</summary>
+    public SpriteRef? MainTexture
+    {
+        get => _mainTexture;
+        set { if (_mainTexture != value) { _mainTexture = value; Version++; } }
+    }
+
+    public MaterialBlend Blend
+    {
+        get => _blend;
+        set { if (_blend != value) { _blend = value; Version++; } }
+    }
+
+    /// <summary>Whether the surface glows with <see cref="EmissionColor"/> regardless of lighting.</summary>
+    public bool EmissionEnabled
+    {
+        get => _emissionEnabled;
+        set { if (_emissionEnabled != value) { _emissionEnabled = value; Version++; } }
+    }
+
+    public Vector4 EmissionColor
+    {
+        get => _emissionColor;
+        set { if (_emissionColor != value) { _emissionColor = value; Version++; } }
+    }
+
+    /// <summary>The named colours other than the main and emission colours, in the order they were first set.</summary>
+    public ReadOnlySpan<ColorProperty> ColorProperties => CollectionsMarshal.AsSpan(_colors);
+
+    /// <summary>Sets a named colour; "_Color" sets the main colour and "_EmissionColor" the emission colour.</summary>
+    public void SetColor(string name, Vector4 color)
+    {
+        switch (name)
+        {
+            case MainColorName: MainColor = color; return;
+            case EmissionColorName: EmissionColor = color; return;
+        }
+        int index = IndexOf(name);
+        if (index < 0)
+        {
+            _colors.Add(new ColorProperty(name, color));
+            Version++;
+        }
+        else if (_colors[index].Value != color)
+        {
+            _colors[index] = new ColorProperty(name, color);
+            Version++;
+        }
+    }
+
+    public bool TryGetColor(string name, out Vector4 color)
+    {
+        switch (name)
+        {
+            case MainColorName: color = _mainColor; return true;
+            case EmissionColorName: color = _emissionColor; return true;
+        }
+        int index = IndexOf(name);
+        color = index < 0 ? default : _colors[index].Value;
+        return index >= 0;
+    }
+
+    /// <summary>The named colour, or transparent black when the material has no such property.</summary>
+    public Vector4 GetColor(string name) => TryGetColor(name, out var color) ? color : default;
+
+    /// <summary>True for "_Color", "_EmissionColor" and every colour that has been set.</summary>
+    public bool HasProperty(string name) => name is MainColorName or EmissionColorName || IndexOf(name) >= 0;
+
+    /// <summary>A copy named like the original with " (Instance)" after it, as per-renderer copies are.</summary>
+    public Material Clone() => new(this) { Name = Name + " (Instance)" };
+
+    private int IndexOf(string name)
+    {
+        for (int i = 0; i < _colors.Count; i++)
+            if (string.Equals(_colors[i].Name, name, StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    public override string ToString() => $"Material({Name})";
+}

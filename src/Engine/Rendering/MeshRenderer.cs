@@ -1,0 +1,7 @@
+namespace Cubeshot.Engine.Rendering;
+
+/// <summary>Draws a built-in shape with the object's transform and the renderer's material.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Cube;
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Cubeshot.Engine.Rendering;
+
+namespace Cubeshot.Engine.Tweening;
+
+/// <summary>
+/// Colour tweens of materials. A material is not a scene object, so its tweens do not stop by themselves when a
+/// renderer goes away: kill them by the material (or let them finish).
+/// </summary>
+public static class MaterialTweens
+{
+    public static Tween ColorTo(this Material material, Vector4 color, float duration, TweenService tweens) =>
+        tweens.To(() => material.MainColor, c => material.MainColor = c, color, duration).SetTarget(material);
+
+    public static Tween ColorTo(this Material material, string property, Vector4 color, float duration, TweenService tweens) =>
+        tweens.To(() => material.GetColor(property), c => material.SetColor(property, c), color, duration).SetTarget(material);
+
+    public static Tween FadeTo(this Material material, float alpha, float duration, TweenService tweens) =>
+        tweens.To(() => material.MainColor.W, a => material.MainColor = material.MainColor with { W = a }, alpha, duration)
+            .SetTarget(material);
+}

@@ -1,0 +1,110 @@
+namespace Cubeshot.Engine.Tweening;
+
+/// <summary>
+/// Settings of a tween or sequence, chained on its handle: <c>t.MoveTo(p, 1f).SetEase(Ease.OutBack).SetDelay(0.5f)</c>.
+/// Each does nothing on a handle whose tween has ended. Callbacks replace the one set before.
+/// </summary>
+public static class TweenSettings
+{
+    public static T SetEase<T>(this T handle, Ease ease) where T : struct, ITweenHandle =>
+        SetEase(handle, ease, Easing.DefaultOvershoot);
+
+    /// <summary>An ease with its overshoot (used by the back curves: 0 is none, 1.70158 the usual).</summary>
+    public static T SetEase<T>(this T handle, Ease ease, float overshoot) where T : struct, ITweenHandle
+    {
+        if (handle.Tween.Live is { } core)
+        {
+            core.Ease = ease;
+            core.Overshoot = overshoot;
+            core.Curve = null;
+        }
+        return handle;
+    }
+
+    /// <summary>A custom curve from time (0 to 1) to progress; it is used as it is, ends included.</summary>
+    public static T SetEase<T>(this T handle, Func<float, float> curve) where T : struct, ITweenHandle
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        if (handle.Tween.Live is { } core) core.Curve = curve;
+        return handle;
+    }
+
+    /// <summary>Waits this long before starting; the start value is read when the wait is over.</summary>
+    public static T SetDelay<T>(this T handle, float seconds) where T : struct, ITweenHandle
+    {
+        if (Timing(handle) is { } core) core.Delay = float.IsFinite(seconds) ? Math.Max(seconds, 0f) : 0f;
+        return handle;
+    }
+
+    /// <summary>Plays <paramref name="loops"/> times (-1: for ever) in the given way.</summary>
+    public static T SetLoops<T>(this T handle, int loops, LoopType type = LoopType.Restart) where T : struct, ITweenHandle
+    {
+        if (Timing(handle) is { } core)
+        {
+            core.Loops = loops < 0 ? -1 : Math.Max(loops, 1);
+            core.LoopType = type;
+        }
+        return handle;
+    }
+
+    /// <summary>An id (a string or any object) by which <see cref="TweenService.Kill"/> finds the tween.</summary>
+    public static T SetId<T>(this T handle, object? id) where T : struct, ITweenHandle
+    {
+        if (handle.Tween.Live is { } core) core.Id = id;
+        return handle;
+    }
+
+    /// <summary>
+    /// The object the tween animates: it can be killed through it, and it stops (without completing) once the
+    /// target, or the game object of a target component or transform, is destroyed.
+    /// </summary>
+    public static T SetTarget<T>(this T handle, object? target) where T : struct, ITweenHandle
+    {
+        handle.Tween.Live?.SetTarget(target);
+        return handle;
+    }
+
+    /// <summary>Runs in real time, unaffected by the time scale (true), or in game time (false, the default).</summary>
+    public static T SetUpdate<T>(this T handle, bool realTime) where T : struct, ITweenHandle
+    {
+        if (handle.Tween.Live is { } core) core.RealTime = realTime;
+        return handle;
+    }
+
+    /// <summary>Called once, when the delay is over and the tween reads its start value.</summary>
+    public static T OnStart<T>(this T handle, Action? callback) where T : struct, ITweenHandle
+    {
+        if (handle.Tween.Live is { } core) core.OnStart = callback;
+        return handle;
+    }
+
+    /// <summary>Called on every frame on which the tween has moved, after the new value is set.</summary>
+    public static T OnUpdate<T>(this T handle, Action? callback) where T : struct, ITweenHandle
+    {
+        if (handle.Tween.Live is { } core) core.OnUpdate = callback;
+        return handle;
+    }
+
+    /// <summary>Called when the tween reaches its end, or is completed by a kill with completion.</summary>
+    public static T OnComplete<T>(this T handle, Action? callback) where T : struct, ITweenHandle
+    {
+        if (handle.Tween.Live is { } core) core.OnComplete = callback;
+        return handle;
+    }
+
+    /// <summary>Called when the tween goes, for whatever reason: finished, killed, or its target destroyed.</summary>
+    public static T OnKill<T>(this T handle, Action? callback) where T : struct, ITweenHandle
+    {
+        if (handle.Tween.Live is { } core) core.OnKill = callback;
+        return handle;
+    }
+
+    // A sequence has measured its tweens when they went in, so their timing is fixed from then on.
+    private static TweenCore? Timing<T>(T handle) where T : struct, ITweenHandle
+    {
+        var core = handle.Tween.Live;
+        if (core is not { State: TweenState.Nested }) return core;
+        core.Service.Warn("The delay and loops of a tween inside a sequence are set before it goes in; the change was ignored.");
+        return null;
+    }
+}

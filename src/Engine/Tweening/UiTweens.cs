@@ -1,0 +1,38 @@
+using System.Numerics;
+using Cubeshot.Engine.UI;
+
+namespace Cubeshot.Engine.Tweening;
+
+/// <summary>
+/// Tweens of interface elements: fades, colours, fills, anchored positions and text spacing. Each tween targets
+/// the component it changes, so killing by that component stops it, and it stops by itself when the component
+/// is destroyed.
+/// </summary>
+public static class UiTweens
+{
+    public static Tween FadeTo(this CanvasGroup group, float alpha, float duration) =>
+        group.World.Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration).SetTarget(group);
+
+    public static Tween FadeTo(this Graphic graphic, float alpha, float duration) =>
+        graphic.World.Tweens.To(() => graphic.Alpha, a => graphic.Alpha = a, alpha, duration).SetTarget(graphic);
+
+    public static Tween ColorTo(this Graphic graphic, Vector4 color, float duration) =>
+        graphic.World.Tweens.To(() => graphic.Color, c => graphic.Color = c, color, duration).SetTarget(graphic);
+
+    public static Tween FillTo(this Image image, float fillAmount, float duration) =>
+        image.World.Tweens.To(() => image.FillAmount, f => image.FillAmount = f, fillAmount, duration).SetTarget(image);
+
+    public static Tween AnchorPosTo(this RectTransform rect, Vector2 position, float duration) =>
+        rect.World.Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, position, duration).SetTarget(rect);
+
+    public static Tween AnchorPosXTo(this RectTransform rect, float x, float duration) =>
+        rect.World.Tweens.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, duration)
+            .SetTarget(rect);
+
+    public static Tween AnchorPosYTo(this RectTransform rect, float y, float duration) =>
+        rect.World.Tweens.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, duration)
+            .SetTarget(rect);
+
+    public static Tween SpacingTo(this Text text, float spacing, float duration) =>
+        text.World.Tweens.To(() => text.CharacterSpacing, s => text.CharacterSpacing = s, spacing, duration).SetTarget(text);
+}

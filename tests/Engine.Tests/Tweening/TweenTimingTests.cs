@@ -1,0 +1,213 @@
+using System.Numerics;
+using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Maths;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Services;
+using Cubeshot.Engine.Tweening;
+
+namespace Cubeshot.Engine.Tests.Tweening;
+
+public sealed class TweenTimingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private float _value;
+
+    public void Dispose() => _host.Dispose();
+
+    private TweenService Tweens => _host.World.Tweens;
+
+    private Tween ValueTo(float end, float duration) => Tweens.To(() => _value, v => _value = v, end, duration);
+
+    private sealed class Starter : Behaviour
+    {
+        public Action? Act;
+
+        protected override void Update()
+        {
+            Act?.Invoke();
+            Act = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 30)]
+    [InlineData(0.25f, 15)]
+    [InlineData(1f / 3f, 20)]
+    [InlineData(0.1f, 6)]
+    [InlineData(0f, 1)]
+    public void A_tween_lands_exactly_on_its_end_on_the_frame_its_duration_is_over(float duration, int frames)
+    {
+        _value = 0.1f;
+        int completions = 0;
+        var tween = ValueTo(0.3f, duration).OnComplete(() => completions++);
+
+        _host.RunFrames(frames - 1);
+        if (frames > 1)
+        {
+            Assert.NotEqual(0.3f, _value);
+            Assert.True(tween.IsActive());
+        }
+        _host.RunFrame();
+        Assert.Equal(0.3f, _value);
+        Assert.Equal(1, completions);
+        Assert.False(tween.IsActive());
+        _host.RunFrames(5);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void The_default_ease_is_out_quad_and_a_custom_curve_is_used_as_it_is()
+    {
+        float other = 0f;
+        ValueTo(1f, 1f);
+        Tweens.To(() => other, v => other = v, 1f, 1f).SetEase(t => 1f - t);
+        _host.RunFrames(30);
+        Assert.Equal(0.75f, _value, 4);
+        Assert.Equal(0.5f, other, 4);
+        _host.RunFrames(30);
+        Assert.Equal(1f, _value);
+        Assert.Equal(0f, other, 6);
+    }
+
+    [Fact]
+    public void A_tween_made_during_a_frame_counts_from_that_moment()
+    {
+        var starter = new GameObject("starter").AddComponent<Starter>();
+        int madeAt = 0, doneAt = 0, chainedAt = 0;
+        _host.RunFrames(4);
+        starter.Act = () =>
+        {
+            madeAt = _host.World.Clock.FrameCount;
+            ValueTo(1f, 0.5f).OnComplete(() =>
+            {
+                doneAt = _host.World.Clock.FrameCount;
+                Tweens.CallAfter(0.25f, () => chainedAt = _host.World.Clock.FrameCount);
+            });
+        };
+        _host.RunFrames(60);
+        Assert.Equal(5, madeAt);
+        Assert.Equal(madeAt + 30, doneAt);
+        Assert.Equal(doneAt + 15, chainedAt);
+    }
+
+    [Fact]
+    public void A_delay_holds_the_value_and_the_start_value_is_read_when_it_ends()
+    {
+        int startedAt = 0;
+        ValueTo(20f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f).OnStart(() => startedAt = _host.World.Clock.FrameCount);
+        _host.RunFrames(10);
+        Assert.Equal(0f, _value);
+        _value = 10f;
+        _host.RunFrames(20);
+        Assert.Equal(30, startedAt);
+        Assert.Equal(10f, _value, 4);
+        _host.RunFrames(15);
+        Assert.Equal(15f, _value, 3);
+        _host.RunFrames(15);
+        Assert.Equal(20f, _value);
+    }
+
+    [Theory]
+    [InlineData(2, LoopType.Restart, 1f)]
+    [InlineData(2, LoopType.Yoyo, 0f)]
+    [InlineData(3, LoopType.Yoyo, 1f)]
+    [InlineData(3, LoopType.Incremental, 3f)]
+    public void Loops_end_where_their_type_says(int loops, LoopType type, float end)
+    {
+        int completions = 0;
+        var tween = ValueTo(1f, 0.25f).SetEase(Ease.Linear).SetLoops(loops, type).OnComplete(() => completions++);
+        _host.RunFrames(15 + 6);
+        float expectedSecondLoop = type switch { LoopType.Yoyo => 0.6f, LoopType.Incremental => 1.4f, _ => 0.4f };
+        Assert.Equal(expectedSecondLoop, _value, 3);
+
+        _host.RunFrames(15 * loops - 21 - 1);
+        Assert.True(tween.IsActive());
+        _host.RunFrame();
+        Assert.Equal(end, _value, 5);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void Endless_yoyo_keeps_going_and_completing_it_ends_the_current_loop()
+    {
+        var tween = ValueTo(1f, 0.25f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        _host.RunFrames(15 * 9 + 5);     // inside the tenth loop, which plays backwards
+        Assert.True(tween.IsActive());
+        Assert.Equal(1f - 5f / 15f, _value, 3);
+        tween.Complete();
+        Assert.Equal(0f, _value);
+        Assert.False(tween.IsActive());
+    }
+
+    [Theory]
+    [InlineData(0f, false, -1)]
+    [InlineData(0f, true, 30)]
+    [InlineData(0.5f, false, 60)]
+    [InlineData(0.5f, true, 30)]
+    [InlineData(2f, false, 15)]
+    public void Game_time_tweens_follow_the_time_scale_and_real_time_ones_do_not(float timeScale, bool realTime, int frames)
+    {
+        _host.World.Clock.TimeScale = timeScale;
+        int doneAt = -1;
+        ValueTo(1f, 0.5f).SetUpdate(realTime).OnComplete(() => doneAt = _host.World.Clock.FrameCount);
+        _host.RunFrames(90);
+        Assert.Equal(frames, doneAt);
+        Assert.Equal(frames < 0 ? 0f : 1f, _value);
+    }
+
+    [Fact]
+    public void Every_value_type_reaches_its_end()
+    {
+        var v2 = Vector2.Zero;
+        var v3 = Vector3.One;
+        var colour = new Vector4(1f, 1f, 1f, 1f);
+        double big = 1e9;
+        var q = Quaternion.Identity;
+        var turned = Rotations.Euler(0f, 90f, 0f);
+        Tweens.To(() => v2, v => v2 = v, new Vector2(3f, -4f), 1f);
+        Tweens.To(() => v3, v => v3 = v, new Vector3(0.1f, 0.2f, 0.3f), 1f);
+        Tweens.To(() => colour, v => colour = v, new Vector4(0.2f, 0.4f, 0.6f, 0f), 1f);
+        Tweens.To(() => big, v => big = v, 1e9 + 1, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => q, v => q = v, turned, 1f).SetEase(Ease.Linear);
+
+        _host.RunFrames(30);
+        Assert.Equal(1e9 + 0.5, big, 1e-5);   // a float could not hold the half
+        Assert.Equal(45f, Rotations.Angle(Quaternion.Identity, q), 2);
+
+        _host.RunFrames(30);
+        Assert.Equal(new Vector2(3f, -4f), v2);
+        Assert.Equal(new Vector3(0.1f, 0.2f, 0.3f), v3);
+        Assert.Equal(new Vector4(0.2f, 0.4f, 0.6f, 0f), colour);
+        Assert.Equal(1e9 + 1, big);
+        Assert.Equal(turned, q);
+    }
+
+    [Fact]
+    public void Relative_takes_the_end_as_a_change_from_the_value_at_the_start()
+    {
+        var t = new GameObject("mover").Transform;
+        t.Position = new Vector3(2f, 0f, 0f);
+        t.MoveTo(new Vector3(1f, 1f, 0f), 0.5f).SetRelative().SetDelay(0.25f);
+        _host.RunFrames(5);
+        t.Position = new Vector3(5f, 0f, 0f);
+        _host.RunFrames(50);
+        Assert.Equal(new Vector3(6f, 1f, 0f), t.Position);
+    }
+
+    [Fact]
+    public void From_jumps_to_the_given_value_and_tweens_back_to_the_current_one()
+    {
+        _value = 3f;
+        var tween = ValueTo(10f, 0.5f).From();
+        Assert.Equal(10f, _value);
+        _host.RunFrames(15);
+        Assert.InRange(_value, 3.1f, 9.9f);
+        _host.RunFrames(15);
+        Assert.Equal(3f, _value);
+
+        var late = ValueTo(1f, 0.5f);
+        _host.RunFrame();
+        late.From();
+        Assert.True(_host.World.Log.Contains(LogLevel.Warning, "play from its end value"));
+    }
+}
