@@ -1,40 +1,33 @@
 using Cubeshot.Engine.Objects;
 using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Levels;
+using Cubeshot.Game.Framework.States;
 
 namespace Cubeshot.Game.Board;
 
 /// <summary>
-/// The board's one door to the framework systems it leans on: the current level's layout and goals, the game
-/// state machine's win and loss, and the tutorials. Keeping these calls in
-/// one place means the board's rules read the same whichever framework pieces a build carries.
+/// The board's door to the framework around it: the current level's layout and goals, the game state machine's
+/// win and loss, and the tutorials, which belong to the tutorial system.
 /// </summary>
 public static class BoardFramework
 {
-    /// <summary>Chooses the level the next board plays (the level system's current level).</summary>
-    public static void SetCurrentLevel(World world, LevelDataSO? layout, GoalDataSO? goals, int highestLevelNumber = 1)
-    {
-        var level = world.State<BoardLevel>();
-        level.Layout = layout;
-        level.Goals = goals;
-        level.HighestLevelNumber = highestLevelNumber;
-    }
+    public static LevelDataSO? CurrentLevelData(World world) => Orvo.GetSystem<LevelSystem>(world).CurrentLevel?.LevelDataSO;
 
-    public static LevelDataSO? CurrentLevelData(World world) => world.State<BoardLevel>().Layout;
-
-    public static GoalDataSO? CurrentGoalData(World world) => world.State<BoardLevel>().Goals;
+    public static GoalDataSO? CurrentGoalData(World world) => Orvo.GetSystem<LevelSystem>(world).CurrentLevel?.GoalDataSO;
 
     /// <summary>The highest level the player has reached, shown as the level number.</summary>
-    public static int HighestLevelNumber(World world) => world.State<BoardLevel>().HighestLevelNumber;
+    public static int HighestLevelNumber(World world) => Orvo.GetSystem<LevelSystem>(world).HighestLevelNumber;
 
     /// <summary>Tells the game state machine that part one is won.</summary>
-    public static void WinGame(World world) => world.State<BoardLevel>().Report(world, won: true);
+    public static void WinGame(World world) => Orvo.GetSystem<GameStateSystem>(world).WinGame();
 
     /// <summary>Tells the game state machine that part one is lost.</summary>
-    public static void FailGame(World world) => world.State<BoardLevel>().Report(world, won: false);
+    public static void FailGame(World world) => Orvo.GetSystem<GameStateSystem>(world).FailGame();
 
     /// <summary>
-    /// Shows the tap hand tutorial of the first level. The tutorial windows belong to the tutorial system; until it
-    /// is wired in, the request is only logged.
+    /// Shows the tap hand tutorial of the first level. The tutorial windows belong to the tutorial system; until
+    /// it is wired in here, the request is only logged.
     /// </summary>
     public static void ShowTapTutorial(World world) => world.Log.Information("The tap tutorial is asked for.");
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
-using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.Items;
@@ -15,40 +14,39 @@ using Cubeshot.Game.Revolvers;
 namespace Cubeshot.Game.Content;
 
 /// <summary>
-/// Lays out part one in the game scene: the camera framing the board in the lower half of the portrait screen,
-/// the board with its holes, three revolvers above it, the goal bar and the move counter at the top, and the
-/// components that play it. Call it while the game scene is being built, after <see cref="BoardContent.Register"/>.
+/// Lays out part one in the game scene, framed by its main camera: the board with its holes in the lower half of
+/// the portrait screen, three revolvers above it, the goal bar and the move counter at the top, and the
+/// components that play it. Call it while the game scene is being built, after
+/// <see cref="BoardContent.Register"/>.
 /// </summary>
 public static class BoardScene
 {
-    /// <summary>World y of the board's centre.</summary>
-    public const float BoardCentreY = -3.6f;
+    /// <summary>How far below the camera's height the board's centre lies.</summary>
+    public const float BoardBelowCamera = 3.6f;
 
-    /// <summary>World y of the revolvers' centres.</summary>
-    public const float RevolverY = 2.0f;
+    /// <summary>How far above the camera's height the revolvers' centres lie.</summary>
+    public const float RevolversAboveCamera = 2.0f;
 
-    public const float CameraDistance = 22f;
-
-    public static void Build(World world)
+    /// <summary>Builds part one for a main camera at <paramref name="eye"/> looking along +Z.</summary>
+    public static void Build(World world, Vector3 eye)
     {
         var assets = world.State<BoardAssets>();
-        BuildCamera(world);
 
         var pool = Object(world, "ItemPool").AddComponent<ItemPool>();
         pool._itemDataSO = assets.Catalogue;
         Object(world, "RevolverManager").AddComponent<RevolverManager>();
-        var grid = BuildGrid(world);
+        var grid = BuildGrid(world, eye.Y - BoardBelowCamera);
         Object(world, "GoalHandler").AddComponent<GoalHandler>();
         var operations = Object(world, "GridOperations").AddComponent<GridOperationHandler>();
         operations._gridHandler = grid;
 
         var revolvers = Object(world, "Revolvers");
-        for (int i = 0; i < 3; i++) RevolverBuilder.Build(revolvers.Transform, new Vector3((i - 1) * 2.9f, RevolverY, 0f), assets.LightColors);
+        for (int i = 0; i < 3; i++) RevolverBuilder.Build(revolvers.Transform, new Vector3((i - 1) * 2.9f, eye.Y + RevolversAboveCamera, 0f), assets.LightColors);
 
         var input = Object(world, "Input");
         input.AddComponent<InputHandler>();
         input.AddComponent<ItemSelector>();
-        Object(world, "Craft").AddComponent<CraftHandler>().goalPlaneDistance = CameraDistance;
+        Object(world, "Craft").AddComponent<CraftHandler>().goalPlaneDistance = MathF.Abs(eye.Z);
         var creator = Object(world, "InitialItems").AddComponent<InitialItemCreator>();
         creator._gridHandler = grid;
         creator._itemTransformParent = Object(world, "Items").Transform;
@@ -64,25 +62,15 @@ public static class BoardScene
         service._baseGameStateList.Add(new WaitGameState());
     }
 
-    private static void BuildCamera(World world)
-    {
-        var go = Object(world, "Main Camera");
-        go.Tag = CameraSystem.MainCameraTag;
-        go.Transform.Position = new Vector3(0f, 0f, -CameraDistance);
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        camera.ClearColor = new Vector4(0.1f, 0.12f, 0.19f, 1f);
-    }
-
-    private static GridHandler BuildGrid(World world)
+    private static GridHandler BuildGrid(World world, float centreY)
     {
         var background = Object(world, "Board Background").AddComponent<SpriteRenderer>();
-        background.Transform.Position = new Vector3(0f, BoardCentreY, 0.56f);
+        background.Transform.Position = new Vector3(0f, centreY, 0.56f);
         background.Color = new Vector4(0.2f, 0.23f, 0.34f, 1f);
 
         var grid = Object(world, "Grid").AddComponent<GridHandler>();
         grid._gridSize = Vector2.One;
-        grid._gridHeightOffset = BoardCentreY;
+        grid._gridHeightOffset = centreY;
         grid._offsetSize = new Vector2(0.5f);
         grid._gridBackground = background;
         grid._gridHole = world.Templates.Get(BoardTemplates.GridHole);

@@ -4,7 +4,6 @@ using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Services;
-using Cubeshot.Game.Board;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Grid;
@@ -16,18 +15,20 @@ using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Device.Input;
 using Cubeshot.Game.Framework.Device.Vibration;
+using Cubeshot.Game.Framework.Levels;
+using Cubeshot.Game.Framework.States;
+using Cubeshot.Game.Content.Scenes;
 using Cubeshot.Game.Revolvers;
 
 namespace Cubeshot.Game.Tests.Board;
 
 /// <summary>
-/// Part one of a level as the game scene holds it, on a headless host: the real templates and board scene, a level
-/// from letter rows (B, G, R, Y, P), and the real input and vibration systems switched on.
+/// Part one of a level in the real game scene on a headless host: the game's templates and scenes, a level from
+/// letter rows (B, G, R, Y, P) made the level system's current level, the state machine with its default states,
+/// and the real input and vibration systems switched on.
 /// </summary>
 internal sealed class BoardRig : IDisposable
 {
-    public const string ScenePath = "Scenes/BoardTest";
-
     public BoardRig(string[] rows, int moveLimit = 30, (ColorType Colour, int Quantity)[]? goals = null,
         EditorColorType? colours = null, int highestLevel = 2)
     {
@@ -35,16 +36,17 @@ internal sealed class BoardRig : IDisposable
         World = Host.World;
         Haptics = new RecordingHaptics(World);
         World.Haptics = Haptics;
-        Assets = BoardContent.Register(World);
+        GameBootstrap.Register(World);
+        Assets = World.State<BoardAssets>();
         Layout = MakeLayout(rows, moveLimit, colours);
         Goals = new GoalDataSO();
         foreach (var (colour, quantity) in goals ?? [(ColorType.Blue, 5)])
             Goals._goalDataList.Add(new GoalData { Quantity = quantity, baseItemData = LightOf(colour) });
-        BoardFramework.SetCurrentLevel(World, Layout, Goals, highestLevel);
+        ChooseLevel(highestLevel);
+        World.Batch(() => GameStateList.Defaults.ApplyTo(new GameObject(World, "GameStateSystem").AddComponent<GameStateSystem>()));
         Orvo.GetSystem<InputSystem>().IsEnabled = true;
         Orvo.GetSystem<VibrationSystem>().ChangeVibrationStatus();
-        World.Scenes.Register(ScenePath, _ => BoardScene.Build(World));
-        World.Scenes.LoadScene(ScenePath);
+        World.Scenes.LoadScene(GameScene.Path);
         Host.RunFrame();
         Haptics.Clear();
     }
@@ -62,7 +64,7 @@ internal sealed class BoardRig : IDisposable
     public GoalHandler GoalHandler => Find<GoalHandler>();
     public GoalSectionHandler GoalBar => Find<GoalSectionHandler>();
     public IReadOnlyList<RevolverHandler> Revolvers => Find<RevolverManager>().Revolvers;
-    public BoardLevel Outcome => World.State<BoardLevel>();
+    public GameStateSystem States => Orvo.GetSystem<GameStateSystem>();
     public Camera Camera => Orvo.GetSystem<CameraSystem>().MainCamera!;
 
     public BaseItemHandler? At(int row, int column) => Layout.BaseItemHandlerMatrix[row, column];
@@ -83,6 +85,17 @@ internal sealed class BoardRig : IDisposable
     public void Dispose() => Host.Dispose();
 
     private T Find<T>() where T : class => World.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"no {typeof(T).Name}");
+
+    // The level system's current level is the test level, at the index that shows the wanted level number.
+    private void ChooseLevel(int index)
+    {
+        var levels = Orvo.GetSystem<LevelSystem>();
+        levels.allLeves = new AllLevels();
+        for (int i = 0; i < AllLevels.MinimumCount; i++)
+            levels.allLeves.Levels.Add(new LevelData { id = $"test-{i}", levelDataSO = Layout, goalDataSO = Goals });
+        levels.SetLevelIndex(index);
+        levels.SetLevel();
+    }
 
     private BaseItemData LightOf(ColorType colour) =>
         Assets.Catalogue.baseItemDataList.Find(e => e is LightItemData && e.colorType == colour)!;

@@ -20,13 +20,13 @@ public sealed class GoalTests
         rig.GoalHandler.OnGoalDataUpdated += () => shown.Add(item._quantityText.Value);
 
         rig.Tap(0, 0);
-        Assert.True(rig.Host.RunUntil(() => rig.Outcome.Wins > 0, 600));
+        Assert.True(rig.Host.RunUntil(() => rig.States.GamesWon > 0, 600));
 
         Assert.Equal(["1", "0"], shown);
         Assert.False(item._quantityText.GameObject.ActiveSelf);
         Assert.True(item._tickImage!.GameObject.ActiveSelf);
         Assert.False(rig.Input.IsInputActive);
-        Assert.Equal(0, rig.Outcome.Losses);
+        Assert.Equal(0, rig.States.GamesFailed);
 
         // The tick pops, the item waits a second, shrinks in 0.25 s and is gone.
         rig.Host.RunSeconds(0.9);
@@ -35,7 +35,7 @@ public sealed class GoalTests
         Assert.False(item.GameObject.ActiveSelf);
         rig.Host.RunSeconds(1.0);
         Assert.False(rig.Input.IsInputActive);
-        Assert.Equal(1, rig.Outcome.Wins);
+        Assert.Equal(1, rig.States.GamesWon);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class GoalTests
         Assert.False(rig.GoalHandler.GoalDataExists(ColorType.Blue));
         Assert.True(rig.GoalHandler.GoalDataExists(ColorType.Red));
         Assert.Equal(1, rig.Goals.GoalDataList[0].Quantity);
-        Assert.Equal(0, rig.Outcome.Wins);
+        Assert.Equal(0, rig.States.GamesWon);
     }
 
     [Theory]

@@ -2,10 +2,11 @@ using System.Numerics;
 using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
-using Cubeshot.Game.Board;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Levels;
 
 namespace Cubeshot.Game.Tests.Board;
 
@@ -19,7 +20,10 @@ public sealed class GridHandlerTests : IDisposable
     private GridHandler Grid(int width, int height, float heightOffset = 0f, Action<GridHandler>? author = null)
     {
         var level = new LevelDataSO { _width = width, _height = height, _layoutData = new int[width * height] };
-        BoardFramework.SetCurrentLevel(World, level, new GoalDataSO());
+        var levels = Orvo.GetSystem<LevelSystem>();
+        levels.allLeves = new AllLevels();
+        levels.allLeves.Levels.AddRange(Enumerable.Range(0, AllLevels.MinimumCount).Select(_ => new LevelData { levelDataSO = level }));
+        levels.SetLevel();
         GridHandler grid = null!;
         World.Batch(() =>
         {

@@ -15,11 +15,11 @@ public sealed class MoveLimitTests
         rig.Tap(1, 1);
         Assert.Equal("0", rig.Moves._moveLimitText.Value);
         rig.Host.RunFrames(rig.Frames(MoveLimitHandler.FailGraceMilliseconds / 1000.0) - 2);
-        Assert.Equal(0, rig.Outcome.Losses);
+        Assert.Equal(0, rig.States.GamesFailed);
         Assert.True(rig.Input.IsInputActive);
 
         rig.Host.RunFrames(3);
-        Assert.Equal(1, rig.Outcome.Losses);
+        Assert.Equal(1, rig.States.GamesFailed);
         Assert.False(rig.Input.IsInputActive);
     }
 
@@ -37,8 +37,8 @@ public sealed class MoveLimitTests
         Assert.Equal(0, rig.Moves.MoveLimit);
         rig.Host.RunSeconds(2.0);
 
-        Assert.Equal(1, rig.Outcome.Wins);
-        Assert.Equal(0, rig.Outcome.Losses);
+        Assert.Equal(1, rig.States.GamesWon);
+        Assert.Equal(0, rig.States.GamesFailed);
     }
 
     [Fact]

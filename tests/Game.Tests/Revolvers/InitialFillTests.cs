@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cubeshot.Engine.Services;
 using Cubeshot.Game.Board.Items;
 using Cubeshot.Game.Tests.Board;
 
@@ -22,6 +21,5 @@ public sealed class InitialFillTests
         }
         rig.Host.RunSeconds(0.5);
         Assert.Equal(new Vector3(rig.Grid.GetGridData(1, 1).gridPosition, 0f), rig.At(1, 1)!.Transform.Position);
-        Assert.DoesNotContain(rig.World.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
 }

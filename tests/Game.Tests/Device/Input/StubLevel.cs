@@ -1,3 +1,4 @@
+using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Framework.Levels;
 
 namespace Cubeshot.Game.Tests.Device.Input;
@@ -5,5 +6,7 @@ namespace Cubeshot.Game.Tests.Device.Input;
 internal sealed class StubLevel : ILevel
 {
     public Type LevelControllerType => typeof(object);
+    public GoalDataSO GoalDataSO { get; } = new();
+    public LevelDataSO LevelDataSO { get; } = new();
     public string ID { get; set; } = "level-test";
 }
