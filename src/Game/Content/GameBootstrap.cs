@@ -5,6 +5,7 @@ using Cubeshot.Game.Content.Scenes;
 using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Levels;
+using Cubeshot.Game.Framework.UI.Toast;
 
 namespace Cubeshot.Game.Content;
 
@@ -23,6 +24,7 @@ public static class GameBootstrap
         WinFxTemplate.Register(world);
         BoardContent.Register(world);
         LoadingWindowTemplate.Register(world);
+        world.Templates.Register(ToastMessageTemplate.Name, ToastMessageTemplate.Build);
     }
 
     /// <summary>

@@ -8,12 +8,18 @@ using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Currencies;
+using Cubeshot.Game.Framework.Device.Audio;
+using Cubeshot.Game.Framework.Device.Input;
+using Cubeshot.Game.Framework.Device.Vibration;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.Pools;
 using Cubeshot.Game.Framework.Saving;
 using Cubeshot.Game.Framework.Scenes;
 using Cubeshot.Game.Framework.Scoring;
+using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.PopUps;
+using Cubeshot.Game.Framework.UI.Toast;
 
 namespace Cubeshot.Game.Content.Scenes;
 
@@ -25,9 +31,6 @@ namespace Cubeshot.Game.Content.Scenes;
 public static class BootScene
 {
     public const string Path = "Scenes/Boot.scene";
-
-    /// <summary>Above the screens of the game, under the loading window.</summary>
-    public const int MainCanvasSortingOrder = 100;
 
     /// <summary>Over everything else while the game starts.</summary>
     public const int LoadingScreenSortingOrder = 1000;
@@ -41,13 +44,20 @@ public static class BootScene
         // One line per system.
         Add<AppSystem>(systems).appSettings = AppSettings.LoadOrDefault(Loader(world));
         Add<SaveSystem>(systems);
+        GameStateList.LoadOrDefault(Loader(world)).ApplyTo(Add<GameStateSystem>(systems));
         Add<TimeScaleSystem>(systems);
         Add<CameraSystem>(systems);
         Add<ScoreSystem>(systems);
+        var audio = AudioLibrary.Load(Loader(world));
+        audio.ApplyTo(Add<SoundSystem>(systems));
+        audio.ApplyTo(Add<MusicSystem>(systems));
+        Add<VibrationSystem>(systems);
+        Add<InputSystem>(systems);
         Add<CurrencySystem>(systems);
         BuildLevelSystem(world, Add<LevelSystem>(systems));
         BuildPools(world, Add<GamePlayPoolSystem>(systems));
-        Add<WindowSystem>(systems).windowTemplates.AddRange(WindowTemplates(world));
+        Add<WindowSystem>(systems).windowTemplates.AddRange(Templates(world, WindowTemplateNames));
+        Add<PopUpSystem>(systems).popupTemplates.AddRange(Templates(world, PopUpTemplateNames));
         BuildSceneSystem(Add<SceneSystem>(systems));
 
         BuildMainCanvas(world);
@@ -56,9 +66,16 @@ public static class BootScene
 
     private static ContentLoader Loader(World world) => new(world.Application.ContentPath, world.Log);
 
-    private static IEnumerable<Template> WindowTemplates(World world)
+    /// <summary>The windows the window system can make on demand, by template name.</summary>
+    public static readonly string[] WindowTemplateNames = [LoadingWindowTemplate.Name, ToastMessageTemplate.Name];
+
+    /// <summary>The pop-ups the pop-up system can make, by template name.</summary>
+    public static readonly string[] PopUpTemplateNames = [];
+
+    // A name without a template is reported by the library and left out.
+    private static IEnumerable<Template> Templates(World world, string[] names)
     {
-        foreach (var name in new[] { LoadingWindowTemplate.Name })
+        foreach (var name in names)
             if (world.Templates.Get(name) is { } template) yield return template;
     }
 
@@ -100,20 +117,7 @@ public static class BootScene
         sceneSystem.gameScenes.Add(new SceneReference(GameScene.Path));
     }
 
-    private static void BuildMainCanvas(World world)
-    {
-        var holder = new GameObject(world, "MainCanvas");
-        holder.AddComponent<RectTransform>();
-        holder.AddComponent<Canvas>().SortingOrder = MainCanvasSortingOrder;
-        var group = holder.AddComponent<CanvasGroup>();
-        // Pop-ups and tutorials come and go on it; the canvas itself lets touches through to the game.
-        group.BlocksRaycasts = false;
-        var mainCanvas = holder.AddComponent<StaticMainCanvas>();
-        mainCanvas.isActiveAtStart = true;
-        var safeArea = UiParts.Stretched(holder.Transform, "SafeArea");
-        safeArea.GameObject.AddComponent<SafeArea>();
-        mainCanvas.safeAreaTransform = safeArea;
-    }
+    private static void BuildMainCanvas(World world) => MainCanvasTemplate.Build(new GameObject(world, MainCanvasTemplate.Name));
 
     private static void BuildStartupLoadingScreen(World world)
     {
