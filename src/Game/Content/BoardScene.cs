@@ -22,7 +22,10 @@ namespace Cubeshot.Game.Content;
 public static class BoardScene
 {
     /// <summary>How far below the camera's height the board's centre lies.</summary>
-    public const float BoardBelowCamera = 3.6f;
+    public const float BoardBelowCamera = 3.75f;
+
+    /// <summary>Width and height of a cell: eight rows and the revolvers fit between the goal bar and the screen's foot.</summary>
+    public const float CellSize = 0.9f;
 
     /// <summary>How far above the camera's height the revolvers' centres lie.</summary>
     public const float RevolversAboveCamera = 2.0f;
@@ -69,9 +72,9 @@ public static class BoardScene
         background.Color = new Vector4(0.2f, 0.23f, 0.34f, 1f);
 
         var grid = Object(world, "Grid").AddComponent<GridHandler>();
-        grid._gridSize = Vector2.One;
+        grid._gridSize = new Vector2(CellSize);
         grid._gridHeightOffset = centreY;
-        grid._offsetSize = new Vector2(0.5f);
+        grid._offsetSize = new Vector2(0.6f, 0.8f);
         grid._gridBackground = background;
         grid._gridHole = world.Templates.Get(BoardTemplates.GridHole);
         grid._gridHoleRotation = Quaternion.Identity;

@@ -23,7 +23,7 @@ public static class BoardTemplates
     public const int CubeLayer = 8;
 
     /// <summary>How large a cube is drawn within its cell.</summary>
-    public const float CubeScale = 0.86f;
+    public const float CubeScale = 0.78f;
 
     public static void Register(World world, BoardAssets assets)
     {
@@ -67,7 +67,7 @@ public static class BoardTemplates
 
     private static void BuildHole(GameObject root)
     {
-        var hole = Part(root, "Hole", PrimitiveMesh.Cube, new Vector3(0.94f, 0.94f, 0.04f));
+        var hole = Part(root, "Hole", PrimitiveMesh.Cube, new Vector3(0.85f, 0.85f, 0.04f));
         hole.Transform.LocalPosition = new Vector3(0f, 0f, 0.47f);
         hole.SharedMaterial = new Material("Hole") { MainColor = new Vector4(0.09f, 0.1f, 0.16f, 1f) };
     }
