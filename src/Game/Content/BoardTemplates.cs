@@ -78,25 +78,25 @@ public static class BoardTemplates
         var item = root.AddComponent<GoalItemHandler>();
         item.Enabled = false;
         item._rectTransform = root.GetComponent<RectTransform>();
-        item._image = Ui<Image>(root, "Icon", new Vector2(64f));
-        item._image.CornerRadius = 32f;
-        var shine = Ui<Image>(root, "Shine", new Vector2(64f));
-        shine.CornerRadius = 32f;
+        item._image = Ui<Image>(root, "Icon", new Vector2(112f));
+        item._image.CornerRadius = 56f;
+        var shine = Ui<Image>(root, "Shine", new Vector2(96f));
+        shine.Sprite = new SpriteRef("sprites/glow.png", new Vector2(128f));
         shine.Alpha = 0f;
         shine.RaycastTarget = false;
         item._shiny = shine.GameObject.AddComponent<ShineEffect>();
         item._shiny.image = shine;
-        item._quantityText = Ui<Text>(root, "Quantity", new Vector2(80f, 50f));
-        item._quantityText.FontSize = 34f;
+        // The count sits on a dark badge at the icon's foot, where it reads on every colour.
+        var badge = Ui<Image>(root, "Badge", new Vector2(44f));
+        badge.CornerRadius = 22f;
+        badge.Color = new Vector4(0.1f, 0.11f, 0.2f, 0.92f);
+        badge.RectTransform.AnchoredPosition = new Vector2(30f, -28f);
+        item._quantityText = Ui<Text>(badge.GameObject, "Quantity", new Vector2(44f));
+        item._quantityText.FontSize = 26f;
         item._quantityText.Bold = true;
-        item._tickImage = Ui<Image>(root, "Tick", new Vector2(40f));
-        item._tickImage.CornerRadius = 20f;
-        item._tickImage.Color = new Vector4(0.3f, 0.85f, 0.4f, 1f);
-        item._tickImage.RectTransform.AnchoredPosition = new Vector2(24f, -24f);
-        var mark = Ui<Text>(item._tickImage.GameObject, "Mark", new Vector2(40f));
-        mark.Value = "✓";
-        mark.FontSize = 28f;
-        mark.Bold = true;
+        item._tickImage = Ui<Image>(root, "Tick", new Vector2(44f));
+        item._tickImage.Sprite = new SpriteRef("sprites/tick.png", new Vector2(96f));
+        item._tickImage.RectTransform.AnchoredPosition = new Vector2(30f, -28f);
         item._tickImage.GameObject.SetActive(false);
     }
 

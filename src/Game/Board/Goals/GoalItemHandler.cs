@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Board.Data;
@@ -29,11 +30,18 @@ public sealed class GoalItemHandler : Behaviour
     public void SetupItem(GoalData goalData, Vector2 size)
     {
         if (_rectTransform is not null) _rectTransform.SizeDelta = size;
-        if (_image is not null && World.State<CubePalette>().TryGet(goalData.baseItemData.colorType, out var body, out _))
-            _image.Color = body.MainColor;
+        if (_image is not null) ShowIcon(_image, goalData.baseItemData);
         _goalData = goalData;
         _previousQuantity = goalData.Quantity;
         UpdateText();
+    }
+
+    // The item's own picture; without a usable one, a disc of the item's colour.
+    private void ShowIcon(Image image, BaseItemData item)
+    {
+        image.Sprite = string.IsNullOrEmpty(item.sprite) ? null : SpriteRef.TryCreate(item.sprite, out _);
+        if (image.Sprite is not null) image.Color = Vector4.One;
+        else if (World.State<CubePalette>().TryGet(item.colorType, out var body, out _)) image.Color = body.MainColor;
     }
 
     public void UpdateGoal()
