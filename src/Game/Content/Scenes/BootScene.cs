@@ -69,6 +69,8 @@ public static class BootScene
 
         BuildMainCanvas(world);
         BuildStartupLoadingScreen(world);
+        // The calm loop starts once the boot scene is up, and plays only while music is switched on.
+        new GameObject(world, nameof(BackgroundMusic)).AddComponent<BackgroundMusic>();
     }
 
     // A name without a template is reported by the library and left out.
