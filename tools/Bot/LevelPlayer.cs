@@ -1,0 +1,136 @@
+using System.Numerics;
+using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Board.Goals;
+using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Board.Moves;
+using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Content;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.Levels;
+using Cubeshot.Game.Framework.States;
+using Cubeshot.Game.Revolvers;
+
+namespace Cubeshot.Bot;
+
+/// <summary>
+/// Plays one level in a world of its own, through the real boot and game scenes, tapping cubes through the main
+/// camera as a player would. Between taps it waits until the board takes input again, every cube rests in its
+/// cell and a short reaction time has passed (by then the last light has reached the goal bar). It stops tapping
+/// when the moves are used up and lets the game decide.
+/// </summary>
+public sealed class LevelPlayer(string contentPath, float step)
+{
+    /// <summary>Game seconds the bot waits after the board opens before it taps.</summary>
+    public const double ReactionSeconds = 0.4;
+
+    private const double OpeningSeconds = 10;
+    private const double PlaySeconds = 900;
+    private const int MissedTapsAllowed = 3;
+
+    public LevelOutcome Play(int level, int seed)
+    {
+        using var host = new HeadlessHost(seed, step);
+        var world = host.World;
+        world.Application.ContentPath = contentPath;
+        GameBootstrap.Register(world);
+        GameBootstrap.Start(world, level);
+
+        var levels = Orvo.GetSystem<LevelSystem>();
+        int count = levels.AllLevels?.Levels.Count ?? 0;
+        if (level < 0 || level >= count) return new LevelOutcome(level, seed, null, false, 0, 0, $"there is no level {level} (the list has {count})");
+
+        if (!host.RunUntil(() => Find<InputHandler>(world)?.IsInputActive == true, Frames(OpeningSeconds)))
+            return new LevelOutcome(level, seed, Summary(levels), false, 0, world.Clock.Time, "the board never opened");
+
+        var summary = Summary(levels);
+        var board = new Board(world);
+        var states = Orvo.GetSystem<GameStateSystem>();
+        int limit = board.Moves.MoveLimit;
+        double openedAt = world.Clock.Time;
+        bool wasOpen = true;
+        int missed = 0;
+        string? problem = null;
+
+        while (!states.IsGameWon && !states.IsGameFailed)
+        {
+            if (world.Clock.Time > PlaySeconds)
+            {
+                problem = "the level did not end in time";
+                break;
+            }
+            bool open = board.Input.IsInputActive;
+            if (open && !wasOpen) openedAt = world.Clock.Time;
+            wasOpen = open;
+            if (!open || board.Moves.MoveLimit <= 0 || world.Clock.Time - openedAt < ReactionSeconds - 1e-6 || !board.IsSettled())
+            {
+                host.RunFrame();
+                continue;
+            }
+
+            var choice = TapChooser.Choose(BoardSnapshot.Of(board.Matrix).Groups(), board.RevolverViews(), board.Goals.GoalDataExists);
+            if (choice is not { } group)
+            {
+                problem = "no group fits a revolver";
+                break;
+            }
+            int before = board.Moves.MoveLimit;
+            board.Tap(group.Row, group.Column);
+            host.RunFrame();
+            if (board.Moves.MoveLimit < before) missed = 0;
+            else if (++missed > MissedTapsAllowed)
+            {
+                problem = $"taps at row {group.Row}, column {group.Column} found no cube";
+                break;
+            }
+        }
+        return new LevelOutcome(level, seed, summary, states.IsGameWon, limit - board.Moves.MoveLimit, world.Clock.Time, problem);
+
+        int Frames(double seconds) => (int)Math.Ceiling(seconds / host.Step);
+    }
+
+    private static LevelSummary? Summary(LevelSystem levels) => levels.CurrentLevel is { } current ? LevelSummary.Of(current) : null;
+
+    private static T? Find<T>(World world) where T : class => world.FindObjectOfType<T>(includeInactive: true);
+
+    // The level scene's parts the bot looks at, found once the board has opened.
+    private sealed class Board(World world)
+    {
+        public readonly InputHandler Input = Find<InputHandler>(world)!;
+        public readonly MoveLimitHandler Moves = Find<MoveLimitHandler>(world)!;
+        public readonly GoalHandler Goals = Find<GoalHandler>(world)!;
+        private readonly GridHandler _grid = Find<GridHandler>(world)!;
+        private readonly RevolverManager _revolvers = Find<RevolverManager>(world)!;
+        private readonly List<RevolverView> _views = [];
+
+        public BaseItemHandler?[,] Matrix => _grid.LevelDataSO!.BaseItemHandlerMatrix;
+
+        public IReadOnlyList<RevolverView> RevolverViews()
+        {
+            _views.Clear();
+            foreach (var revolver in _revolvers.Revolvers) _views.Add(new RevolverView(revolver.colorType, revolver.FreeSlotCount));
+            return _views;
+        }
+
+        /// <summary>Every cell holds a cube standing still in its place, so a tap lands on what the snapshot saw.</summary>
+        public bool IsSettled()
+        {
+            foreach (var item in Matrix)
+            {
+                if (item is null || !item.GameObject.ActiveInHierarchy) return false;
+                var at = item.Transform.Position;
+                if (MathF.Abs(at.X - item.gridPosition.X) > 1e-3f || MathF.Abs(at.Y - item.gridPosition.Y) > 1e-3f) return false;
+            }
+            return true;
+        }
+
+        public void Tap(int row, int column)
+        {
+            var camera = Orvo.GetSystem<CameraSystem>().MainCamera!;
+            world.Fingers.TapAtWorld(camera, new Vector3(_grid.GetGridData(row, column).gridPosition, 0f));
+        }
+    }
+}

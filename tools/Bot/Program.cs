@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using System.Globalization;
+using Cubeshot.Bot;
+
+// Plays levels headless through the real game, one world per play, and reports how each play ended.
+var options = BotOptions.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(BotOptions.Usage);
+    return 2;
+}
+
+var plays = (from level in options.Levels from seed in options.Seeds select (level, seed)).ToArray();
+var outcomes = new LevelOutcome[plays.Length];
+var clock = Stopwatch.StartNew();
+// Worlds keep to their own thread, so plays run side by side.
+Parallel.For(0, plays.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
+    i => outcomes[i] = new LevelPlayer(options.ContentPath, options.Step).Play(plays[i].level, plays[i].seed));
+
+foreach (var outcome in outcomes)
+    if (outcome.Problem is { } problem) Console.Error.WriteLine($"level={outcome.Level} seed={outcome.Seed}: {problem}");
+
+if (options.Table)
+{
+    foreach (string line in WinRateTable.Lines(outcomes)) Console.WriteLine(line);
+}
+else
+{
+    foreach (var o in outcomes)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"level={o.Level} result={(o.Won ? "won" : "failed")} moves_used={o.MovesUsed} of={o.Summary?.MoveLimit ?? 0} seconds={o.Seconds:F1}"));
+}
+Console.WriteLine($"won={outcomes.Count(o => o.Won)} of={outcomes.Length}");
+Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"plays={outcomes.Length} wall_seconds={clock.Elapsed.TotalSeconds:F1}"));
+return 0;
