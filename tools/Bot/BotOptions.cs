@@ -4,19 +4,20 @@ using Cubeshot.Engine.Hosting;
 namespace Cubeshot.Bot;
 
 /// <summary>
-/// The command line: <c>--levels 1-30</c> (numbers and ranges, comma separated), <c>--seed 7</c> (one seed, one line
-/// per level) or <c>--seeds 10</c> / <c>--seeds 3-12</c> (several seeds, a win-rate table), <c>--content DIR</c>,
+/// The command line: <c>--levels 1-30</c> (numbers and ranges, comma separated), <c>--seed 7</c> (one line per play;
+/// several seeds such as <c>--seed 1-5</c> add the seed to each line) or <c>--seeds 10</c> / <c>--seeds 3-12</c>
+/// (a win-rate table per level), <c>--content DIR</c>,
 /// <c>--step SECONDS</c> (the fixed frame step) and <c>--jobs N</c> (levels played at once).
 /// </summary>
 public sealed class BotOptions
 {
     public const string Usage =
-        "usage: Cubeshot.Bot [--levels 1-30] [--seed 7 | --seeds 10 | --seeds 1-10] [--content DIR] [--step 0.0166] [--jobs N]";
+        "usage: Cubeshot.Bot [--levels 1-30] [--seed 7 | --seed 1-5 | --seeds 10 | --seeds 1-10] [--content DIR] [--step 0.0166] [--jobs N]";
 
     public IReadOnlyList<int> Levels { get; private set; } = Range(1, 30);
     public IReadOnlyList<int> Seeds { get; private set; } = [7];
 
-    /// <summary>True when several seeds were asked for: the result is a table of win rates.</summary>
+    /// <summary>True for <c>--seeds</c>: the result is a table of win rates rather than a line per play.</summary>
     public bool Table { get; private set; }
 
     public string ContentPath { get; private set; } = Path.Combine(AppContext.BaseDirectory, "content");
@@ -40,7 +41,7 @@ public sealed class BotOptions
             bool ok = name switch
             {
                 "--levels" => TryNumbers(value, out var levels) && Set(() => options.Levels = levels),
-                "--seed" => TryInt(value, out int seed) && Set(() => options.Seeds = [seed]),
+                "--seed" => TryNumbers(value, out var seeds) && Set(() => (options.Seeds, options.Table) = (seeds, false)),
                 "--seeds" => TrySeeds(value, out var seeds) && Set(() => (options.Seeds, options.Table) = (seeds, true)),
                 "--content" => Directory.Exists(value) && Set(() => options.ContentPath = Path.GetFullPath(value)),
                 "--step" => float.TryParse(value, CultureInfo.InvariantCulture, out float step) && step is > 0f and <= 0.25f

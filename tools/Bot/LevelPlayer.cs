@@ -74,7 +74,7 @@ public sealed class LevelPlayer(string contentPath, float step)
             var choice = TapChooser.Choose(BoardSnapshot.Of(board.Matrix).Groups(), board.RevolverViews(), board.Goals.GoalDataExists);
             if (choice is not { } group)
             {
-                problem = "no group fits a revolver";
+                problem = "no group fits a revolver; they hold " + string.Join(", ", board.RevolverViews().Select(r => r.Colour));
                 break;
             }
             int before = board.Moves.MoveLimit;
