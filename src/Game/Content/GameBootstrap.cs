@@ -3,6 +3,7 @@ using Cubeshot.Engine.Scenes;
 using Cubeshot.Game.Content.Effects;
 using Cubeshot.Game.Content.Scenes;
 using Cubeshot.Game.Content.Screens;
+using Cubeshot.Game.Content.Tutorials;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.UI.Toast;
@@ -24,6 +25,7 @@ public static class GameBootstrap
         WinFxTemplate.Register(world);
         LoadingWindowTemplate.Register(world);
         world.Templates.Register(ToastMessageTemplate.Name, ToastMessageTemplate.Build);
+        TutorialTemplates.Register(world);
     }
 
     /// <summary>
