@@ -40,8 +40,12 @@ public static class TutorialTemplates
     public const float EightSeconds = 2f;
 
     private const int EightPoints = 16;
+    private const float CaptionFontSize = 34f;
     private static readonly Vector2 CaptionOffset = new(0f, 80f);
+    private static readonly Vector2 CaptionSize = new(420f, 50f);
+    private static readonly Vector2 ShadowOffset = new(2f, -3f);
     private static readonly Vector4 Caption = new(1f, 1f, 1f, 1f);
+    private static readonly Vector4 CaptionShadow = new(0.05f, 0.06f, 0.12f, 0.55f);
     private static readonly Vector4 Ring = new(1f, 1f, 1f, 0f);
 
     public static void Register(World world)
@@ -109,9 +113,12 @@ public static class TutorialTemplates
         tutorial.handRectTransform = hand;
         tutorial.handImage = image;
 
-        var label = UiParts.Centered(target, "Caption", CaptionOffset, new Vector2(420f, 50f));
+        // A soft dark copy just below keeps the caption readable over the brightest cubes.
+        var shadow = UiParts.Centered(target, "CaptionShadow", CaptionOffset + ShadowOffset, CaptionSize);
+        UiParts.Label(shadow, caption, CaptionFontSize, CaptionShadow, bold: true);
+        var label = UiParts.Centered(target, "Caption", CaptionOffset, CaptionSize);
         tutorial.textRectTransform = label;
-        tutorial.text = UiParts.Label(label, caption, 34f, Caption, bold: true);
+        tutorial.text = UiParts.Label(label, caption, CaptionFontSize, Caption, bold: true);
     }
 
     // The lemniscate of Gerono: through the point twice a round, one loop to each side.

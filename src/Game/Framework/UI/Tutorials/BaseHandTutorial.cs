@@ -52,6 +52,14 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     private Vector3? _worldTarget;
     private Camera? _worldCamera;
 
+    // Made once, so that starting each loop's tweens allocates nothing however long the tutorial stays up.
+    private Func<float>? _getHandAlpha;
+    private Action<float>? _setHandAlpha;
+    private Func<Vector2>? _getHandPosition;
+    private Action<Vector2>? _setHandPosition;
+    private Func<Vector2>? _getWindowPosition;
+    private Action<Vector2>? _setWindowPosition;
+
     public float Duration => duration;
     public float DelayBetweenLoops => delayBetweenLoops;
     public Ease Ease => ease;
@@ -174,6 +182,30 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
 
     /// <summary>A new sequence registered under the hand, so that killing the hand's tweens stops it.</summary>
     protected Sequence HandSequence() => World.Tweens.Sequence().SetId(handRectTransform);
+
+    /// <summary>Fades the hand picture; the tutorial has a hand when this is called.</summary>
+    protected Tween FadeHand(float alpha, float seconds)
+    {
+        _getHandAlpha ??= () => handImage!.Alpha;
+        _setHandAlpha ??= value => handImage!.Alpha = value;
+        return World.Tweens.To(_getHandAlpha, _setHandAlpha, alpha, seconds).SetTarget(handImage);
+    }
+
+    /// <summary>Moves the hand to an anchored position around the point it shows.</summary>
+    protected Tween MoveHand(Vector2 position, float seconds)
+    {
+        _getHandPosition ??= () => handRectTransform!.AnchoredPosition;
+        _setHandPosition ??= value => handRectTransform!.AnchoredPosition = value;
+        return World.Tweens.To(_getHandPosition, _setHandPosition, position, seconds).SetTarget(handRectTransform);
+    }
+
+    /// <summary>Moves the tutorial's own rectangle to an anchored position.</summary>
+    protected Tween MoveWindow(Vector2 position, float seconds)
+    {
+        _getWindowPosition ??= () => RectTransform.AnchoredPosition;
+        _setWindowPosition ??= value => RectTransform.AnchoredPosition = value;
+        return World.Tweens.To(_getWindowPosition, _setWindowPosition, position, seconds).SetTarget(RectTransform);
+    }
 
     // ---- the rest ----
 

@@ -28,6 +28,8 @@ public abstract class BaseTapHandTutorial : BaseHandTutorial
     private Action? _ringIn;
     private Action? _ringOut;
     private Action? _loop;
+    private Func<float>? _getRingAlpha;
+    private Action<float>? _setRingAlpha;
 
     /// <summary>How long the hand stays pressed before it lets go.</summary>
     protected abstract float HoldSeconds { get; }
@@ -40,14 +42,14 @@ public abstract class BaseTapHandTutorial : BaseHandTutorial
         var hand = handRectTransform.Transform;
         var sequence = HandSequence();
         // The pause between loops: the window is where it always is, so this move only takes time.
-        if (!isFirst) sequence.Append(RectTransform.AnchorPosTo(Vector2.Zero, delayBetweenLoops));
-        sequence.Append(handImage.FadeTo(1f, HandFadeInSeconds));
+        if (!isFirst) sequence.Append(MoveWindow(Vector2.Zero, delayBetweenLoops));
+        sequence.Append(FadeHand(1f, HandFadeInSeconds));
         sequence.Append(hand.ScaleTo(PressedScale, duration).SetEase(ease).OnComplete(_ringIn ??= RingIn));
         if (HoldSeconds > 0f) sequence.AppendInterval(HoldSeconds);
         sequence.Append(hand.ScaleTo(1f, duration).SetEase(ease));
         if (tapRectTransform is not null)
             sequence.Join(tapRectTransform.Transform.ScaleTo(1f, RingScaleShare * duration).SetEase(ease).OnComplete(_ringOut ??= RingOut));
-        sequence.Append(handImage.FadeTo(0f, HandFadeOutSeconds));
+        sequence.Append(FadeHand(0f, HandFadeOutSeconds));
         sequence.OnComplete(_loop ??= () => PlayTutorialAnimation(false));
     }
 
@@ -59,7 +61,15 @@ public abstract class BaseTapHandTutorial : BaseHandTutorial
         if (handRectTransform is not null) handRectTransform.Transform.LocalScale = Vector3.One;
     }
 
-    private void RingIn() => tapImage?.FadeTo(1f, RingFadeInSeconds);
+    private void RingIn() => FadeRing(1f, RingFadeInSeconds);
 
-    private void RingOut() => tapImage?.FadeTo(0f, RingFadeOutSeconds);
+    private void RingOut() => FadeRing(0f, RingFadeOutSeconds);
+
+    private void FadeRing(float alpha, float seconds)
+    {
+        if (tapImage is null) return;
+        _getRingAlpha ??= () => tapImage!.Alpha;
+        _setRingAlpha ??= value => tapImage!.Alpha = value;
+        World.Tweens.To(_getRingAlpha, _setRingAlpha, alpha, seconds).SetTarget(tapImage);
+    }
 }

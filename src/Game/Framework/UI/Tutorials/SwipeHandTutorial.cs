@@ -19,11 +19,11 @@ public sealed class SwipeHandTutorial : BaseHandTutorial
         if (isFirst)
         {
             handRectTransform.AnchoredPosition = Vector2.Zero;
-            sequence.Append(handImage.FadeTo(1f, HandFadeInSeconds));
-            sequence.Join(handRectTransform.AnchorPosTo(rightTo, 0.5f * duration).SetEase(ease));
+            sequence.Append(FadeHand(1f, HandFadeInSeconds));
+            sequence.Join(MoveHand(rightTo, 0.5f * duration).SetEase(ease));
         }
-        else sequence.Append(handRectTransform.AnchorPosTo(rightTo, duration).SetEase(ease));
-        sequence.Append(handRectTransform.AnchorPosTo(leftTo, duration).SetEase(ease));
+        else sequence.Append(MoveHand(rightTo, duration).SetEase(ease));
+        sequence.Append(MoveHand(leftTo, duration).SetEase(ease));
         sequence.OnComplete(_loop ??= () => PlayTutorialAnimation(false));
     }
 
