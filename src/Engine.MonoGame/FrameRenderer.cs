@@ -93,8 +93,13 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Waits until the GPU has finished the last frame: reading a pixel of it cannot happen sooner.</summary>
     public void WaitForGpu() => _frame?.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), _pixel, 0, 4);
 
-    /// <summary>Copies the last drawn frame, top row first, into <paramref name="rgba"/>.</summary>
-    public void ReadFrame(byte[] rgba) => _frame?.GetData(rgba);
+    /// <summary>Copies the last drawn frame, top row first, into <paramref name="rgba"/>, once the GPU has finished it.</summary>
+    public void ReadFrame(byte[] rgba)
+    {
+        if (_frame is null) return;
+        GlFinish.Run();
+        _frame.GetData(rgba);
+    }
 
     private void Clear(Camera camera)
     {

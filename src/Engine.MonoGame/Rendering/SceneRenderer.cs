@@ -75,6 +75,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _dynamic.Dispose();
         _lit.Dispose();
         _unlit.Dispose();
     }
