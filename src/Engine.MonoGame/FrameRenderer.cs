@@ -50,8 +50,6 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draw calls of the last frame, not counting the copy onto the back buffer.</summary>
     public int LastDrawCalls { get; private set; }
 
-    public SceneRenderer Scene => _scene;
-
     /// <summary>The size of the frame the world is drawn at: the window's back buffer.</summary>
     public int Width => _device.PresentationParameters.BackBufferWidth;
     public int Height => _device.PresentationParameters.BackBufferHeight;
