@@ -1,0 +1,4 @@
+namespace Cubeshot.Game.Framework.UI.Screens;
+
+/// <summary>The won screen; its look and behaviour come with the main screens.</summary>
+public sealed class GameWonWindow : BaseWindow;
