@@ -45,7 +45,7 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
 
     public Ease ease = Ease.InOutSine;
 
-    /// <summary>The point the tutorial shows, parent of the hand; at the centre of the screen until told otherwise.</summary>
+    /// <summary>The point the tutorial shows, parent of the hand and the ring; the middle of the safe area until told otherwise.</summary>
     public RectTransform? targetRectTransform;
 
     // A world point is followed while shown, so the finger stays on it when the camera or the window changes.
