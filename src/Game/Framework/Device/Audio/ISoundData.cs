@@ -1,0 +1,6 @@
+namespace Cubeshot.Game.Framework.Device.Audio;
+
+public interface ISoundData : IListenableData
+{
+    SoundType TypeEnum { get; }
+}
