@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+using Cubeshot.Engine.MonoGame;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Services;
+
+namespace Cubeshot;
+
+/// <summary>Starts a run from the command-line options: the world, its first scene and the desktop window.</summary>
+public static class GameLauncher
+{
+    public static int Run(LaunchOptions options)
+    {
+        using var world = new World(new WorldOptions { DataDirectory = options.DataDirectory, Seed = options.Seed });
+        world.Log.AttachFile(Path.Combine(world.Application.PersistentDataPath, "log.txt"));
+        world.Log.Filter = LogLevel.Information;
+        world.Log.Information($"Cubeshot starting; saves, logs and screenshots go to {world.Application.PersistentDataPath}");
+        DemoScene.Build(world, options);
+
+        var hostOptions = new DesktopHostOptions
+        {
+            Debug = options.Debug,
+            // A screenshot run advances exactly one 60th of a second per frame, so the picture is repeatable.
+            FixedStep = options.Frames is null ? null : 1f / 60f,
+        };
+        using var host = new DesktopHost(world, hostOptions);
+        // Ctrl+C and a polite kill close the window the normal way, so the world hears of the quit and the log is kept.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+        void Close(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            host.RequestClose();
+        }
+        try
+        {
+            if (options.Frames is not { } frames)
+            {
+                host.Run();
+                return 0;
+            }
+            host.RunFrames(frames - 1);
+            if (options.ScreenshotPath is null)
+            {
+                host.RunFrames(1);
+                return 0;
+            }
+            var shot = host.CaptureFrame();
+            shot.SavePng(options.ScreenshotPath);
+            world.Log.Information($"Saved {shot.Width}x{shot.Height} screenshot to {options.ScreenshotPath}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"Cannot save the screenshot {options.ScreenshotPath}: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            world.Quit();
+            world.Log.Flush();
+        }
+    }
+}

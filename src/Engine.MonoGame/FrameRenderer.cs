@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cubeshot.Engine.MonoGame.Rendering;
+using Cubeshot.Engine.MonoGame.Text;
+using Cubeshot.Engine.MonoGame.UI;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
+using Cubeshot.Engine.UI;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Cubeshot.Engine.MonoGame;
+
+/// <summary>
+/// Draws one frame of a world. For each camera, lowest depth first: its clear, the opaque meshes, the canvases
+/// it draws, then everything blended. After the cameras come the overlay canvases by sorting order, then the
+/// debug overlay. The frame is drawn into a target the size of the window's back buffer and then copied onto
+/// the back buffer. That keeps one path for the window, screenshots and tests: without a display, SDL's
+/// offscreen surface keeps the size the window was created with, so reading the back buffer itself would
+/// lose parts of the frame.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly DesktopHost _host;
+    private readonly SpriteBatch _present;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly System.Text.StringBuilder _overlayText = new();
+    private readonly byte[] _pixel = new byte[4];
+    private TextureCache _textures;
+    private FontLibrary _fonts;
+    private FlatPainter _painter;
+    private SceneRenderer _scene;
+    private UiRenderer _ui;
+    private RenderTarget2D? _frame;
+    private long _lastFrameTicks;
+    private double _frameMilliseconds;
+    private string _overlay = string.Empty;
+    private int _overlayFrame;
+
+    public FrameRenderer(GraphicsDevice device, DesktopHost host)
+    {
+        _device = device;
+        _host = host;
+        _present = new SpriteBatch(device);
+        (_textures, _fonts, _painter, _scene, _ui) = CreateParts();
+    }
+
+    /// <summary>Draw calls of the last frame, not counting the copy onto the back buffer.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    public SceneRenderer Scene => _scene;
+
+    /// <summary>The size of the frame the world is drawn at: the window's back buffer.</summary>
+    public int Width => _device.PresentationParameters.BackBufferWidth;
+    public int Height => _device.PresentationParameters.BackBufferHeight;
+
+    public void Draw(World world)
+    {
+        var frame = FrameTarget();
+        _device.SetRenderTarget(frame);
+        _device.Clear(XnaColor.Black);
+        long callsBefore = _device.Metrics.DrawCount;
+
+        _scene.Sync(world.Renderers);
+        Camera.GetCamerasInDrawOrder(world, _cameras);
+        world.Ui.GetCanvasesInDrawOrder(_canvases);
+        foreach (var camera in _cameras)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            Clear(camera);
+            var view = CameraView.Of(camera);
+            _scene.DrawOpaque(view);
+            foreach (var canvas in _canvases)
+                if (!canvas.IsOverlay && ReferenceEquals(canvas.RenderCamera, camera)) _ui.Draw(world, canvas, view, Width, Height);
+            _scene.DrawBlended(world.Renderers, view, Height);
+        }
+        foreach (var canvas in _canvases)
+            if (canvas.IsOverlay) _ui.Draw(world, canvas, null, Width, Height);
+        if (_host.Options.Debug) DrawOverlay();
+        LastDrawCalls = (int)(_device.Metrics.DrawCount - callsBefore);
+        _cameras.Clear();
+        _canvases.Clear();
+
+        _device.SetRenderTarget(null);
+        _device.Clear(XnaColor.Black);
+        _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _present.Draw(frame, new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height), XnaColor.White);
+        _present.End();
+    }
+
+    /// <summary>Waits until the GPU has finished the last frame: reading a pixel of it cannot happen sooner.</summary>
+    public void WaitForGpu() => _frame?.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), _pixel, 0, 4);
+
+    /// <summary>Copies the last drawn frame, top row first, into <paramref name="rgba"/>.</summary>
+    public void ReadFrame(byte[] rgba) => _frame?.GetData(rgba);
+
+    private void Clear(Camera camera)
+    {
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            var c = camera.ClearColor;
+            _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, new XnaColor(c.X, c.Y, c.Z, 1f), 1f, 0);
+        }
+        else _device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Black, 1f, 0);
+    }
+
+    private RenderTarget2D FrameTarget()
+    {
+        if (_frame is { } existing && existing.Width == Width && existing.Height == Height) return existing;
+        _frame?.Dispose();
+        _frame = new RenderTarget2D(_device, Width, Height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0,
+            RenderTargetUsage.PreserveContents);
+        return _frame;
+    }
+
+    private void DrawOverlay()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_lastFrameTicks != 0) _frameMilliseconds = _frameMilliseconds * 0.9 + Stopwatch.GetElapsedTime(_lastFrameTicks, now).TotalMilliseconds * 0.1;
+        _lastFrameTicks = now;
+        // Rebuilt a few times a second only, so the overlay itself does not allocate every frame.
+        if (++_overlayFrame % 15 == 1)
+        {
+            _overlayText.Clear().Append(_frameMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture))
+                .Append(" ms  ").Append(LastDrawCalls).Append(" draws");
+            _overlay = _overlayText.ToString();
+        }
+        _painter.Begin(Matrix4x4.Identity, FlatPainter.PixelProjection(Width, Height), DepthStencilState.None);
+        var box = new Rect(4, Height - 28, 190, 24);
+        _painter.Rectangle(Matrix4x4.Identity, box, new Vector4(0f, 0f, 0f, 0.55f), cornerRadius: 6f);
+        _painter.Text(Matrix4x4.Identity, box with { X = 12 }, _overlay, FontLibrary.DefaultFont, 16f, 1f, 0f, 0.5f, Vector4.One);
+        _painter.End();
+    }
+
+    /// <summary>Forgets everything cached about the previous world, whose content folder and log may differ.</summary>
+    public void Reset()
+    {
+        DisposeParts();
+        (_textures, _fonts, _painter, _scene, _ui) = CreateParts();
+    }
+
+    private (TextureCache, FontLibrary, FlatPainter, SceneRenderer, UiRenderer) CreateParts()
+    {
+        var world = _host.World;
+        var textures = new TextureCache(_device, world.Application.ContentPath, world.Log);
+        var fonts = new FontLibrary(world.Application.ContentPath, world.Log);
+        var painter = new FlatPainter(_device, textures, fonts);
+        return (textures, fonts, painter, new SceneRenderer(_device, textures, painter), new UiRenderer(painter));
+    }
+
+    private void DisposeParts()
+    {
+        _scene.Dispose();
+        _painter.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+
+    public void Dispose()
+    {
+        _frame?.Dispose();
+        _present.Dispose();
+        DisposeParts();
+    }
+}

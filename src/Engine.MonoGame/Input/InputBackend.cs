@@ -1,0 +1,153 @@
+using System.Numerics;
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Objects;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace Cubeshot.Engine.MonoGame.Input;
+
+/// <summary>
+/// Reads the keyboard, mouse and touch screen once per frame and reports to the world: the left mouse button
+/// is finger 0 and each touch a finger of its own, in engine screen points (origin bottom left). The finger
+/// service runs the UI hit test on every press and release. Escape is the back button, F11 full screen, F12 a
+/// screenshot.
+/// </summary>
+internal sealed class InputBackend : IDisposable
+{
+    /// <summary>Touch ids are moved past the mouse's finger 0.</summary>
+    private const int FirstTouchId = 1;
+
+    private readonly DesktopHost _host;
+    private readonly HashSet<int> _touching = [];
+    private readonly HashSet<int> _stillTouching = [];
+    private readonly List<(bool Down, int X, int Y)> _buttonEvents = [];
+    private SdlMouseButtons? _buttons;
+    private KeyboardState _previousKeys;
+    private bool _mouseDown;
+    private Vector2 _mousePosition;
+    private World? _world;
+
+    public InputBackend(DesktopHost host)
+    {
+        _host = host;
+    }
+
+    /// <summary>When set, read instead of the real mouse (tests inject clicks with it), in window pixels.</summary>
+    public MouseState? MouseOverride { get; set; }
+
+    /// <summary>Once the window exists: listens to SDL for every press and release of the mouse button.</summary>
+    public void WatchMouseButtons() => _buttons ??= SdlMouseButtons.TryCreate();
+
+    public void Attach(World world)
+    {
+        _world = world;
+        _mouseDown = false;
+        _touching.Clear();
+    }
+
+    /// <summary>Reads the devices; <paramref name="screenHeight"/> turns window rows into engine screen points.</summary>
+    public void Poll(int screenHeight, bool windowActive)
+    {
+        if (_world is null) return;
+        if (MouseOverride is { } injected) ReadPolledMouse(injected, screenHeight);
+        else if (windowActive)
+        {
+            ReadKeys();
+            ReadMouse(screenHeight);
+            ReadTouches(screenHeight);
+        }
+        else _buttons?.Drain(_buttonEvents);
+        _buttonEvents.Clear();
+    }
+
+    /// <summary>The window lost focus: held fingers come up without counting as taps or clicks.</summary>
+    public void CancelTouches()
+    {
+        _world?.Fingers.CancelAll();
+        _mouseDown = false;
+        _touching.Clear();
+    }
+
+    private void ReadKeys()
+    {
+        var keys = Keyboard.GetState();
+        if (Pressed(keys, Keys.Escape)) BackButton.Of(_world!).Press();
+        if (Pressed(keys, Keys.F11)) _host.ToggleFullScreen();
+        if (Pressed(keys, Keys.F12)) _host.SaveScreenshotOfNextFrame();
+        _previousKeys = keys;
+    }
+
+    private void ReadMouse(int screenHeight)
+    {
+        var mouse = Mouse.GetState();
+        if (_buttons is null)
+        {
+            ReadPolledMouse(mouse, screenHeight);
+            return;
+        }
+        // Presses and releases as SDL saw them, then where the held button has got to.
+        var fingers = _world!.Fingers;
+        _buttons.Drain(_buttonEvents);
+        foreach (var (down, x, y) in _buttonEvents)
+        {
+            var at = new Vector2(x, screenHeight - y);
+            if (down && !_mouseDown) fingers.Press(0, at);
+            else if (!down && _mouseDown) fingers.Release(0, at);
+            _mouseDown = down;
+            _mousePosition = at;
+        }
+        var position = new Vector2(mouse.X, screenHeight - mouse.Y);
+        if (_mouseDown && position != _mousePosition) fingers.Move(0, position);
+        _mousePosition = position;
+    }
+
+    private void ReadPolledMouse(MouseState mouse, int screenHeight)
+    {
+        var fingers = _world!.Fingers;
+        var position = new Vector2(mouse.X, screenHeight - mouse.Y);
+        bool down = mouse.LeftButton == ButtonState.Pressed;
+        if (down && !_mouseDown) fingers.Press(0, position);
+        else if (down && position != _mousePosition) fingers.Move(0, position);
+        else if (!down && _mouseDown) fingers.Release(0, position);
+        _mouseDown = down;
+        _mousePosition = position;
+    }
+
+    private void ReadTouches(int screenHeight)
+    {
+        var fingers = _world!.Fingers;
+        var touches = TouchPanel.GetState();
+        _stillTouching.Clear();
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            int id = touch.Id + FirstTouchId;
+            var position = new Vector2(touch.Position.X, screenHeight - touch.Position.Y);
+            switch (touch.State)
+            {
+                case TouchLocationState.Pressed:
+                    fingers.Press(id, position);
+                    _stillTouching.Add(id);
+                    break;
+                case TouchLocationState.Moved:
+                    if (_touching.Contains(id)) fingers.Move(id, position);
+                    else fingers.Press(id, position);
+                    _stillTouching.Add(id);
+                    break;
+                case TouchLocationState.Released:
+                    if (_touching.Contains(id)) fingers.Release(id, position);
+                    break;
+            }
+        }
+        // A touch that is gone without a release ends where it was: MonoGame shows a press and release that fell
+        // into one frame as a press only, and a touch screen may lose a finger.
+        foreach (int id in _touching)
+            if (!_stillTouching.Contains(id)) fingers.Release(id);
+        _touching.Clear();
+        _touching.UnionWith(_stillTouching);
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+
+    public void Dispose() => _buttons?.Dispose();
+}

@@ -1,0 +1,9 @@
+using Cubeshot.Engine.Rendering;
+
+namespace Cubeshot.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// What mesh renderers must share to be drawn in one call: shape, blending, layer (cameras filter on it),
+/// picture, lighting and, for blended ones, their sorting order.
+/// </summary>
+internal readonly record struct BatchKey(PrimitiveMesh Mesh, MaterialBlend Blend, int Layer, string? Texture, bool Lit, int SortingOrder);

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Cubeshot.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// Unlit triangles rebuilt every frame (sprites, trails, particles), gathered into runs that share a picture
+/// and a blend mode so each run is one draw call. The arrays only grow, so a steady frame allocates nothing.
+/// </summary>
+internal sealed class DynamicMesh
+{
+    private readonly GraphicsDevice _device;
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
+    private int[] _indices = new int[1536];
+    private int _vertexCount;
+    private int _indexCount;
+    private BasicEffect? _effect;
+    private Texture2D? _texture;
+    private BlendState _blend = BlendState.AlphaBlend;
+    private DepthStencilState _depth = DepthStencilState.DepthRead;
+    private int _calls;
+
+    public DynamicMesh(GraphicsDevice device)
+    {
+        _device = device;
+    }
+
+    /// <summary>Starts gathering; blended things test depth (<paramref name="depth"/>) but never write it.</summary>
+    public void Begin(BasicEffect unlit, DepthStencilState? depth = null)
+    {
+        _effect = unlit;
+        _depth = depth ?? DepthStencilState.DepthRead;
+        _vertexCount = _indexCount = 0;
+        _texture = null;
+        _calls = 0;
+    }
+
+    /// <summary>Starts a run with this picture and blending, drawing what came before if they differ.</summary>
+    public void Use(Texture2D texture, BlendState blend)
+    {
+        if (ReferenceEquals(texture, _texture) && ReferenceEquals(blend, _blend)) return;
+        Flush();
+        _texture = texture;
+        _blend = blend;
+    }
+
+    /// <summary>Adds a vertex and returns its index within the current run.</summary>
+    public int Vertex(Vector3 position, XnaColor colour, Vector2 uv) =>
+        Vertex(new VertexPositionColorTexture(Conversions.ToXna(position), colour, new XnaVector2(uv.X, uv.Y)));
+
+    public int Vertex(in VertexPositionColorTexture vertex)
+    {
+        if (_vertexCount == _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
+        _vertices[_vertexCount] = vertex;
+        return _vertexCount++;
+    }
+
+    public void Triangle(int a, int b, int c)
+    {
+        if (_indexCount + 3 > _indices.Length) Array.Resize(ref _indices, _indices.Length * 2);
+        _indices[_indexCount++] = a;
+        _indices[_indexCount++] = b;
+        _indices[_indexCount++] = c;
+    }
+
+    /// <summary>A four-cornered patch: corners in order round the edge, picture corners to match.</summary>
+    public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, XnaColor colour, Vector2 uvMin, Vector2 uvMax) =>
+        Quad(p0, p1, p2, p3, colour, new Vector2(uvMin.X, uvMax.Y), uvMin, new Vector2(uvMax.X, uvMin.Y), uvMax);
+
+    /// <summary>A four-cornered patch with its own picture coordinates at each corner.</summary>
+    public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, XnaColor colour, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3)
+    {
+        int a = Vertex(p0, colour, uv0);
+        int b = Vertex(p1, colour, uv1);
+        int c = Vertex(p2, colour, uv2);
+        int d = Vertex(p3, colour, uv3);
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    /// <summary>Draws what has been gathered; returns the draw calls of the whole frame so far.</summary>
+    public int Flush()
+    {
+        if (_indexCount > 0 && _effect is not null)
+        {
+            _effect.Texture = _texture;
+            _effect.TextureEnabled = _texture is not null;
+            _device.BlendState = _blend;
+            _device.DepthStencilState = _depth;
+            _device.RasterizerState = DrawStates.BothSides;
+            _device.SamplerStates[0] = SamplerState.LinearClamp;
+            foreach (var pass in _effect.CurrentTechnique.Passes)
+            {
+                pass.Apply();
+                _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+                _calls++;
+            }
+        }
+        _vertexCount = _indexCount = 0;
+        return _calls;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Cubeshot.Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Cubeshot.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// Keeps the world's mesh renderers in batches, one per <see cref="BatchKey"/>, and draws them. Each frame it
+/// walks the visible renderers once and rewrites only those whose transform or material changed since the last
+/// frame; renderers that stopped being visible leave their batch. So thousands of still cubes cost a few draw
+/// calls and almost no work per frame.
+/// </summary>
+internal sealed class MeshBatches : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly TextureCache _textures;
+    private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<BatchKey, PrimitiveBatch> _batches = [];
+    private readonly List<KeyValuePair<BatchKey, PrimitiveBatch>> _drawOrder = [];
+    private readonly List<MeshRenderer> _gone = [];
+    private int _frame;
+    private int _listVersion = -1;
+    private bool _orderStale;
+
+    public MeshBatches(GraphicsDevice device, TextureCache textures)
+    {
+        _device = device;
+        _textures = textures;
+    }
+
+    public int BatchCount => _batches.Count;
+
+    /// <summary>Brings the batches up to date with the world's visible mesh renderers.</summary>
+    public void Sync(RendererList<MeshRenderer> meshes)
+    {
+        _frame++;
+        foreach (var renderer in meshes) SyncOne(renderer);
+        if (meshes.Version != _listVersion)
+        {
+            _listVersion = meshes.Version;
+            RemoveUnseen();
+        }
+    }
+
+    /// <summary>Draws the opaque batches the camera sees, or the blended ones in sorting order.</summary>
+    public int Draw(BasicEffect lit, BasicEffect unlit, in CameraView camera, bool opaque)
+    {
+        if (_orderStale) SortDrawOrder();
+        int calls = 0;
+        foreach (var (key, batch) in _drawOrder)
+        {
+            if (batch.Count == 0 || !camera.Sees(key.Layer) || (key.Blend == MaterialBlend.Opaque) != opaque) continue;
+            var effect = key.Lit ? lit : unlit;
+            var texture = key.Texture is null ? null : _textures.Get(key.Texture);
+            effect.TextureEnabled = texture is not null;
+            effect.Texture = texture;
+            _device.BlendState = DrawStates.For(key.Blend);
+            _device.DepthStencilState = DrawStates.DepthFor(key.Blend);
+            _device.RasterizerState = key.Mesh == PrimitiveMesh.Quad ? DrawStates.BothSides : DrawStates.FrontFaces;
+            _device.SamplerStates[0] = SamplerState.LinearWrap;
+            calls += batch.Draw(effect);
+        }
+        return calls;
+    }
+
+    /// <summary>Empties every batch (another world is being drawn).</summary>
+    public void Clear()
+    {
+        foreach (var batch in _batches.Values) batch.Dispose();
+        _batches.Clear();
+        _entries.Clear();
+        _drawOrder.Clear();
+        _listVersion = -1;
+    }
+
+    private void SyncOne(MeshRenderer renderer)
+    {
+        if (!_entries.TryGetValue(renderer, out var entry))
+        {
+            entry = new Entry();
+            _entries[renderer] = entry;
+        }
+        entry.SeenFrame = _frame;
+        var material = renderer.SharedMaterial;
+        int materialVersion = material?.Version ?? 0;
+        var transform = renderer.Transform;
+        var key = KeyOf(renderer, material);
+        bool moved = entry.Slot.Batch is null || entry.TransformVersion != transform.Version;
+        bool recoloured = !ReferenceEquals(entry.Material, material) || entry.MaterialVersion != materialVersion;
+        if (!moved && !recoloured && entry.Key == key) return;
+
+        entry.TransformVersion = transform.Version;
+        entry.Material = material;
+        entry.MaterialVersion = materialVersion;
+        var world = transform.LocalToWorldMatrix;
+        var colour = ColourOf(material);
+        if (entry.Slot.Batch is null || entry.Key != key)
+        {
+            entry.Slot.Batch?.Remove(entry.Slot);
+            entry.Key = key;
+            BatchFor(key).Add(entry.Slot, world, colour);
+        }
+        else entry.Slot.Batch.Write(entry.Slot, world, colour);
+    }
+
+    private void RemoveUnseen()
+    {
+        foreach (var (renderer, entry) in _entries)
+        {
+            if (entry.SeenFrame == _frame) continue;
+            entry.Slot.Batch?.Remove(entry.Slot);
+            _gone.Add(renderer);
+        }
+        foreach (var renderer in _gone) _entries.Remove(renderer);
+        _gone.Clear();
+    }
+
+    private PrimitiveBatch BatchFor(BatchKey key)
+    {
+        if (_batches.TryGetValue(key, out var batch)) return batch;
+        batch = new PrimitiveBatch(_device, GeometryOf(key.Mesh));
+        _batches[key] = batch;
+        _orderStale = true;
+        return batch;
+    }
+
+    private void SortDrawOrder()
+    {
+        _drawOrder.Clear();
+        _drawOrder.AddRange(_batches);
+        _drawOrder.Sort(static (a, b) =>
+        {
+            bool ao = a.Key.Blend == MaterialBlend.Opaque, bo = b.Key.Blend == MaterialBlend.Opaque;
+            if (ao != bo) return ao ? -1 : 1;
+            return a.Key.SortingOrder.CompareTo(b.Key.SortingOrder);
+        });
+        _orderStale = false;
+    }
+
+    private static BatchKey KeyOf(MeshRenderer renderer, Material? material)
+    {
+        var blend = material?.Blend ?? MaterialBlend.Opaque;
+        return new BatchKey(renderer.Mesh, blend, renderer.Layer, material?.MainTexture?.Path,
+            Lit: material is not { EmissionEnabled: true }, SortingOrder: blend == MaterialBlend.Opaque ? 0 : renderer.SortingOrder);
+    }
+
+    // A glowing surface ignores the light: it shows its colour brightened by its emission.
+    private static Vector4 ColourOf(Material? material)
+    {
+        if (material is null) return Vector4.One;
+        var colour = material.MainColor;
+        if (material.EmissionEnabled)
+        {
+            var e = material.EmissionColor;
+            colour = new Vector4(MathF.Min(1f, colour.X + e.X), MathF.Min(1f, colour.Y + e.Y), MathF.Min(1f, colour.Z + e.Z), colour.W);
+        }
+        if (material.Blend == MaterialBlend.Opaque) colour.W = 1f;
+        return colour;
+    }
+
+    private static PrimitiveGeometry GeometryOf(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Quad => PrimitiveGeometry.Quad,
+        PrimitiveMesh.Sphere => PrimitiveGeometry.Sphere,
+        PrimitiveMesh.Cylinder => PrimitiveGeometry.Cylinder,
+        _ => PrimitiveGeometry.Cube,
+    };
+
+    public void Dispose() => Clear();
+
+    private sealed class Entry
+    {
+        public readonly BatchSlot Slot = new();
+        public BatchKey Key;
+        public int TransformVersion;
+        public Material? Material;
+        public int MaterialVersion;
+        public int SeenFrame;
+    }
+}

@@ -1,0 +1,81 @@
+using Cubeshot.Engine.MonoGame.UI;
+using Cubeshot.Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Cubeshot.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// Draws the world's renderers for one camera in two passes: the opaque meshes, and then (after whatever the
+/// frame puts in between, such as camera canvases) the blended meshes, sprites, trails, particles and world
+/// texts. <see cref="Sync"/> runs once per frame before any camera draws.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _lit;
+    private readonly BasicEffect _unlit;
+    private readonly MeshBatches _meshes;
+    private readonly DynamicMesh _dynamic;
+    private readonly SpriteDrawer _sprites;
+    private readonly TrailDrawer _trails;
+    private readonly ParticleDrawer _particles;
+    private readonly WorldTextDrawer _texts;
+
+    public SceneRenderer(GraphicsDevice device, TextureCache textures, FlatPainter painter)
+    {
+        _device = device;
+        _lit = new BasicEffect(device);
+        Lighting.Apply(_lit);
+        _unlit = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true };
+        _meshes = new MeshBatches(device, textures);
+        _dynamic = new DynamicMesh(device);
+        _sprites = new SpriteDrawer(textures);
+        _trails = new TrailDrawer(textures);
+        _particles = new ParticleDrawer(textures);
+        _texts = new WorldTextDrawer(painter);
+    }
+
+    public SceneLighting Lighting { get; } = new();
+
+    public MeshBatches Meshes => _meshes;
+
+    public void Sync(RenderRegistry renderers) => _meshes.Sync(renderers.Meshes);
+
+    /// <summary>Draws the opaque meshes the camera sees; returns the draw calls it took.</summary>
+    public int DrawOpaque(in CameraView camera)
+    {
+        Lighting.Apply(_lit);
+        var view = Conversions.ToXna(camera.View);
+        var projection = Conversions.ToXna(camera.Projection);
+        _lit.View = _unlit.View = view;
+        _lit.Projection = _unlit.Projection = projection;
+        _unlit.World = Microsoft.Xna.Framework.Matrix.Identity;
+        return _meshes.Draw(_lit, _unlit, camera, opaque: true);
+    }
+
+    /// <summary>Draws the blended things the camera sees, after <see cref="DrawOpaque"/> for the same camera.</summary>
+    public int DrawBlended(RenderRegistry renderers, in CameraView camera, int screenHeight)
+    {
+        int calls = _meshes.Draw(_lit, _unlit, camera, opaque: false);
+        _unlit.TextureEnabled = true;
+        _dynamic.Begin(_unlit);
+        _sprites.Draw(renderers.Sprites, _dynamic, camera);
+        _trails.Draw(renderers.Trails, _dynamic, camera);
+        _particles.Draw(renderers.ParticleSystems, _dynamic, camera);
+        calls += _dynamic.Flush();
+        calls += _texts.Draw(renderers.Texts, camera, screenHeight);
+        _device.DepthStencilState = DepthStencilState.Default;
+        _device.BlendState = BlendState.Opaque;
+        return calls;
+    }
+
+    /// <summary>Forgets the previous world's renderers.</summary>
+    public void Clear() => _meshes.Clear();
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _lit.Dispose();
+        _unlit.Dispose();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Cubeshot.Engine.MonoGame.Rendering;
+using Cubeshot.Engine.MonoGame.Text;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.UI;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Cubeshot.Engine.MonoGame.UI;
+
+/// <summary>
+/// Draws a canvas's images and texts back to front, as the UI model orders them, each in its own rectangle
+/// and transform. Overlay canvases live in screen pixels and draw over everything; camera and world canvases
+/// are seen through their camera and hidden by what stands in front of them.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly FlatPainter _painter;
+    private readonly List<Graphic> _graphics = [];
+
+    public UiRenderer(FlatPainter painter)
+    {
+        _painter = painter;
+    }
+
+    /// <summary>Draws one root canvas; <paramref name="camera"/> is null for overlay canvases.</summary>
+    public int Draw(World world, Canvas canvas, CameraView? camera, int screenWidth, int screenHeight)
+    {
+        if (camera is { } seen) _painter.Begin(seen.View, seen.Projection, DepthStencilState.DepthRead);
+        else _painter.Begin(Matrix4x4.Identity, FlatPainter.PixelProjection(screenWidth, screenHeight), DepthStencilState.None);
+        world.Ui.GetGraphics(canvas, _graphics);
+        foreach (var graphic in _graphics)
+        {
+            switch (graphic)
+            {
+                case Image image: DrawImage(image); break;
+                case Cubeshot.Engine.UI.Text text: DrawText(text, camera, screenHeight); break;
+            }
+        }
+        _graphics.Clear();
+        return _painter.End();
+    }
+
+    private void DrawImage(Image image)
+    {
+        var colour = image.EffectiveColor;
+        if (colour.W <= 0f) return;
+        var picture = image.Sprite is { } sprite ? _painter.Textures.Get(sprite.Path) : null;
+        var toWorld = image.Transform.LocalToWorldMatrix;
+        if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
+        {
+            _painter.Radial(toWorld, image.GetDrawRect(), colour, picture, image.FillAmount, image.FillOrigin, image.FillClockwise);
+            return;
+        }
+        var (local, uv) = image.GetFilledArea();
+        _painter.Rectangle(toWorld, local, colour, picture, uv, image.CornerRadius);
+    }
+
+    private void DrawText(Cubeshot.Engine.UI.Text text, CameraView? camera, int screenHeight)
+    {
+        if (text.Value.Length == 0) return;
+        var colour = text.EffectiveColor;
+        if (colour.W <= 0f) return;
+        var transform = text.Transform;
+        float scale = MathF.Abs(transform.LossyScale.Y);
+        float pixelsPerUnit = camera is { } seen ? seen.PixelsPerUnitAt(transform.Position, screenHeight) * scale : scale;
+        var (alignX, alignY) = Alignment(text.Alignment);
+        _painter.Text(transform.LocalToWorldMatrix, text.RectTransform.Rect, text.Value,
+            text.Bold ? FontLibrary.BoldFont : FontLibrary.DefaultFont, text.FontSize, pixelsPerUnit, alignX, alignY, colour,
+            text.CharacterSpacing / 100f);
+    }
+
+    private static (float X, float Y) Alignment(TextAnchor anchor) => anchor switch
+    {
+        TextAnchor.UpperLeft => (0f, 1f),
+        TextAnchor.UpperCenter => (0.5f, 1f),
+        TextAnchor.UpperRight => (1f, 1f),
+        TextAnchor.MiddleLeft => (0f, 0.5f),
+        TextAnchor.MiddleRight => (1f, 0.5f),
+        TextAnchor.LowerLeft => (0f, 0f),
+        TextAnchor.LowerCenter => (0.5f, 0f),
+        TextAnchor.LowerRight => (1f, 0f),
+        _ => (0.5f, 0.5f),
+    };
+}
