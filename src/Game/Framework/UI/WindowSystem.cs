@@ -34,7 +34,7 @@ public sealed class WindowSystem : BaseSystem<WindowSystem>
     /// </summary>
     public T? Create<T>(IWindow? template = null) where T : class, IWindow
     {
-        var instance = template is null ? InstantiateListed<T>() : InstantiateFrom(template);
+        var instance = template is null ? InstantiateListed<T>() : InstantiateFrom(World, template, null);
         if (instance is null) return null;
         if (instance.GetComponent<IWindow>() is not T window)
         {
@@ -94,18 +94,19 @@ public sealed class WindowSystem : BaseSystem<WindowSystem>
         return null;
     }
 
-    private GameObject? InstantiateFrom(IWindow template)
+    /// <summary>A copy of the template that <paramref name="template"/> (a window of a template's prototype or copy) comes from.</summary>
+    internal static GameObject? InstantiateFrom(World world, IWindow template, Transform? parent)
     {
         try
         {
-            if (template is Component part) return World.Templates.Instantiate(part).GameObject;
+            if (template is Component part) return world.Templates.Instantiate(part, parent).GameObject;
         }
         catch (InvalidOperationException e)
         {
-            World.Log.Error($"No window can be made from {template}: {e.Message}");
+            world.Log.Error($"No window can be made from {template}: {e.Message}");
             return null;
         }
-        World.Log.Error($"No window can be made from {template}: it is not a window of a template.");
+        world.Log.Error($"No window can be made from {template}: it is not a window of a template.");
         return null;
     }
 }

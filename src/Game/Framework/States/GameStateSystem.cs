@@ -1,0 +1,166 @@
+using System.Collections;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Framework.Saving;
+using Cubeshot.Game.Utility;
+
+namespace Cubeshot.Game.Framework.States;
+
+/// <summary>
+/// The coarse state of the game: main menu, ready, playing, paused, won, failed. Every entry is announced on the
+/// event bus. The states visited are kept as a history, saved (trimmed to the current one) with three play
+/// counters and the new-user flag.
+/// </summary>
+[WakePriority(-997)]
+public sealed class GameStateSystem : BaseSystem<GameStateSystem>
+{
+    /// <summary>The state assets; a state is found by its exact class.</summary>
+    public List<BaseGameState> gameStates = [];
+
+    /// <summary>Start in the last saved state instead of the initial state.</summary>
+    public bool useHistoryForInitialState;
+
+    private BaseGameState? _currentGameState;
+
+    [SavedAs("Orvo.Game.GamesStarted")] private int gamesStarted;
+    [SavedAs("Orvo.Game.GamesWon")] private int gamesWon;
+    [SavedAs("Orvo.Game.GamesFailed")] private int gamesFailed;
+    [SavedAs("Orvo.Game.IsNewUser")] private bool isNewUser = true;
+    [SavedAs("Orvo.Game.History")] private Stack<Type> gameStateHistory = new();
+
+    /// <summary>
+    /// The current state; read before any state was made current, it is the initial state. Setting it makes the
+    /// given state current without leaving or entering anything.
+    /// </summary>
+    public BaseGameState CurrentGameState
+    {
+        get
+        {
+            if (_currentGameState is null) CurrentGameState = FindState(typeof(GameInitialState));
+            return _currentGameState!;
+        }
+        set
+        {
+            _currentGameState = value;
+            gameStateHistory.Push(value.GetType());
+        }
+    }
+
+    public int GamesStarted => gamesStarted;
+    public int GamesWon => gamesWon;
+    public int GamesFailed => gamesFailed;
+
+    public bool IsNewUser
+    {
+        get => isNewUser;
+        set => isNewUser = value;
+    }
+
+    public Stack<Type> GameStateHistory
+    {
+        get => gameStateHistory;
+        set => gameStateHistory = value;
+    }
+
+    public bool IsGameInitialState => CurrentGameState is GameInitialState;
+    public bool IsGamePlaying => CurrentGameState is GamePlayingState;
+    public bool IsGamePaused => CurrentGameState is GamePausedState;
+    public bool IsGameWon => CurrentGameState is GameWonState;
+    public bool IsGameFailed => CurrentGameState is GameFailedState;
+
+    /// <summary>The first accepted touch of a level: counts a game and starts play.</summary>
+    public void StartGame()
+    {
+        gamesStarted++;
+        MoveToState(typeof(GamePlayingState), false);
+    }
+
+    public void PauseGame() => MoveToState(typeof(GamePausedState), false);
+
+    public void ResumeGame() => MoveToState(typeof(GamePlayingState), false);
+
+    public void WinGame()
+    {
+        gamesWon++;
+        MoveToState(typeof(GameWonState), false);
+    }
+
+    public void FailGame()
+    {
+        gamesFailed++;
+        MoveToState(typeof(GameFailedState), false);
+    }
+
+    /// <summary>
+    /// Asks for a move to the state of class <paramref name="nextState"/>. Ignored while the current state is not
+    /// active; made after the current state's delay when it has one, otherwise at once. Without
+    /// <paramref name="force"/> a move to the current state's own class does nothing.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The class has no state in <see cref="gameStates"/> (raised once the old state has been left).</exception>
+    public void MoveToState(Type nextState, bool force)
+    {
+        var current = CurrentGameState;
+        if (!current.IsStateActive) return;
+        if (current.DelayForNextState > 0f)
+        {
+            World.Scheduler.Start(MoveAfter(current.DelayForNextState, nextState, force));
+            return;
+        }
+        MoveNow(nextState, force);
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (gameStateHistory.Count > 0 && useHistoryForInitialState) ResumeSavedState();
+        var state = CurrentGameState;
+        state.StartState();
+        EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
+    }
+
+    protected override void DeInitialize() => EventManager.UnregisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
+
+    /// <summary>The saved history holds exactly the current state's class.</summary>
+    protected override void PreSave()
+    {
+        if (gameStateHistory.Count <= 1) return;
+        var top = gameStateHistory.Peek();
+        gameStateHistory.Clear();
+        gameStateHistory.Push(top);
+    }
+
+    private void OnLevelLoaded(LevelLoadedEvent levelLoaded) => MoveToState(typeof(GameReadyState), true);
+
+    // The request is not checked again when the delay ends.
+    private IEnumerator MoveAfter(float seconds, Type nextState, bool force)
+    {
+        yield return WaitForSecondsFactory.GetWaitForSeconds((int)MathF.Round(seconds * 1000f));
+        MoveNow(nextState, force);
+    }
+
+    private void MoveNow(Type nextState, bool force)
+    {
+        var current = CurrentGameState;
+        if (!force && current.GetType() == nextState) return;
+        current.StopState();
+        CurrentGameState = FindState(nextState);
+        _currentGameState!.StartState();
+    }
+
+    // A save may name a state this list does not hold (an older game's); the run then starts as a new one would.
+    private void ResumeSavedState()
+    {
+        var saved = gameStateHistory.Pop();
+        var state = gameStates.Find(s => s?.GetType() == saved);
+        if (state is not null)
+        {
+            CurrentGameState = state;
+            return;
+        }
+        World.Log.Warning($"The saved game state {saved.Name} is not in the Game State List; the game starts in the initial state.");
+    }
+
+    private BaseGameState FindState(Type stateClass) =>
+        gameStates.Find(s => s?.GetType() == stateClass)
+        ?? throw new InvalidOperationException(string.Format("There is no state for {0} in the Game State List!", stateClass));
+}
