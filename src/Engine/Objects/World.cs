@@ -1,5 +1,6 @@
 using Cubeshot.Engine.Audio;
 using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Physics;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Services;
@@ -34,6 +35,8 @@ public sealed partial class World : IDisposable
         Scheduler = new SequenceScheduler(Sequences);
         Tweens = new TweenService(this);
         MainLoop = new MainLoopContext();
+        Physics = new PhysicsWorld(this);
+        AddPhysicsStage(Physics);
         Screen = new Screen();
         Ui = new EventSystem(this);
         Fingers = new FingerService(this);
@@ -60,6 +63,7 @@ public sealed partial class World : IDisposable
     public SequenceRunner Sequences { get; }
     public SequenceScheduler Scheduler { get; }
     public TweenService Tweens { get; }
+    public PhysicsWorld Physics { get; }
     public RenderRegistry Renderers { get; }
     public AudioService Audio { get; }
     public ObjectPoolService Pools { get; }

@@ -3,7 +3,11 @@ using Cubeshot.Engine.UI;
 
 namespace Cubeshot.Game.Framework.Device.Audio;
 
-/// <summary>Plays its sound as an interface sound whenever its element is tapped.</summary>
+/// <summary>
+/// Plays its sound as an interface sound whenever its element is tapped. Put it on the object that carries the
+/// button or toggle: a tap goes to the nearest object with a tap handler, so on a child graphic it would take
+/// the tap away from the control above.
+/// </summary>
 public sealed class UiSoundComponent : Behaviour, IPointerClickHandler
 {
     public Sound? sound;

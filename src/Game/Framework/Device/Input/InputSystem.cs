@@ -1,5 +1,6 @@
 using Cubeshot.Engine.Input;
 using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Framework.States;
 
 namespace Cubeshot.Game.Framework.Device.Input;
 
@@ -95,7 +96,7 @@ public sealed class InputSystem : BaseSystem<InputSystem>
     {
         if (isFirstInputGiven) return;
         FirstInputEvent.Create().Send();
-        Orvo.FindRegistered<IGameStarter>(World)?.StartGame();
+        Orvo.GetSystem<GameStateSystem>(World).StartGame();
         isFirstInputGiven = true;
     }
 

@@ -1,0 +1,21 @@
+namespace Cubeshot.Engine.Physics;
+
+/// <summary>A set of physics layers as a 32-bit mask, bit n standing for layer n. Converts to and from int.</summary>
+public readonly record struct LayerMask(int Value)
+{
+    /// <summary>The mask of the given layer numbers; numbers outside 0 to 31 are left out.</summary>
+    public static LayerMask GetMask(params int[] layers)
+    {
+        int mask = 0;
+        foreach (int layer in layers)
+            if (layer is >= 0 and <= 31) mask |= 1 << layer;
+        return new LayerMask(mask);
+    }
+
+    public bool Contains(int layer) => layer is >= 0 and <= 31 && (Value & (1 << layer)) != 0;
+
+    public static implicit operator int(LayerMask mask) => mask.Value;
+    public static implicit operator LayerMask(int value) => new(value);
+
+    public override string ToString() => $"LayerMask(0x{Value:X8})";
+}

@@ -1,0 +1,8 @@
+namespace Cubeshot.Engine.Physics;
+
+internal enum ShapeKind : byte
+{
+    Sphere,
+    Capsule,
+    Box,
+}

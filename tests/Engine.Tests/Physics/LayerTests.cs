@@ -1,0 +1,62 @@
+using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Physics;
+using Cubeshot.Engine.Services;
+
+namespace Cubeshot.Engine.Tests.Physics;
+
+public sealed class LayerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private LayerTable Table => _host.World.Physics.Layers;
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("Default", 0)]
+    [InlineData("TransparentFX", 1)]
+    [InlineData("Ignore Raycast", 2)]
+    [InlineData("Water", 4)]
+    [InlineData("UI", 5)]
+    [InlineData("Cube", -1)]
+    public void Built_in_layers_are_named_from_the_start(string name, int layer) =>
+        Assert.Equal(layer, Table.NameToLayer(name));
+
+    [Fact]
+    public void Named_layers_resolve_both_ways_and_make_masks()
+    {
+        Table.Name(8, "Cube");
+        _host.World.MakeCurrent();
+        Layers.Name(9, "Target");
+
+        Assert.Equal(8, Layers.NameToLayer("Cube"));
+        Assert.Equal("Target", Table.LayerToName(9));
+        Assert.Equal(string.Empty, Table.LayerToName(10));
+        Assert.Equal((1 << 8) | (1 << 9), Table.GetMask("Cube", "Target").Value);
+        Assert.Equal(LayerMask.GetMask(8, 9), Layers.GetMask("Target", "Cube"));
+        Assert.True(LayerMask.GetMask(8, 40).Contains(8));
+        Assert.Equal(1 << 8, LayerMask.GetMask(8, 40, -1).Value);
+    }
+
+    [Fact]
+    public void Refused_names_leave_the_table_as_it_was_and_say_why()
+    {
+        Table.Name(8, "Cube");
+        Table.Name(2, "Bullets");
+        Table.Name(9, "Cube");
+        Table.Name(32, "Far");
+        int mask = Table.GetMask("Cube", "Nothing");
+
+        Assert.Equal("Ignore Raycast", Table.LayerToName(2));
+        Assert.Equal(string.Empty, Table.LayerToName(9));
+        Assert.Equal(1 << 8, mask);
+        Assert.True(_host.World.Log.Contains(LogLevel.Warning, "already belongs to layer 8"));
+        Assert.True(_host.World.Log.Contains(LogLevel.Warning, "\"Nothing\""));
+    }
+
+    [Fact]
+    public void The_default_ray_mask_is_every_layer_but_ignore_raycast()
+    {
+        var mask = new LayerMask(Cubeshot.Engine.Physics.Physics.DefaultRaycastLayers);
+        for (int layer = 0; layer < 32; layer++) Assert.Equal(layer != Layers.IgnoreRaycast, mask.Contains(layer));
+    }
+}
