@@ -2,6 +2,7 @@ using System.Reflection;
 using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Scenes;
+using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.Scoring;
@@ -23,6 +24,8 @@ public sealed class EventCatalogueTests : IDisposable
     private sealed class SampleLevel : ILevel
     {
         public Type LevelControllerType => typeof(object);
+        public GoalDataSO GoalDataSO { get; } = new();
+        public LevelDataSO LevelDataSO { get; } = new();
         public string ID { get; set; } = "sample";
     }
 

@@ -1,0 +1,39 @@
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Scenes;
+using Cubeshot.Game.Content.Effects;
+using Cubeshot.Game.Content.Scenes;
+using Cubeshot.Game.Content.Screens;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Levels;
+using Cubeshot.Game.Framework.UI.Toast;
+
+namespace Cubeshot.Game.Content;
+
+/// <summary>
+/// The one way into the game, for the desktop program and for tests alike: <see cref="Register"/> puts the scenes
+/// and templates into a fresh world, <see cref="Start"/> loads the boot scene, and stepping frames does the rest
+/// (the scene system loads the current level at the end of the first frame).
+/// </summary>
+public static class GameBootstrap
+{
+    /// <summary>Registers the game's scenes and templates; once per world.</summary>
+    public static void Register(World world)
+    {
+        world.Scenes.Register(BootScene.Path, _ => BootScene.Build(world));
+        world.Scenes.Register(GameScene.Path, _ => GameScene.Build(world));
+        WinFxTemplate.Register(world);
+        LoadingWindowTemplate.Register(world);
+        world.Templates.Register(ToastMessageTemplate.Name, ToastMessageTemplate.Build);
+    }
+
+    /// <summary>
+    /// Loads the boot scene now, so every system is set up when this returns. With <paramref name="levelIndex"/>
+    /// the run starts at that level index (and shows that level number) instead of the saved one.
+    /// </summary>
+    public static Scene? Start(World world, int? levelIndex = null)
+    {
+        var boot = world.Scenes.LoadScene(BootScene.Path);
+        if (boot is not null && levelIndex is { } index) Orvo.GetSystem<LevelSystem>(world).SetLevelIndex(index);
+        return boot;
+    }
+}

@@ -1,0 +1,127 @@
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
+using Cubeshot.Engine.Scenes;
+using Cubeshot.Engine.UI;
+using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Content.Effects;
+using Cubeshot.Game.Content.Screens;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.Currencies;
+using Cubeshot.Game.Framework.Levels;
+using Cubeshot.Game.Framework.Pools;
+using Cubeshot.Game.Framework.Saving;
+using Cubeshot.Game.Framework.Scenes;
+using Cubeshot.Game.Framework.Scoring;
+using Cubeshot.Game.Framework.States;
+using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.PopUps;
+using Cubeshot.Game.Framework.UI.Toast;
+
+namespace Cubeshot.Game.Content.Scenes;
+
+/// <summary>
+/// The scene that stays for the whole run: the registry with every system, the level controllers under the level
+/// system, the main canvas and the start-up loading screen. Systems wake in their own priority order, whatever
+/// the order of the lines here; components of equal priority wake in the order they are made.
+/// </summary>
+public static class BootScene
+{
+    public const string Path = "Scenes/Boot.scene";
+
+    /// <summary>Over everything else while the game starts.</summary>
+    public const int LoadingScreenSortingOrder = 1000;
+
+    public static void Build(World world)
+    {
+        var registry = new GameObject(world, "Orvo");
+        registry.AddComponent<Orvo>();
+        var systems = registry.Transform;
+
+        // One line per system.
+        Add<AppSystem>(systems).appSettings = AppSettings.LoadOrDefault(Loader(world));
+        Add<SaveSystem>(systems);
+        GameStateList.LoadOrDefault(Loader(world)).ApplyTo(Add<GameStateSystem>(systems));
+        Add<TimeScaleSystem>(systems);
+        Add<CameraSystem>(systems);
+        Add<ScoreSystem>(systems);
+        Add<CurrencySystem>(systems);
+        BuildLevelSystem(world, Add<LevelSystem>(systems));
+        BuildPools(world, Add<GamePlayPoolSystem>(systems));
+        Add<WindowSystem>(systems).windowTemplates.AddRange(Templates(world, WindowTemplateNames));
+        Add<PopUpSystem>(systems).popupTemplates.AddRange(Templates(world, PopUpTemplateNames));
+        BuildSceneSystem(Add<SceneSystem>(systems));
+
+        BuildMainCanvas(world);
+        BuildStartupLoadingScreen(world);
+    }
+
+    private static ContentLoader Loader(World world) => new(world.Application.ContentPath, world.Log);
+
+    /// <summary>The windows the window system can make on demand, by template name.</summary>
+    public static readonly string[] WindowTemplateNames = [LoadingWindowTemplate.Name, ToastMessageTemplate.Name];
+
+    /// <summary>The pop-ups the pop-up system can make, by template name.</summary>
+    public static readonly string[] PopUpTemplateNames = [];
+
+    // A name without a template is reported by the library and left out.
+    private static IEnumerable<Template> Templates(World world, string[] names)
+    {
+        foreach (var name in names)
+            if (world.Templates.Get(name) is { } template) yield return template;
+    }
+
+    private static T Add<T>(Transform parent) where T : Component, new()
+    {
+        var holder = new GameObject(parent.GameObject.World, typeof(T).Name);
+        holder.Transform.SetParent(parent, worldPositionStays: false);
+        return holder.AddComponent<T>();
+    }
+
+    private static void BuildLevelSystem(World world, LevelSystem levelSystem)
+    {
+        levelSystem.allLeves = ReadLevels(world);
+        // The level system picks among the controllers below it; the spawn managers stay with them, since the
+        // default controller collects its spawn managers once.
+        var below = levelSystem.Transform;
+        Add<DefaultLevelController>(below);
+        Add<CustomLevelController>(below);
+        Add<BonusLevelController>(below);
+        Add<LevelSpawnManager>(below);
+    }
+
+    private static AllLevels? ReadLevels(World world)
+    {
+        var loader = Loader(world);
+        var catalogue = loader.TryLoad<ItemDataSO>("items.json");
+        return catalogue is null ? null : new AllLevelsReader(loader, catalogue).Read();
+    }
+
+    private static void BuildPools(World world, GamePlayPoolSystem pools)
+    {
+        var winFx = Add<WinFXPoolController>(pools.Transform);
+        winFx.winFXTemplate = world.Templates.Get(WinFxTemplate.Name)?.PrototypeComponent<ParticleSystem>();
+    }
+
+    private static void BuildSceneSystem(SceneSystem sceneSystem)
+    {
+        sceneSystem.permanentScenes.Add(new SceneReference(Path));
+        sceneSystem.gameScenes.Add(new SceneReference(GameScene.Path));
+    }
+
+    private static void BuildMainCanvas(World world) => MainCanvasTemplate.Build(new GameObject(world, MainCanvasTemplate.Name));
+
+    private static void BuildStartupLoadingScreen(World world)
+    {
+        var screen = new GameObject(world, nameof(GameOpenLoading));
+        var canvas = screen.AddComponent<Canvas>();
+        canvas.SortingOrder = LoadingScreenSortingOrder;
+        screen.AddComponent<CanvasGroup>();
+        var (bar, percentage) = LoadingLook.Build(screen.Transform);
+        var loading = screen.AddComponent<GameOpenLoading>();
+        loading.slider = bar;
+        loading.percentageText = percentage;
+        // Made after the screen, so the screen is listening when the ceilings arrive.
+        new GameObject(world, nameof(LoadingCeilingStandIn)).AddComponent<LoadingCeilingStandIn>();
+    }
+}

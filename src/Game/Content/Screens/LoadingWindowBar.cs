@@ -1,0 +1,29 @@
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.UI;
+using Cubeshot.Game.Framework.Scenes;
+
+namespace Cubeshot.Game.Content.Screens;
+
+/// <summary>
+/// Keeps the loading window's bar alive: it fills over <see cref="FillSeconds"/> of real time while the window
+/// shows and starts again from empty once the window has faded out. A level load gives no progress of its own.
+/// </summary>
+public sealed class LoadingWindowBar : Behaviour
+{
+    /// <summary>About a fade in, a load and a fade out.</summary>
+    public const float FillSeconds = 0.8f;
+
+    public CanvasGroup? window;
+    public Slider? bar;
+    public Text? percentageText;
+
+    private float _shown;
+
+    protected override void Update()
+    {
+        if (window is null) return;
+        _shown = window.Alpha <= 0f ? 0f : MathF.Min(1f, _shown + World.Clock.UnscaledDeltaTime / FillSeconds);
+        bar?.SetValueWithoutNotify(_shown);
+        if (percentageText is not null) percentageText.Value = PercentText.Of((int)MathF.Round(_shown * 100f, MidpointRounding.ToEven));
+    }
+}
