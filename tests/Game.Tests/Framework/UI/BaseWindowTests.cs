@@ -163,6 +163,24 @@ public sealed class BaseWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_window_asked_to_appear_before_it_has_woken_appears_once_it_wakes()
+    {
+        ProbeWindow window = null!;
+        _f.World.Batch(() =>
+        {
+            window = WindowKit.Add<ProbeWindow>(_f.World, w => w.isActiveAtStart = false);
+            // What a system of lower wake priority does to a window placed in the same scene.
+            window.Appear();
+            Assert.True(window.IsAppearing);
+        });
+        _f.Host.RunFrames(2);
+
+        Assert.True(window.IsVisible);
+        Assert.True(window.GameObject.ActiveSelf);
+        Assert.False(_f.Logged(LogLevel.Warning, "Cannot start a sequence"));
+    }
+
+    [Fact]
     public void A_window_switched_off_while_appearing_can_appear_again()
     {
         var window = WindowKit.Add<ProbeWindow>(_f.World, w => w.appearFrames = 5);
