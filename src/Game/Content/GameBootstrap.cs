@@ -24,6 +24,10 @@ public static class GameBootstrap
         WinFxTemplate.Register(world);
         LoadingWindowTemplate.Register(world);
         world.Templates.Register(ToastMessageTemplate.Name, ToastMessageTemplate.Build);
+        MainMenuTemplate.Register(world);
+        GamePlayTemplate.Register(world);
+        GameWonTemplate.Register(world);
+        GameFailedTemplate.Register(world);
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
-using Cubeshot.Engine.Scenes;
 using Cubeshot.Game.Framework.UI.Screens;
 
 namespace Cubeshot.Game.Content.Screens;
@@ -16,7 +15,7 @@ public static class GameFailedTemplate
     public const string Line = "Give it another go";
     public const string RetryLabel = "RETRY";
 
-    public static Template Register(World world) => world.Templates.Register(Name, Build);
+    public static void Register(World world) => world.Templates.Register(Name, Build);
 
     private static void Build(GameObject root)
     {

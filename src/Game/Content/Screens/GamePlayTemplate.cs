@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
-using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework.UI.Screens;
 
@@ -24,7 +23,7 @@ public static class GamePlayTemplate
     public static readonly Vector2 LevelSize = new(150f, 64f);
     public static readonly Vector2 RestartSize = new(72f, 72f);
 
-    public static Template Register(World world) => world.Templates.Register(Name, Build);
+    public static void Register(World world) => world.Templates.Register(Name, Build);
 
     private static void Build(GameObject root)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
-using Cubeshot.Engine.Scenes;
 using Cubeshot.Game.Framework.UI.Screens;
 
 namespace Cubeshot.Game.Content.Screens;
@@ -13,7 +12,7 @@ public static class GameWonTemplate
     public const string Line = "Every goal reached";
     public const string NextLabel = "NEXT";
 
-    public static Template Register(World world) => world.Templates.Register(Name, Build);
+    public static void Register(World world) => world.Templates.Register(Name, Build);
 
     private static void Build(GameObject root)
     {

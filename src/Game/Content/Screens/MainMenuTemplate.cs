@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
-using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework.UI.Screens;
 
@@ -16,7 +15,7 @@ public static class MainMenuTemplate
     public const string Title = "Cubeshot";
     public const string PlayLabel = "PLAY";
 
-    public static Template Register(World world) => world.Templates.Register(Name, Build);
+    public static void Register(World world) => world.Templates.Register(Name, Build);
 
     private static void Build(GameObject root)
     {
