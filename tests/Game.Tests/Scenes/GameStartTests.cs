@@ -73,16 +73,27 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_usable_level_list_the_start_up_screen_climbs_to_eighty_and_waits_there()
+    public void Without_a_usable_level_list_the_start_up_screen_climbs_to_eighty_waits_and_jumps_once_a_game_scene_loads()
     {
         using var run = GameRun.Start(contentPath: _content);
-
-        run.Host.RunSeconds(5);
+        var shown = new List<string>();
+        for (int step = 0; step < 20; step++)
+        {
+            run.Host.RunFrames(12);
+            shown.Add(Percentage(run)!.Value);
+        }
 
         Assert.True(run.Logged(LogLevel.Error, "content/items.json: (file): the file is missing"));
         Assert.True(run.Logged(LogLevel.Error, "CurrentLevel number is out of index of AllLevels."));
-        Assert.Equal("80%", Percentage(run)!.Value);
+        Assert.Equal(["5%", "10%", "15%", "20%", "25%"], shown.Take(5));
+        Assert.All(shown.Skip(15), text => Assert.Equal("80%", text));
         Assert.Empty(run.Events);
+
+        Orvo.GetSystem<SceneSystem>(run.World).LoadGameScene();
+        Assert.True(run.Host.RunUntil(() => run.Events.Any(), 60));
+        Assert.Equal("100%", Percentage(run)!.Value);
+        run.Host.RunFrames(24);
+        Assert.Null(Percentage(run));
     }
 
     [Fact]

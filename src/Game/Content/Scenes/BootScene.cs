@@ -35,37 +35,6 @@ public static class BootScene
     /// <summary>Over everything else while the game starts.</summary>
     public const int LoadingScreenSortingOrder = 1000;
 
-    public static void Build(World world)
-    {
-        var registry = new GameObject(world, "Orvo");
-        registry.AddComponent<Orvo>();
-        var systems = registry.Transform;
-
-        // One line per system.
-        Add<AppSystem>(systems).appSettings = AppSettings.LoadOrDefault(Loader(world));
-        Add<SaveSystem>(systems);
-        GameStateList.LoadOrDefault(Loader(world)).ApplyTo(Add<GameStateSystem>(systems));
-        Add<TimeScaleSystem>(systems);
-        Add<CameraSystem>(systems);
-        Add<ScoreSystem>(systems);
-        var audio = AudioLibrary.Load(Loader(world));
-        audio.ApplyTo(Add<SoundSystem>(systems));
-        audio.ApplyTo(Add<MusicSystem>(systems));
-        Add<VibrationSystem>(systems);
-        Add<InputSystem>(systems);
-        Add<CurrencySystem>(systems);
-        BuildLevelSystem(world, Add<LevelSystem>(systems));
-        BuildPools(world, Add<GamePlayPoolSystem>(systems));
-        Add<WindowSystem>(systems).windowTemplates.AddRange(Templates(world, WindowTemplateNames));
-        Add<PopUpSystem>(systems).popupTemplates.AddRange(Templates(world, PopUpTemplateNames));
-        BuildSceneSystem(Add<SceneSystem>(systems));
-
-        BuildMainCanvas(world);
-        BuildStartupLoadingScreen(world);
-    }
-
-    private static ContentLoader Loader(World world) => new(world.Application.ContentPath, world.Log);
-
     /// <summary>The windows the window system can make on demand, by template name.</summary>
     public static readonly string[] WindowTemplateNames =
     [
@@ -79,6 +48,38 @@ public static class BootScene
 
     /// <summary>The pop-ups the pop-up system can make, by template name.</summary>
     public static readonly string[] PopUpTemplateNames = [];
+
+    public static void Build(World world)
+    {
+        var content = new ContentLoader(world.Application.ContentPath, world.Log);
+        var registry = new GameObject(world, "Orvo");
+        registry.AddComponent<Orvo>();
+        var systems = registry.Transform;
+
+        // One line per system.
+        Add<AppSystem>(systems).appSettings = AppSettings.LoadOrDefault(content);
+        Add<SaveSystem>(systems);
+        GameStateList.LoadOrDefault(content).ApplyTo(Add<GameStateSystem>(systems));
+        Add<TimeScaleSystem>(systems);
+        Add<CameraSystem>(systems);
+        Add<ScoreSystem>(systems);
+        var audio = AudioLibrary.Load(content);
+        audio.ApplyTo(Add<SoundSystem>(systems));
+        audio.ApplyTo(Add<MusicSystem>(systems));
+        Add<VibrationSystem>(systems);
+        Add<InputSystem>(systems);
+        Add<CurrencySystem>(systems);
+        BuildLevelSystem(content, Add<LevelSystem>(systems));
+        BuildPools(world, Add<GamePlayPoolSystem>(systems));
+        Add<WindowSystem>(systems).windowTemplates.AddRange(Templates(world, WindowTemplateNames));
+        Add<PopUpSystem>(systems).popupTemplates.AddRange(Templates(world, PopUpTemplateNames));
+        BuildSceneSystem(Add<SceneSystem>(systems));
+
+        BuildMainCanvas(world);
+        BuildStartupLoadingScreen(world);
+        // The calm loop starts once the boot scene is up, and plays only while music is switched on.
+        new GameObject(world, nameof(BackgroundMusic)).AddComponent<BackgroundMusic>();
+    }
 
     // A name without a template is reported by the library and left out.
     private static IEnumerable<Template> Templates(World world, string[] names)
@@ -94,9 +95,9 @@ public static class BootScene
         return holder.AddComponent<T>();
     }
 
-    private static void BuildLevelSystem(World world, LevelSystem levelSystem)
+    private static void BuildLevelSystem(ContentLoader content, LevelSystem levelSystem)
     {
-        levelSystem.allLeves = ReadLevels(world);
+        levelSystem.allLeves = ReadLevels(content);
         // The level system picks among the controllers below it; the spawn managers stay with them, since the
         // default controller collects its spawn managers once.
         var below = levelSystem.Transform;
@@ -106,11 +107,10 @@ public static class BootScene
         Add<LevelSpawnManager>(below);
     }
 
-    private static AllLevels? ReadLevels(World world)
+    private static AllLevels? ReadLevels(ContentLoader content)
     {
-        var loader = Loader(world);
-        var catalogue = loader.TryLoad<ItemDataSO>("items.json");
-        return catalogue is null ? null : new AllLevelsReader(loader, catalogue).Read();
+        var catalogue = content.TryLoad<ItemDataSO>("items.json");
+        return catalogue is null ? null : new AllLevelsReader(content, catalogue).Read();
     }
 
     private static void BuildPools(World world, GamePlayPoolSystem pools)
