@@ -2,10 +2,11 @@ using System.Runtime.InteropServices;
 using Cubeshot.Engine.MonoGame;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Services;
+using Cubeshot.Game.Content;
 
 namespace Cubeshot;
 
-/// <summary>Starts a run from the command-line options: the world, its first scene and the desktop window.</summary>
+/// <summary>Starts a run from the command-line options: the world, the game's boot scene and the desktop window.</summary>
 public static class GameLauncher
 {
     public static int Run(LaunchOptions options)
@@ -14,7 +15,8 @@ public static class GameLauncher
         world.Log.AttachFile(Path.Combine(world.Application.PersistentDataPath, "log.txt"));
         world.Log.Filter = LogLevel.Information;
         world.Log.Information($"Cubeshot starting; saves, logs and screenshots go to {world.Application.PersistentDataPath}");
-        DemoScene.Build(world, options);
+        GameBootstrap.Register(world);
+        GameBootstrap.Start(world, options.Level, options.Debug);
 
         var hostOptions = new DesktopHostOptions
         {
