@@ -23,6 +23,7 @@ public static class GameBootstrap
         world.Scenes.Register(BootScene.Path, _ => BootScene.Build(world));
         world.Scenes.Register(GameScene.Path, _ => GameScene.Build(world));
         WinFxTemplate.Register(world);
+        BoardContent.Register(world);
         LoadingWindowTemplate.Register(world);
         world.Templates.Register(ToastMessageTemplate.Name, ToastMessageTemplate.Build);
         MainMenuTemplate.Register(world);

@@ -29,6 +29,7 @@ public static class GameScene
         BuildMainCamera(world);
         BuildBackground(world);
         BuildGameCanvas(world);
+        BoardScene.Build(world, CameraPosition);
     }
 
     private static void BuildMainCamera(World world)

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Engine.UI;
+using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Board.Items;
+
+namespace Cubeshot.Game.Board.Goals;
+
+/// <summary>
+/// One goal in the goal bar: its icon and the quantity still to collect. It pulses and shines on every count;
+/// when its goal is done a tick pops up and, a second later, the item shrinks away. Its per-frame step is off
+/// until that last shrink.
+/// </summary>
+public sealed class GoalItemHandler : Behaviour
+{
+    private Tween _tween;
+    private GoalData? _goalData;
+    private int _previousQuantity;
+
+    public Image? _image;
+    public ShineEffect? _shiny;
+    public Image? _tickImage;
+    public RectTransform? _rectTransform;
+    public Text? _quantityText;
+
+    public GoalData? GoalData => _goalData;
+
+    public void SetupItem(GoalData goalData, Vector2 size)
+    {
+        if (_rectTransform is not null) _rectTransform.SizeDelta = size;
+        if (_image is not null) ShowIcon(_image, goalData.baseItemData);
+        _goalData = goalData;
+        _previousQuantity = goalData.Quantity;
+        UpdateText();
+    }
+
+    // The item's own picture; without a usable one, a disc of the item's colour.
+    private void ShowIcon(Image image, BaseItemData item)
+    {
+        image.Sprite = string.IsNullOrEmpty(item.sprite) ? null : SpriteRef.TryCreate(item.sprite, out _);
+        if (image.Sprite is not null) image.Color = Vector4.One;
+        else if (World.State<CubePalette>().TryGet(item.colorType, out var body, out _)) image.Color = body.MainColor;
+    }
+
+    public void UpdateGoal()
+    {
+        if (_goalData is null || _goalData.Quantity == _previousQuantity) return;
+        _previousQuantity = _goalData.Quantity;
+        UpdateText();
+        PlayScaleAnimation();
+        _shiny?.Play();
+        if (_goalData.Quantity > 0) return;
+
+        if (_quantityText is not null) _quantityText.GameObject.SetActive(false);
+        if (_tickImage is not null)
+        {
+            _tickImage.Transform.LocalScale = Vector3.Zero;
+            _tickImage.GameObject.SetActive(true);
+            _tickImage.Transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack);
+        }
+        Disappear();
+    }
+
+    public void UpdateText()
+    {
+        if (_quantityText is not null && _goalData is not null) _quantityText.Value = _goalData.Quantity.ToString();
+    }
+
+    public void PlayScaleAnimation()
+    {
+        if (_image is null) return;
+        _tween.Kill();
+        var icon = _image.Transform;
+        _tween = icon.PunchScale(icon.LocalScale * 0.3f, 0.2f, 10, 1f)
+            .OnKill(() => { if (icon.GameObject.IsAlive) icon.LocalScale = new Vector3(1.2f); });
+    }
+
+    /// <summary>Switches the per-frame step on, which finishes the item's disappearance.</summary>
+    public void est() => Enabled = true;
+
+    private void Disappear() =>
+        Transform.ScaleTo(0f, 0.25f).SetEase(Ease.InBack).SetDelay(1f).SetUpdate(realTime: true).OnComplete(est);
+
+    protected override void Update()
+    {
+        var scale = Transform.LocalScale;
+        Transform.LocalScale = Vector3.Lerp(scale, Vector3.Zero, Math.Clamp(World.Clock.DeltaTime * 5f, 0f, 1f));
+        if (Transform.LocalScale.X > 0.01f) return;
+        Enabled = false;
+        GameObject.SetActive(false);
+    }
+}

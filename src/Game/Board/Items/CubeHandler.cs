@@ -1,0 +1,96 @@
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Board.Particles;
+using Cubeshot.Game.Framework;
+
+namespace Cubeshot.Game.Board.Items;
+
+/// <summary>
+/// A coloured cube: it falls into its cell with a little overshoot, and when its group is blasted it jumps into a
+/// revolver slot, trailing light while it flies. Revolver lights are cubes too (their glow part is what shines).
+/// </summary>
+public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlastable
+{
+    public ColorType colorType;
+    private Tween _movementTween;
+    private ParticleService? _particleService;
+
+    /// <summary>The glow part, lit when the cube serves as a revolver light.</summary>
+    public Renderer? glow;
+
+    /// <summary>Emits while the cube flies to a slot.</summary>
+    public TrailRenderer? trail;
+
+    /// <summary>The cube body.</summary>
+    public Renderer? renderer;
+
+    private Material? _defaultMaterial;
+
+    private ParticleService ParticleService => _particleService ??= Orvo.GetSystem<ParticleService>();
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        flaggedForMatch = false;
+        _defaultMaterial = renderer?.SharedMaterial;
+        // A cube handed out again must be tappable again.
+        if (collider is not null) collider.Enabled = true;
+    }
+
+    public override void Dispose() => _movementTween = default;
+
+    /// <summary>Gives the cube the id and colour of its catalogue entry, with that colour's shared materials.</summary>
+    public void SetCubeData(int cubeId, ColorType color)
+    {
+        id = cubeId;
+        colorType = color;
+        if (!World.State<CubePalette>().TryGet(color, out var body, out var glowMaterial)) return;
+        if (renderer is not null) renderer.SharedMaterial = body;
+        if (glow is not null) glow.SharedMaterial = glowMaterial;
+        if (trail is not null)
+        {
+            trail.StartColor = body.MainColor;
+            trail.EndColor = body.MainColor with { W = 0f };
+        }
+        _defaultMaterial = body;
+    }
+
+    public void OnClicked()
+    {
+        if (collider is not null) collider.Enabled = false;
+    }
+
+    public bool IsBlastable(BaseItemHandler baseItemHandler) => baseItemHandler.id == id;
+
+    /// <summary>Falls along world y to its cell after <paramref name="fallDelay"/>, overshooting a little.</summary>
+    public void MoveToGrid(float duration, float fallOvershoot, float fallDelay)
+    {
+        _movementTween.Kill();
+        _movementTween = Transform.MoveY(gridPosition.Y, duration).SetEase(Ease.OutBack, fallOvershoot).SetDelay(fallDelay);
+    }
+
+    /// <summary>Claims <paramref name="slot"/> at once and jumps into it in <paramref name="duration"/> seconds.</summary>
+    public void Blast(Slot slot, float duration)
+    {
+        if (trail is not null) trail.Emitting = true;
+        if (renderer is not null) renderer.SharedMaterial = _defaultMaterial;
+        slot.battery = this;
+        slot.PrePlaced?.Invoke(colorType);
+        ParticleService.PlayCubeParticle(typeof(CubeParticleHandler), new GridData(gridIndex, gridPosition), colorType);
+        Transform.RotateTo(slot.transform.Rotation, duration / 1.5f);
+        // Chambers are smaller than cells: the cube shrinks to the slot's size on the way.
+        Transform.ScaleTo(slot.transform.LossyScale, duration);
+        _movementTween.Kill();
+        _movementTween = Transform.JumpTo(slot.transform.Position, 2f, 1, duration).SetEase(Ease.OutSine)
+            .OnComplete(() => Land(slot));
+    }
+
+    private void Land(Slot slot)
+    {
+        SetParent(slot.transform, worldPositionStays: true);
+        slot.Place(this);
+        if (trail is not null) trail.Emitting = false;
+    }
+}

@@ -1,0 +1,87 @@
+using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Framework.Events;
+
+namespace Cubeshot.Game.Board.Items;
+
+/// <summary>
+/// Hands out board items by id or at random from this level's colours. It plays on its own copy of the
+/// catalogue that keeps only the cubes of the level's colours, so the authored catalogue never changes and a
+/// random draw can only give a cube that belongs on this board.
+/// </summary>
+[WakePriority(-1000)]
+public sealed class ItemPool : Behaviour
+{
+    private ItemFactory? _itemFactory;
+    private List<BaseItemHandler> _createdBaseItemHandlerList = [];
+    private List<BaseItemHandler> _inactiveBaseItemHandlerList = [];
+
+    /// <summary>The authored catalogue; replaced by the pool's own copy when it wakes.</summary>
+    public ItemDataSO? _itemDataSO;
+
+    public ItemDataSO? ItemDataSO => _itemDataSO;
+
+    /// <summary>Every item the pool has made.</summary>
+    public IReadOnlyList<BaseItemHandler> CreatedItems => _createdBaseItemHandlerList;
+
+    protected override void Awake()
+    {
+        if (_itemDataSO is null) World.Log.Error("The item pool has no item catalogue; the board stays empty.");
+        var colours = BoardFramework.CurrentLevelData(World)?.ColorType ?? EditorColorType.None;
+        _itemDataSO = Restrict(_itemDataSO ?? new ItemDataSO(), colours);
+        _itemFactory = new ItemFactory(World, _itemDataSO);
+        _createdBaseItemHandlerList = [];
+        _inactiveBaseItemHandlerList = [];
+        EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+    }
+
+    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+
+    private static ItemDataSO Restrict(ItemDataSO catalogue, EditorColorType colours)
+    {
+        var copy = catalogue.Copy();
+        copy.baseItemDataList.RemoveAll(entry => entry is not CubeItemData || !colours.Has(entry.colorType));
+        return copy;
+    }
+
+    public BaseItemHandler? GetItemById(int id)
+    {
+        var pooled = GetItemFromPool(id);
+        if (pooled is not null) return pooled;
+        var made = _itemFactory?.Manufacture(id);
+        if (made is not null) _createdBaseItemHandlerList.Add(made);
+        return made;
+    }
+
+    public BaseItemHandler? GetRandomItem()
+    {
+        if (_itemDataSO is null || _itemDataSO.baseItemDataList.Count == 0)
+        {
+            World.Log.Error("The item pool has no cube of the level's colours to drop in.");
+            return null;
+        }
+        return GetItemById(_itemDataSO.GetRandomItemData(World.Random).id);
+    }
+
+    public void AddItemToPool(BaseItemHandler baseItemHandler)
+    {
+        baseItemHandler.SetParent(Transform, worldPositionStays: true);
+        _inactiveBaseItemHandlerList.Add(baseItemHandler);
+    }
+
+    private BaseItemHandler? GetItemFromPool(int id)
+    {
+        int index = _inactiveBaseItemHandlerList.FindIndex(item => item.id == id);
+        if (index < 0) return null;
+        var item = _inactiveBaseItemHandlerList[index];
+        _inactiveBaseItemHandlerList.RemoveAt(index);
+        return item;
+    }
+
+    // Part two hides the whole board, cubes held in revolver slots included.
+    private void OnSecondPartStartEventFired(SecondPartStartEvent _)
+    {
+        foreach (var item in _createdBaseItemHandlerList)
+            if (item.Exists()) item.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.UI;
+using Cubeshot.Game.Board.Goals;
+using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.Operations;
+using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Utility;
+
+namespace Cubeshot.Game.Board.Moves;
+
+/// <summary>
+/// The moves left in part one. Every accepted tap takes one; when none are left while goals are open, the level
+/// is lost 1.5 s after the last tap, unless the goals are met within that grace.
+/// </summary>
+public sealed class MoveLimitHandler : Behaviour
+{
+    /// <summary>Milliseconds between the last move and the loss, for lights still on their way.</summary>
+    public const int FailGraceMilliseconds = 1500;
+
+    private int _moveLimit;
+    private GoalHandler? _goalHandler;
+    private GridHandler? _gridHandler;
+    private GridOperationHandler? _gridOperationHandler;
+
+    public Text? _moveLimitText;
+
+    public int MoveLimit => _moveLimit;
+
+    public GoalHandler? GoalHandler => _goalHandler.Exists() ? _goalHandler : _goalHandler = FindObjectOfType<GoalHandler>();
+
+    protected override void Awake()
+    {
+        _goalHandler = FindObjectOfType<GoalHandler>();
+        _gridHandler = FindObjectOfType<GridHandler>();
+        _gridOperationHandler = FindObjectOfType<GridOperationHandler>();
+        if (_gridHandler?.LevelDataSO is { } level) _moveLimit = level.MoveLimit;
+        SetMoveLimitText();
+        if (_gridOperationHandler is not null) _gridOperationHandler.OnBlast += OnBlasted;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_gridOperationHandler is not null) _gridOperationHandler.OnBlast -= OnBlasted;
+    }
+
+    public void DecreaseMoveLimit() => _moveLimit = Math.Clamp(_moveLimit - 1, 0, 1000);
+
+    public void SetMoveLimitText()
+    {
+        if (_moveLimitText is not null) _moveLimitText.Value = _moveLimit.ToString();
+    }
+
+    private void OnBlasted()
+    {
+        DecreaseMoveLimit();
+        SetMoveLimitText();
+        if (_moveLimit <= 0 && GoalHandler is { } goals && !goals.GoalDataSO.IsAllGoalsCompleted()) StartSequence(FailGame());
+    }
+
+    private IEnumerator FailGame()
+    {
+        if (GameServiceCustom.Registered(World) is null) yield break;
+        yield return WaitForSecondsFactory.GetWaitForSeconds(FailGraceMilliseconds);
+        var goals = FindObjectOfType<GoalHandler>();
+        if (goals is not null && goals.GoalDataSO.IsAllGoalsCompleted()) yield break;
+        var service = GameServiceCustom.Registered(World);
+        if (service is null) yield break;
+        service.ChangeGameState(typeof(WaitGameState));
+        service.LoseGame();
+    }
+}

@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Board.Goals;
+using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Revolvers;
+using Cubeshot.Game.Utility;
+
+namespace Cubeshot.Game.Board.Operations;
+
+/// <summary>
+/// Carries out a tap: completes the tapped group, accepts it when a revolver holds its colour or one is free
+/// (otherwise it shakes), sends its cubes one by one into the revolver's slots, empties their cells, drops the
+/// items above into the gaps, drops new items in, and hands over to the revolver, which crafts or gives the turn
+/// back. A group larger than the revolver's free slots sends only as many cubes as there are free slots.
+/// </summary>
+public sealed class GridOperationHandler : Behaviour
+{
+    /// <summary>Seconds between two cubes leaving the board.</summary>
+    public const int CubeStaggerMilliseconds = 75;
+
+    /// <summary>Seconds a cube takes to jump into its slot.</summary>
+    public const float CubeJumpSeconds = 0.5f;
+
+    /// <summary>Milliseconds from the last cube leaving to the revolver being asked to craft.</summary>
+    public const int CraftDelayMilliseconds = 500;
+
+    /// <summary>Raised once for every accepted tap, before any cube moves.</summary>
+    public Action? OnBlast;
+
+    private ItemPool? _itemPool;
+    private GoalHandler? _goalHandler;
+    private RevolverManager? _revolverManager;
+
+    public float _fallHeight = 1.5f;
+    public float _fallDelay = 0.04f;
+    public float _fallDuration = 0.45f;
+    public float _fallOvershoot = 0.6f;
+    public GridHandler? _gridHandler;
+
+    protected override void Awake()
+    {
+        _itemPool = FindObjectOfType<ItemPool>();
+        _goalHandler = FindObjectOfType<GoalHandler>();
+        _revolverManager = FindObjectOfType<RevolverManager>();
+    }
+
+    protected override void OnDisable() => Dispose();
+
+    public void Dispose()
+    {
+        _itemPool = null;
+        _gridHandler = null;
+    }
+
+    public void StartBlastSequence(List<BaseItemHandler> matchedBaseItemHandlerList, BaseItemHandler selectedBaseItemHandler) =>
+        StartSequence(BlastSequence(matchedBaseItemHandlerList, selectedBaseItemHandler));
+
+    /// <summary>The blast of a tap, started with a list holding only the tapped item.</summary>
+    public IEnumerator BlastSequence(List<BaseItemHandler> list, BaseItemHandler selected)
+    {
+        if (_gridHandler is null || _revolverManager is null) yield break;
+        _gridHandler.GetMatchedItems(list, selected, selected.gridIndex);
+        var colour = (list[0] as CubeHandler)?.colorType;
+        var revolver = colour is { } c && _revolverManager.DoesRevolverColorExists(c) ? _revolverManager.GetRevolver(c) : null;
+        if (revolver is null || !IsThereAMatch(list) || !FitToFreeSlots(list, revolver.FreeSlotCount))
+        {
+            Reject(list);
+            yield break;
+        }
+        GameServiceCustom.Registered(World)?.ChangeGameState(typeof(WaitGameState));
+        yield return Blast(list);
+    }
+
+    private IEnumerator Blast(List<BaseItemHandler> matchedCubeList)
+    {
+        OnBlast?.Invoke();
+        foreach (var item in matchedCubeList)
+            if (item is IClickable clickable) clickable.OnClicked();
+        Shuffle(matchedCubeList);
+
+        RevolverHandler? revolver = null;
+        var stagger = WaitForSecondsFactory.GetWaitForSeconds(CubeStaggerMilliseconds);
+        foreach (var item in matchedCubeList)
+        {
+            if (item is not CubeHandler cube) continue;
+            revolver ??= _revolverManager?.GetRevolver(cube.colorType);
+            var slot = revolver?.GetSlot();
+            if (revolver is not null && slot is not null)
+            {
+                cube.Blast(slot, CubeJumpSeconds);
+                revolver.cubeHandlerList.Add(cube);
+            }
+            yield return stagger;
+        }
+
+        ClearItems(matchedCubeList);
+        FillItems(matchedCubeList);
+        FallItems(matchedCubeList);
+        yield return WaitForSecondsFactory.GetWaitForSeconds(CraftDelayMilliseconds);
+        revolver?.Craft();
+    }
+
+    // The cubes that do not fit stay on the board; they are the last of the group in flood order.
+    private static bool FitToFreeSlots(List<BaseItemHandler> list, int freeSlots)
+    {
+        if (freeSlots <= 0) return false;
+        for (int i = freeSlots; i < list.Count; i++) list[i].flaggedForMatch = false;
+        if (list.Count > freeSlots) list.RemoveRange(freeSlots, list.Count - freeSlots);
+        return true;
+    }
+
+    private static void Reject(List<BaseItemHandler> list)
+    {
+        foreach (var item in list)
+        {
+            item.Transform.ShakePosition(0.1f, new Vector3(0.05f, 0.05f, 0f), vibrato: 10, randomness: 90f, fadeOut: true);
+            item.flaggedForMatch = false;
+        }
+    }
+
+    // Forward Fisher-Yates: the cubes leave in random order.
+    private void Shuffle(List<BaseItemHandler> list)
+    {
+        for (int n = list.Count, i = 0; n > 1; n--, i++)
+        {
+            int k = World.Random.Range(0, n);
+            (list[i + k], list[i]) = (list[i], list[i + k]);
+        }
+    }
+
+    private void ClearItems(List<BaseItemHandler> list)
+    {
+        var matrix = _gridHandler!.LevelDataSO!.BaseItemHandlerMatrix;
+        foreach (var item in list)
+            if (item is not null) matrix[item.gridIndex.x, item.gridIndex.y] = null;
+    }
+
+    // Each touched column is compacted downwards, its items keeping their order.
+    private void FillItems(List<BaseItemHandler> list)
+    {
+        var grid = _gridHandler!;
+        var level = grid.LevelDataSO!;
+        var matrix = level.BaseItemHandlerMatrix;
+        foreach (int c in grid.GetColumnIndexesWithinMatchedItems(list))
+            for (int r = level.Height - 1; r >= 0; r--)
+            {
+                var occupant = matrix[r, c];
+                if (occupant is null) continue;
+                var lowest = grid.GetLowestEmptyHeightIndex(c);
+                if (lowest == GridIndex.None || lowest.x <= occupant.gridIndex.x) continue;
+                matrix[occupant.gridIndex.x, occupant.gridIndex.y] = null;
+                occupant.SetGridIndexAndPosition(lowest, grid.GetGridData(lowest.x, lowest.y).gridPosition);
+                matrix[lowest.x, lowest.y] = occupant;
+                if (occupant is IMovable movable) movable.MoveToGrid(_fallDuration, _fallOvershoot, _fallDelay);
+            }
+    }
+
+    // New items fall in one stagger over all touched columns, the top cell of the first column first.
+    private void FallItems(List<BaseItemHandler> list)
+    {
+        var grid = _gridHandler!;
+        var matrix = grid.LevelDataSO!.BaseItemHandlerMatrix;
+        var cells = grid.GetEmptyGrids(list);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var item = _itemPool?.GetRandomItem();
+            if (item is null) continue;
+            var cell = cells[i];
+            item.Initialize();
+            item.Transform.Position = new Vector3(cell.gridPosition, 0f) + Vector3.UnitY * _fallHeight;
+            matrix[cell.gridIndex.x, cell.gridIndex.y] = item;
+            item.SetGridIndexAndPosition(cell.gridIndex, cell.gridPosition);
+            if (item is IMovable movable) movable.MoveToGrid(_fallDuration, _fallOvershoot, _fallDelay * i);
+        }
+    }
+
+    private static bool IsThereAMatch(List<BaseItemHandler> list) => list.Count > 0;
+}

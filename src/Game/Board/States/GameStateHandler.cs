@@ -1,0 +1,31 @@
+namespace Cubeshot.Game.Board.States;
+
+/// <summary>The board's play machine: at most one current state, switched by its class.</summary>
+public sealed class GameStateHandler : IDisposable
+{
+    private BaseGameStateSO? _currentGameState;
+    private readonly List<BaseGameStateSO?> _gameStateList;
+
+    public GameStateHandler(InputHandler? inputHandler, List<BaseGameStateSO?> gameStateList)
+    {
+        _gameStateList = gameStateList;
+        if (inputHandler is null) return;
+        foreach (var state in _gameStateList) state?.Initialize(inputHandler);
+    }
+
+    public BaseGameStateSO? CurrentGameState => _currentGameState;
+
+    /// <summary>Leaves the current state and enters the first state of exactly class <paramref name="type"/>, if any.</summary>
+    public void ChangeGameState(Type type)
+    {
+        _currentGameState?.OnStateExit();
+        _currentGameState = _gameStateList.Find(state => state is not null && state.GetType() == type);
+        _currentGameState?.OnStateEnter();
+    }
+
+    public void Dispose()
+    {
+        _currentGameState = null;
+        foreach (var state in _gameStateList) state?.Dispose();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Board.Goals;
+using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.Events;
+
+namespace Cubeshot.Game.Revolvers;
+
+/// <summary>Makes crafted bullets for part two and tells the revolver lights where the goal bar is.</summary>
+public sealed class CraftHandler : Behaviour
+{
+    public CraftData? cachedCraftData;
+    public CraftDataSO? craftDataSO;
+    private GoalSectionHandler? _goalSectionHandler;
+
+    /// <summary>
+    /// How far in front of the camera a light ends its flight. The board's own plane keeps the flight flat on
+    /// screen; a light flying to the near plane would rush at the player.
+    /// </summary>
+    public float goalPlaneDistance = 20f;
+
+    protected override void Awake()
+    {
+        _goalSectionHandler = FindObjectOfType<GoalSectionHandler>();
+    }
+
+    public CubeHandler? CraftBullet(ColorType colorType, Vector3 position)
+    {
+        cachedCraftData = craftDataSO?.GetCraftData(colorType);
+        if (cachedCraftData?.craftedBullet is not { } template) return null;
+        var bullet = World.Templates.Instantiate(template, position, Quaternion.Identity).GetComponent<CubeHandler>();
+        if (bullet is null) return null;
+        bullet.Transform.LocalScale = Vector3.Zero;
+        bullet.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutBack);
+        EventManager.Send(BulletCraftedEvent.Create());
+        return bullet;
+    }
+
+    /// <summary>
+    /// The world point under the goal item of <paramref name="colorType"/> on screen (under the bar itself when the
+    /// colour has no item), where a revolver's light ends its flight.
+    /// </summary>
+    public Vector3 GetGoalItemPosition(ColorType colorType)
+    {
+        var camera = Orvo.GetSystem<CameraSystem>().MainCamera;
+        var rect = _goalSectionHandler?.GetGoalItemHandler(colorType)?._rectTransform ?? _goalSectionHandler?._rect;
+        if (camera is null || rect is null) return Vector3.Zero;
+        var screen = rect.GetScreenRect().Center;
+        return camera.ScreenToWorldPoint(new Vector3(screen, goalPlaneDistance));
+    }
+}

@@ -1,0 +1,23 @@
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Engine.UI;
+using Cubeshot.Game.Framework.Events;
+
+namespace Cubeshot.Game.Revolvers;
+
+/// <summary>The root of part one's interface; it fades out when part two starts.</summary>
+public sealed class FirstPart : Behaviour
+{
+    public CanvasGroup? canvasGroup;
+
+    protected override void Awake() => EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+
+    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+
+    private void OnSecondPartStart(SecondPartStartEvent _)
+    {
+        EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+        if (canvasGroup is not null) canvasGroup.FadeTo(0f, 0.25f);
+        else GameObject.SetActive(false);
+    }
+}

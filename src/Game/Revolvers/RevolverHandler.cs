@@ -1,0 +1,266 @@
+using System.Collections;
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Game.Board;
+using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Board.Goals;
+using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Device.Vibration;
+using Cubeshot.Game.Utility;
+
+namespace Cubeshot.Game.Revolvers;
+
+/// <summary>
+/// A revolver above the board. It is free until the first cube claims one of its slots, then holds that colour
+/// only. Holding eight cubes or more it crafts: batches of eight spin away while the drum turns, its light takes
+/// the colour and flies to the goal bar (or aside when the colour has no open goal). It is free again once its
+/// last cube is crafted; otherwise the cubes left over move up into its first slots.
+/// </summary>
+public sealed class RevolverHandler : Behaviour
+{
+    /// <summary>Cubes in one craft.</summary>
+    public const int BatchSize = 8;
+
+    private const float duration = 0.6f;
+    private const int rotateLoop = 3;
+
+    public ColorType colorType = ColorType.None;
+    public Transform? lightTransform;
+    public Transform? notGoalTargetTransform;
+    public Transform? batteryMoveParentInitTransform;
+    public Transform? batteryMoveParentEndTransform;
+    public Transform? batteryMoveParent;
+
+    /// <summary>The drum, turned once per craft.</summary>
+    public Transform? cylinder;
+
+    public List<CubeHandler> cubeHandlerList = [];
+    private CubeHandler? _currentLight;
+    private GoalHandler? _goalHandler;
+    private CraftHandler? _craftHandler;
+    private VibrationSystem? _vibration;
+    public List<Slot> _slotList = [];
+    public List<LightData> _lightDataList = [];
+    public LightColorDataSO? _lightColorDataSO;
+
+    public bool IsCraftable => cubeHandlerList.Count > BatchSize - 1;
+
+    public bool HasEmptySlot => _slotList.Exists(s => s.battery is null);
+
+    /// <summary>Slots no cube has claimed; a blast sends at most this many cubes.</summary>
+    public int FreeSlotCount
+    {
+        get
+        {
+            int free = 0;
+            foreach (var slot in _slotList)
+                if (slot.battery is null) free++;
+            return free;
+        }
+    }
+
+    public IReadOnlyList<Slot> Slots => _slotList;
+
+    public CubeHandler? CurrentLight => _currentLight;
+
+    private GoalHandler? GoalHandler => _goalHandler.Exists() ? _goalHandler : _goalHandler = FindObjectOfType<GoalHandler>();
+
+    private CraftHandler? CraftHandler => _craftHandler.Exists() ? _craftHandler : _craftHandler = FindObjectOfType<CraftHandler>();
+
+    private VibrationSystem Vibration => _vibration.Exists() ? _vibration! : _vibration = Orvo.GetSystem<VibrationSystem>();
+
+    private Vector3 Delta => (batteryMoveParentEndTransform?.Position ?? Vector3.Zero) - (batteryMoveParentInitTransform?.Position ?? Vector3.Zero);
+
+    protected override void Awake()
+    {
+        cubeHandlerList = [];
+        SpawnLight(ColorType.None, false);
+        foreach (var slot in _slotList) slot.PrePlaced += OnPrePlaced;
+        foreach (var slot in _slotList) slot.Placed += OnPlaced;
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var slot in _slotList)
+        {
+            slot.PrePlaced -= OnPrePlaced;
+            slot.Placed -= OnPlaced;
+        }
+    }
+
+    /// <summary>The first slot no cube has claimed.</summary>
+    public Slot? GetSlot() => _slotList.Find(s => s.battery is null);
+
+    public Slot? GetEmptySlot() => _slotList.Find(s => s.battery is null && !s.placed);
+
+    /// <summary>The goal item id a light of the revolver's colour counts.</summary>
+    public int GetLightId() => colorType switch
+    {
+        ColorType.Blue => 11,
+        ColorType.Green => 22,
+        ColorType.Red => 44,
+        ColorType.Yellow => 55,
+        ColorType.Purple => 33,
+        ColorType.None => 0,
+        _ => -1,
+    };
+
+    public void SpawnLight(ColorType color, bool tweem)
+    {
+        var template = _lightDataList.Find(d => d.colorType == color)?.light;
+        if (template is null)
+        {
+            World.Log.Error($"Revolver '{Name}' has no light for {color}.");
+            return;
+        }
+        _currentLight = World.Templates.Instantiate(template, lightTransform).GetComponent<CubeHandler>();
+        if (_currentLight is null || !tweem) return;
+        _currentLight.Transform.LocalScale = Vector3.Zero;
+        _currentLight.Transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Crafts when eight cubes or more have come; otherwise hands the turn back.</summary>
+    public void Craft()
+    {
+        if (IsCraftable) StartSequence(CraftSequence());
+        else HandleGameState();
+    }
+
+    /// <summary>Frees the revolver: no colour, no cubes, the carrier back at rest.</summary>
+    public void ResetSlots()
+    {
+        colorType = ColorType.None;
+        cubeHandlerList.Clear();
+        foreach (var slot in _slotList)
+        {
+            slot.placed = false;
+            slot.battery?.GameObject.SetActive(false);
+            slot.battery = null;
+        }
+        if (batteryMoveParent is not null && batteryMoveParentInitTransform is not null)
+            batteryMoveParent.Position = batteryMoveParentInitTransform.Position;
+    }
+
+    private void OnPrePlaced(ColorType color)
+    {
+        if (colorType == ColorType.None) colorType = color;
+    }
+
+    private void OnPlaced() => Vibration.TriggerLight();
+
+    private void HandleGameState()
+    {
+        if (GoalHandler is { } goals && goals.GoalDataSO.IsAllGoalsCompleted()) return;
+        GameServiceCustom.Registered(World)?.ChangeGameState(typeof(PlayGameState));
+    }
+
+    private IEnumerator CraftSequence()
+    {
+        var batchWait = WaitForSecondsFactory.GetWaitForSeconds((int)Math.Round(duration * 1000, MidpointRounding.ToEven));
+        while (cubeHandlerList.Count >= BatchSize)
+        {
+            TintLight();
+            SpinBatteries();
+            batteryMoveParent?.MoveTo(batteryMoveParent.Position + Delta, duration).SetEase(Ease.InCubic);
+            cylinder?.LocalRotateBy(new Vector3(0f, 0f, 360f), duration).SetEase(Ease.InOutCubic);
+            yield return batchWait;
+            yield return FlyLightToGoal();
+            yield return WaitForSecondsFactory.GetWaitForSeconds(50);
+            cubeHandlerList.RemoveRange(0, Math.Min(BatchSize, cubeHandlerList.Count));
+        }
+        if (cubeHandlerList.Count == 0) ResetSlots();
+        CompactSlots();
+        HandleGameState();
+    }
+
+    private void TintLight()
+    {
+        if (_lightColorDataSO?.GetLightColorData(colorType) is not { } row || _currentLight is null) return;
+        var tweens = World.Tweens;
+        if (_currentLight.renderer is { } body)
+        {
+            var material = body.Material;
+            material.ColorTo(row.color, duration, tweens);
+            material.ColorTo("_HColor", row.hcolor, duration, tweens);
+            material.ColorTo("_SColor", row.scolor, duration, tweens);
+        }
+        if (_currentLight.glow is { } glow)
+        {
+            var material = glow.Material;
+            material.ColorTo(row.glowcolor, duration, tweens);
+            material.ColorTo("_SColor", row.glowscolor, duration, tweens);
+        }
+    }
+
+    // Every battery spins and rides the carrier; the first eight in slot order vanish one by one.
+    private void SpinBatteries()
+    {
+        int k = 0;
+        foreach (var slot in _slotList)
+        {
+            if (slot.battery is not { } battery) continue;
+            k++;
+            if (batteryMoveParent is not null) battery.SetParent(batteryMoveParent, worldPositionStays: true);
+            battery.Transform.LocalRotateBy(new Vector3(360f, 0f, 0f), duration / rotateLoop).SetEase(Ease.InCubic).SetLoops(rotateLoop);
+            if (k > BatchSize) continue;
+            float delay = k % BatchSize * 0.125f;
+            if (delay <= 0f) Vanish(slot, battery);
+            else World.Tweens.CallAfter(delay, () => Vanish(slot, battery)).SetUpdate(realTime: true);
+        }
+    }
+
+    private static void Vanish(Slot slot, CubeHandler battery)
+    {
+        if (battery.Exists()) battery.GameObject.SetActive(false);
+        if (slot.battery != battery) return;
+        slot.battery = null;
+        slot.placed = false;
+    }
+
+    private IEnumerator FlyLightToGoal()
+    {
+        bool open = GoalHandler?.GoalDataExists(colorType) ?? false;
+        if (_currentLight is { } light)
+        {
+            var t = light.Transform;
+            if (open)
+            {
+                int id = GetLightId();
+                light.id = id;
+                var target = CraftHandler?.GetGoalItemPosition(colorType) ?? t.Position;
+                t.ScaleTo(0f, 0.5f).SetEase(Ease.Linear).SetDelay(0.2f);
+                t.MoveTo(target, 0.7f).SetEase(Ease.Linear).OnComplete(() => GoalHandler?.UpdateGoalData(id));
+            }
+            else
+            {
+                t.JumpTo(notGoalTargetTransform?.Position ?? t.Position, 5f, 1, 0.7f);
+                t.ScaleTo(0f, 0.5f).SetEase(Ease.Linear).SetDelay(0.2f);
+            }
+            World.Tweens.CallAfter(0.3f, () => SpawnLight(ColorType.None, true)).SetUpdate(realTime: true);
+        }
+        yield return WaitForSecondsFactory.GetWaitForSeconds(350);
+    }
+
+    // The batteries left over take the first slots, in their old order; their objects stay where they are.
+    private void CompactSlots()
+    {
+        int target = 0;
+        for (int i = 0; i < _slotList.Count; i++)
+        {
+            var slot = _slotList[i];
+            if (slot.battery is null) continue;
+            if (i != target)
+            {
+                var to = _slotList[target];
+                to.battery = slot.battery;
+                to.placed = slot.placed;
+                slot.battery = null;
+                slot.placed = false;
+            }
+            target++;
+        }
+    }
+}

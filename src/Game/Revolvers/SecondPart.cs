@@ -1,0 +1,24 @@
+using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Board;
+using Cubeshot.Game.Framework.Events;
+
+namespace Cubeshot.Game.Revolvers;
+
+/// <summary>The root of part two's objects: hidden until part two starts.</summary>
+public sealed class SecondPart : Behaviour
+{
+    protected override void Awake()
+    {
+        EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+
+    private void OnSecondPartStart(SecondPartStartEvent _)
+    {
+        EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+        BoardFramework.ShowTapAndHoldTutorial(World);
+        GameObject.SetActive(true);
+    }
+}

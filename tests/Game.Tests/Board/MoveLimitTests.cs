@@ -1,0 +1,54 @@
+using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Board.Moves;
+
+namespace Cubeshot.Game.Tests.Board;
+
+public sealed class MoveLimitTests
+{
+    [Fact]
+    public void Running_out_of_moves_with_goals_open_loses_1_5_s_after_the_last_move()
+    {
+        using var rig = new BoardRig(["RGR", "GBR", "RGY"], moveLimit: 1);
+        rig.OpenBoard();
+        Assert.Equal("1", rig.Moves._moveLimitText!.Value);
+
+        rig.Tap(1, 1);
+        Assert.Equal("0", rig.Moves._moveLimitText.Value);
+        rig.Host.RunFrames(rig.Frames(MoveLimitHandler.FailGraceMilliseconds / 1000.0) - 2);
+        Assert.Equal(0, rig.States.GamesFailed);
+        Assert.True(rig.Input.IsInputActive);
+
+        rig.Host.RunFrames(3);
+        Assert.Equal(1, rig.States.GamesFailed);
+        Assert.False(rig.Input.IsInputActive);
+    }
+
+    [Fact]
+    public void A_goal_met_within_the_grace_turns_the_loss_into_a_win()
+    {
+        // The eight blues craft; the board reopens before their light lands, and the last move is spent then.
+        using var rig = new BoardRig(["BBBB", "BBBB", "RGRG"], moveLimit: 2, goals: [(ColorType.Blue, 1)]);
+        rig.OpenBoard();
+        rig.Tap(0, 0);
+        Assert.True(rig.Host.RunUntil(() => rig.Input.IsInputActive, 400));
+        Assert.Equal(1, rig.GoalHandler.GoalDataSO.GoalDataList[0].Quantity);
+
+        rig.Tap(2, 0);
+        Assert.Equal(0, rig.Moves.MoveLimit);
+        rig.Host.RunSeconds(2.0);
+
+        Assert.Equal(1, rig.States.GamesWon);
+        Assert.Equal(0, rig.States.GamesFailed);
+    }
+
+    [Fact]
+    public void The_counter_never_goes_below_zero_and_an_authored_limit_above_1000_drops_to_1000()
+    {
+        using var rig = new BoardRig(["RGR", "GBR", "RGY"], moveLimit: 5000);
+        rig.OpenBoard();
+        rig.Tap(1, 1);
+        Assert.Equal(1000, rig.Moves.MoveLimit);
+        for (int i = 0; i < 1001; i++) rig.Moves.DecreaseMoveLimit();
+        Assert.Equal(0, rig.Moves.MoveLimit);
+    }
+}
