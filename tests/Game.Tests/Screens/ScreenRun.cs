@@ -13,8 +13,8 @@ namespace Cubeshot.Game.Tests.Screens;
 /// <summary>The real game started headless, with the steps the screen tests take through it as a player would.</summary>
 internal static class ScreenRun
 {
-    /// <summary>A point of the screen that no screen's button covers: low on the board.</summary>
-    public static readonly Vector2 BoardPoint = new(270f, 200f);
+    /// <summary>A point low in a corner of the screen, off the board's cubes and under none of the screens' buttons.</summary>
+    public static readonly Vector2 BoardPoint = new(30f, 60f);
 
     public static GameStateSystem States(this GameRun run) => Orvo.GetSystem<GameStateSystem>(run.World);
 

@@ -18,9 +18,9 @@ public static class GamePlayTemplate
     public const string RestartSymbol = "\u21BB";
 
     /// <summary>How far the corner pieces stay from the screen's edges.</summary>
-    public static readonly Vector2 Margin = new(14f, 22f);
+    public static readonly Vector2 Margin = new(12f, 22f);
 
-    public static readonly Vector2 LevelSize = new(150f, 64f);
+    public static readonly Vector2 LevelSize = new(124f, 56f);
     public static readonly Vector2 RestartSize = new(72f, 72f);
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
@@ -35,7 +35,7 @@ public static class GamePlayTemplate
         var topLeft = new Vector2(0f, 1f);
         var levelRect = UiParts.Rect(rootTransform, "LevelPanel", topLeft, topLeft, new Vector2(Margin.X + LevelSize.X * 0.5f, row), LevelSize);
         UiParts.Panel(levelRect, MainScreenLook.HudPanel, LevelSize.Y * 0.5f).RaycastTarget = false;
-        var label = UiParts.Label(UiParts.Stretched(levelRect.Transform, "Text"), LevelPanel.LevelTextPrefix, 26f,
+        var label = UiParts.Label(UiParts.Stretched(levelRect.Transform, "Text"), LevelPanel.LevelTextPrefix, 22f,
             MainScreenLook.White, bold: true);
         levelRect.GameObject.AddComponent<LevelPanel>().levelText = label;
 
