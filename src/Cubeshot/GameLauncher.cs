@@ -15,16 +15,16 @@ public static class GameLauncher
         world.Log.AttachFile(Path.Combine(world.Application.PersistentDataPath, "log.txt"));
         world.Log.Filter = LogLevel.Information;
         world.Log.Information($"Cubeshot starting; saves, logs and screenshots go to {world.Application.PersistentDataPath}");
-        GameBootstrap.Register(world);
-        GameBootstrap.Start(world, options.Level, options.Debug);
-
         var hostOptions = new DesktopHostOptions
         {
             Debug = options.Debug,
             // A screenshot run advances exactly one 60th of a second per frame, so the picture is repeatable.
             FixedStep = options.Frames is null ? null : 1f / 60f,
         };
+        // The window comes first, so the boot scene's music already plays through the real sound device.
         using var host = new DesktopHost(world, hostOptions);
+        GameBootstrap.Register(world);
+        GameBootstrap.Start(world, options.Level - 1, options.Debug);
         // Ctrl+C and a polite kill close the window the normal way, so the world hears of the quit and the log is kept.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
@@ -48,7 +48,8 @@ public static class GameLauncher
             }
             var shot = host.CaptureFrame();
             shot.SavePng(options.ScreenshotPath);
-            world.Log.Information($"Saved {shot.Width}x{shot.Height} screenshot to {options.ScreenshotPath}");
+            // Said on the console whatever the game's log filter lets through: it is the answer to the command.
+            Console.WriteLine($"Saved {shot.Width}x{shot.Height} screenshot to {options.ScreenshotPath}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

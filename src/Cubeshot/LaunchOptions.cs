@@ -15,7 +15,7 @@ public sealed record LaunchOptions
     /// <summary>The level to start on, counted from 1.</summary>
     public int? Level { get; init; }
 
-    /// <summary>Shows frame statistics and logs more.</summary>
+    /// <summary>Shows frame time and draw calls in a corner of the window.</summary>
     public bool Debug { get; init; }
 
     public bool Help { get; init; }

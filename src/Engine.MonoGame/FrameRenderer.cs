@@ -50,8 +50,6 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draw calls of the last frame, not counting the copy onto the back buffer.</summary>
     public int LastDrawCalls { get; private set; }
 
-    public SceneRenderer Scene => _scene;
-
     /// <summary>The size of the frame the world is drawn at: the window's back buffer.</summary>
     public int Width => _device.PresentationParameters.BackBufferWidth;
     public int Height => _device.PresentationParameters.BackBufferHeight;
@@ -93,8 +91,13 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Waits until the GPU has finished the last frame: reading a pixel of it cannot happen sooner.</summary>
     public void WaitForGpu() => _frame?.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), _pixel, 0, 4);
 
-    /// <summary>Copies the last drawn frame, top row first, into <paramref name="rgba"/>.</summary>
-    public void ReadFrame(byte[] rgba) => _frame?.GetData(rgba);
+    /// <summary>Copies the last drawn frame, top row first, into <paramref name="rgba"/>, once the GPU has finished it.</summary>
+    public void ReadFrame(byte[] rgba)
+    {
+        if (_frame is null) return;
+        GlFinish.Run();
+        _frame.GetData(rgba);
+    }
 
     private void Clear(Camera camera)
     {

@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Cubeshot.Desktop.Tests;
 
-/// <summary>The executable's demo scene, drawn and clicked as a player would.</summary>
+/// <summary>The demo scene, drawn and clicked as a player would.</summary>
 [Collection(DesktopCollection.Name)]
 public sealed class DemoSceneTests(DesktopFixture fixture) : IClassFixture<DesktopFixture>
 {
@@ -13,7 +13,7 @@ public sealed class DemoSceneTests(DesktopFixture fixture) : IClassFixture<Deskt
     public void ClickingTheButtonGivesTheMiddleCubeTheNextColourWithABurst()
     {
         using var headless = new HeadlessHost(seed: 3, console: false);
-        var changer = DemoScene.Build(headless.World, new LaunchOptions());
+        var changer = DemoScene.Build(headless.World);
         var camera = Camera.Main!;
         var cube = changer.Cube!;
         var before = cube.Material.MainColor;

@@ -111,6 +111,7 @@ public sealed class PrimitiveBatchTests(DesktopFixture fixture) : IClassFixture<
             onDrawn?.Invoke(calls);
             device.SetRenderTarget(null);
             var bytes = new byte[Width * Height * 4];
+            GlFinish.Run();
             target.GetData(bytes);
             return new ScreenCapture(Width, Height, bytes);
         }

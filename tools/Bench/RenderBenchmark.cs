@@ -29,8 +29,9 @@ public sealed class RenderBenchmark : IBenchmark
             return 2;
         }
         NativeGraphics.Prepare();
-        var (engineMs, drawCalls) = MeasureEngine(cubes);
+        // The bare loop goes first, so it has a process to itself, as a plain MonoGame game would.
         double bareMs = MeasureBare(cubes);
+        var (engineMs, drawCalls) = MeasureEngine(cubes);
         Console.WriteLine($"cubes={cubes} frames={Frames}");
         Console.WriteLine($"ms_per_frame={engineMs.ToString("0.000", CultureInfo.InvariantCulture)}");
         Console.WriteLine($"draw_calls={drawCalls}");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Input;
+using Cubeshot.Engine.MonoGame.Rendering;
 using Cubeshot.Engine.Objects;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
@@ -92,13 +93,13 @@ internal sealed class InputBackend : IDisposable
         _buttons.Drain(_buttonEvents);
         foreach (var (down, x, y) in _buttonEvents)
         {
-            var at = new Vector2(x, screenHeight - y);
+            var at = Conversions.ToScreenPoint(x, y, screenHeight);
             if (down && !_mouseDown) fingers.Press(0, at);
             else if (!down && _mouseDown) fingers.Release(0, at);
             _mouseDown = down;
             _mousePosition = at;
         }
-        var position = new Vector2(mouse.X, screenHeight - mouse.Y);
+        var position = Conversions.ToScreenPoint(mouse.X, mouse.Y, screenHeight);
         if (_mouseDown && position != _mousePosition) fingers.Move(0, position);
         _mousePosition = position;
     }
@@ -106,7 +107,7 @@ internal sealed class InputBackend : IDisposable
     private void ReadPolledMouse(MouseState mouse, int screenHeight)
     {
         var fingers = _world!.Fingers;
-        var position = new Vector2(mouse.X, screenHeight - mouse.Y);
+        var position = Conversions.ToScreenPoint(mouse.X, mouse.Y, screenHeight);
         bool down = mouse.LeftButton == ButtonState.Pressed;
         if (down && !_mouseDown) fingers.Press(0, position);
         else if (down && position != _mousePosition) fingers.Move(0, position);
@@ -124,7 +125,7 @@ internal sealed class InputBackend : IDisposable
         {
             var touch = touches[i];
             int id = touch.Id + FirstTouchId;
-            var position = new Vector2(touch.Position.X, screenHeight - touch.Position.Y);
+            var position = Conversions.ToScreenPoint(touch.Position.X, touch.Position.Y, screenHeight);
             switch (touch.State)
             {
                 case TouchLocationState.Pressed:

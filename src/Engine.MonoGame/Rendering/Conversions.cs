@@ -31,9 +31,6 @@ internal static class Conversions
         return new XnaColor(Math.Clamp(rgba.X, 0f, 1f) * a, Math.Clamp(rgba.Y, 0f, 1f) * a, Math.Clamp(rgba.Z, 0f, 1f) * a, a);
     }
 
-    /// <summary>An engine screen point (origin bottom left, +Y up) as a MonoGame one (origin top left, +Y down).</summary>
-    public static XnaVector2 ToDrawPoint(Vector2 screen, int screenHeight) => new(screen.X, screenHeight - screen.Y);
-
-    /// <summary>A MonoGame window point as an engine screen point.</summary>
-    public static Vector2 ToScreenPoint(int x, int y, int screenHeight) => new(x, screenHeight - y);
+    /// <summary>A window point (origin top left, +Y down) as an engine screen point (origin bottom left, +Y up).</summary>
+    public static Vector2 ToScreenPoint(float x, float y, int screenHeight) => new(x, screenHeight - y);
 }

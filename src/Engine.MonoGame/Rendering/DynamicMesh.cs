@@ -6,10 +6,11 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Cubeshot.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Unlit triangles rebuilt every frame (sprites, trails, particles), gathered into runs that share a picture
-/// and a blend mode so each run is one draw call. The arrays only grow, so a steady frame allocates nothing.
+/// Unlit triangles rebuilt every frame (sprites, trails, particles, text), gathered into runs that share a
+/// picture and a blend mode so each run is one draw call, uploaded into dynamic GPU buffers. The arrays and
+/// buffers only grow, so a steady frame allocates nothing.
 /// </summary>
-internal sealed class DynamicMesh
+internal sealed class DynamicMesh : IDisposable
 {
     private readonly GraphicsDevice _device;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
@@ -21,6 +22,8 @@ internal sealed class DynamicMesh
     private BlendState _blend = BlendState.AlphaBlend;
     private DepthStencilState _depth = DepthStencilState.DepthRead;
     private int _calls;
+    private DynamicVertexBuffer? _vertexBuffer;
+    private DynamicIndexBuffer? _indexBuffer;
 
     public DynamicMesh(GraphicsDevice device)
     {
@@ -91,14 +94,40 @@ internal sealed class DynamicMesh
             _device.DepthStencilState = _depth;
             _device.RasterizerState = DrawStates.BothSides;
             _device.SamplerStates[0] = SamplerState.LinearClamp;
+            Upload();
+            _device.SetVertexBuffer(_vertexBuffer);
+            _device.Indices = _indexBuffer;
             foreach (var pass in _effect.CurrentTechnique.Passes)
             {
                 pass.Apply();
-                _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+                _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, _indexCount / 3);
                 _calls++;
             }
         }
         _vertexCount = _indexCount = 0;
         return _calls;
+    }
+
+    // Discarding hands the driver fresh storage, so a run never waits for the GPU to finish with the last one.
+    private void Upload()
+    {
+        if (_vertexBuffer is null || _vertexBuffer.VertexCount < _vertexCount)
+        {
+            _vertexBuffer?.Dispose();
+            _vertexBuffer = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, _vertices.Length, BufferUsage.WriteOnly);
+        }
+        if (_indexBuffer is null || _indexBuffer.IndexCount < _indexCount)
+        {
+            _indexBuffer?.Dispose();
+            _indexBuffer = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, _indices.Length, BufferUsage.WriteOnly);
+        }
+        _vertexBuffer.SetData(_vertices, 0, _vertexCount, SetDataOptions.Discard);
+        _indexBuffer.SetData(_indices, 0, _indexCount, SetDataOptions.Discard);
+    }
+
+    public void Dispose()
+    {
+        _vertexBuffer?.Dispose();
+        _indexBuffer?.Dispose();
     }
 }

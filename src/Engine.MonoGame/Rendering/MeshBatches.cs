@@ -28,8 +28,6 @@ internal sealed class MeshBatches : IDisposable
         _textures = textures;
     }
 
-    public int BatchCount => _batches.Count;
-
     /// <summary>Brings the batches up to date with the world's visible mesh renderers.</summary>
     public void Sync(RendererList<MeshRenderer> meshes)
     {

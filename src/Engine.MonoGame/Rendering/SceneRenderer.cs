@@ -37,8 +37,6 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneLighting Lighting { get; } = new();
 
-    public MeshBatches Meshes => _meshes;
-
     public void Sync(RenderRegistry renderers) => _meshes.Sync(renderers.Meshes);
 
     /// <summary>Draws the opaque meshes the camera sees; returns the draw calls it took.</summary>
@@ -75,6 +73,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _dynamic.Dispose();
         _lit.Dispose();
         _unlit.Dispose();
     }

@@ -13,7 +13,6 @@ namespace Cubeshot.Engine.MonoGame.Text;
 internal sealed class GlyphSink : IFontStashRenderer2
 {
     private readonly DynamicMesh _mesh;
-    private BlendState _blend = BlendState.AlphaBlend;
 
     public GlyphSink(GraphicsDevice device, DynamicMesh mesh)
     {
@@ -26,12 +25,10 @@ internal sealed class GlyphSink : IFontStashRenderer2
     /// <summary>From glyph pixels to the space the mesh is drawn in.</summary>
     public Matrix4x4 Placement { get; set; } = Matrix4x4.Identity;
 
-    public void UseBlend(BlendState blend) => _blend = blend;
-
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        _mesh.Use(texture, _blend);
+        _mesh.Use(texture, BlendState.AlphaBlend);
         int a = _mesh.Vertex(Place(topLeft));
         int b = _mesh.Vertex(Place(topRight));
         int c = _mesh.Vertex(Place(bottomRight));

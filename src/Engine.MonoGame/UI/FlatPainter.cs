@@ -139,5 +139,9 @@ internal sealed class FlatPainter : IDisposable
             tint, uvMin, uvMax);
     }
 
-    public void Dispose() => _effect.Dispose();
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _mesh.Dispose();
+    }
 }

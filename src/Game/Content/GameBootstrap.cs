@@ -3,6 +3,7 @@ using Cubeshot.Engine.Scenes;
 using Cubeshot.Game.Content.Effects;
 using Cubeshot.Game.Content.Scenes;
 using Cubeshot.Game.Content.Screens;
+using Cubeshot.Game.Content.Tutorials;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.UI.Screens;
@@ -26,6 +27,7 @@ public static class GameBootstrap
         BoardContent.Register(world);
         LoadingWindowTemplate.Register(world);
         world.Templates.Register(ToastMessageTemplate.Name, ToastMessageTemplate.Build);
+        TutorialTemplates.Register(world);
         MainMenuTemplate.Register(world);
         GamePlayTemplate.Register(world);
         GameWonTemplate.Register(world);

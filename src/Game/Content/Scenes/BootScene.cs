@@ -5,6 +5,7 @@ using Cubeshot.Engine.UI;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Content.Effects;
 using Cubeshot.Game.Content.Screens;
+using Cubeshot.Game.Content.Tutorials;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Currencies;
@@ -20,6 +21,7 @@ using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.PopUps;
 using Cubeshot.Game.Framework.UI.Toast;
+using Cubeshot.Game.Framework.UI.Tutorials;
 
 namespace Cubeshot.Game.Content.Scenes;
 
@@ -73,6 +75,7 @@ public static class BootScene
         BuildPools(world, Add<GamePlayPoolSystem>(systems));
         Add<WindowSystem>(systems).windowTemplates.AddRange(Templates(world, WindowTemplateNames));
         Add<PopUpSystem>(systems).popupTemplates.AddRange(Templates(world, PopUpTemplateNames));
+        Add<TutorialSystem>(systems).handTutorialTemplates.AddRange(Templates(world, TutorialTemplates.Names));
         BuildSceneSystem(Add<SceneSystem>(systems));
 
         BuildMainCanvas(world);

@@ -3,7 +3,7 @@ using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.UI;
 
-namespace Cubeshot;
+namespace Cubeshot.Desktop.Tests;
 
 /// <summary>The demo's button: each click gives the cube the next of the five colours and sets off a burst in it.</summary>
 public sealed class DemoColourChanger : Behaviour

@@ -1,11 +1,11 @@
 using System.Numerics;
 
-namespace Cubeshot.Engine.MonoGame.Rendering;
+namespace Cubeshot.Desktop.Tests;
 
 /// <summary>
-/// View and projection matrices in the form the engine's cameras give them: the view mirrors the engine's +Z
-/// forward onto the −Z that System.Numerics' right-handed projections expect (depth 0..1). The mirror flips the
-/// handedness of view space, and the projection's own mirror turns it back, so the picture is not mirrored.
+/// For tests that draw without a camera component: view and projection matrices in the form the engine's cameras
+/// give them. The view mirrors the engine's +Z forward onto the −Z that System.Numerics' right-handed projections
+/// expect (depth 0..1); the projection's own mirror turns it back, so the picture is not mirrored.
 /// </summary>
 internal static class CameraMatrices
 {

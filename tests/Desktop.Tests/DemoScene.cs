@@ -3,11 +3,11 @@ using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.UI;
 
-namespace Cubeshot;
+namespace Cubeshot.Desktop.Tests;
 
 /// <summary>
-/// What the window shows until the game's own scenes exist: lit cubes of the five colours on a board, a title,
-/// and a button that gives the middle cube the next colour with a burst of particles.
+/// A small scene that uses every part of the desktop renderer the way a game does: lit cubes of the five colours
+/// on a board, a title, and a button that gives the middle cube the next colour with a burst of particles.
 /// </summary>
 public static class DemoScene
 {
@@ -25,15 +25,15 @@ public static class DemoScene
     private const int Side = 5;
 
     /// <summary>Registers and loads the demo scene; returns the part that reacts to the button.</summary>
-    public static DemoColourChanger Build(World world, LaunchOptions options)
+    public static DemoColourChanger Build(World world)
     {
         DemoColourChanger? changer = null;
-        world.Scenes.Register(Path, _ => changer = Create(world, options));
+        world.Scenes.Register(Path, _ => changer = Create(world));
         world.Scenes.LoadScene(Path);
         return changer ?? throw new InvalidOperationException("The demo scene did not build.");
     }
 
-    private static DemoColourChanger Create(World world, LaunchOptions options)
+    private static DemoColourChanger Create(World world)
     {
         var cameraObject = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 10f, -10.5f);
@@ -82,7 +82,7 @@ public static class DemoScene
         title.FontSize = 72f;
         title.Bold = true;
         var subtitle = Element<Text>(canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(500f, 50f));
-        subtitle.Value = options.Level is { } level ? $"Level {level}" : "Tap the button to change the middle cube";
+        subtitle.Value = "Tap the button to change the middle cube";
         subtitle.FontSize = 26f;
         subtitle.Color = new Vector4(0.8f, 0.84f, 0.95f, 1f);
 

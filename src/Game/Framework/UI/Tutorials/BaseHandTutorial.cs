@@ -1,0 +1,264 @@
+using System.Collections;
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
+using Cubeshot.Engine.Services;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Engine.UI;
+using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Utility;
+
+namespace Cubeshot.Game.Framework.UI.Tutorials;
+
+/// <summary>
+/// A looping hand animation over the play area that shows the player what to do. It is a window made from a pooled
+/// template inside the main canvas's safe area: it fades in once it has appeared, loops until the first touch
+/// anywhere on the screen, then fades out and goes back to the pool. Its pictures take no touches, so the touch
+/// that dismisses it also reaches the game underneath.
+/// </summary>
+/// <remarks>
+/// The hand and its tap ring sit on <see cref="targetRectTransform"/>, the point the tutorial shows; the hand's
+/// pivot is its fingertip, so the finger touches that point and presses in around it.
+/// </remarks>
+public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, IPointerDownHandler
+{
+    /// <summary>How long the whole tutorial takes to fade in after appearing, and out after disappearing.</summary>
+    public const float WindowFadeSeconds = 0.15f;
+
+    public const float HandFadeInSeconds = 0.15f;
+    public const float HandFadeOutSeconds = 0.25f;
+
+    public Image? handImage;
+
+    /// <summary>The hand; all the tutorial's tweens are registered under it, so they can be killed together.</summary>
+    public RectTransform? handRectTransform;
+
+    public RectTransform? textRectTransform;
+    public Text? text;
+
+    /// <summary>Length of one move of the hand, in seconds.</summary>
+    public float duration = 1f;
+
+    /// <summary>Pause between loops, in seconds.</summary>
+    public float delayBetweenLoops = 0.5f;
+
+    public Ease ease = Ease.InOutSine;
+
+    /// <summary>The point the tutorial shows, parent of the hand and the ring; the middle of the safe area until told otherwise.</summary>
+    public RectTransform? targetRectTransform;
+
+    // A world point is followed while shown, so the finger stays on it when the camera or the window changes.
+    private Vector3? _worldTarget;
+    private Camera? _worldCamera;
+
+    // Made once, so that starting each loop's tweens allocates nothing however long the tutorial stays up.
+    private Func<float>? _getHandAlpha;
+    private Action<float>? _setHandAlpha;
+    private Func<Vector2>? _getHandPosition;
+    private Action<Vector2>? _setHandPosition;
+    private Func<Vector2>? _getWindowPosition;
+    private Action<Vector2>? _setWindowPosition;
+
+    public float Duration => duration;
+    public float DelayBetweenLoops => delayBetweenLoops;
+    public Ease Ease => ease;
+
+    /// <summary>Puts the fingertip on a screen point (pixels from the bottom left). Returns the tutorial, for <c>Show()</c>.</summary>
+    public BaseHandTutorial PointAt(Vector2 screenPoint)
+    {
+        _worldTarget = null;
+        _worldCamera = null;
+        PlaceTarget(screenPoint);
+        return this;
+    }
+
+    /// <summary>
+    /// Puts the fingertip on a point of the game world (a cube, say) where the main camera shows it, and keeps it
+    /// there while the tutorial is up. Returns the tutorial, for <c>Show()</c>.
+    /// </summary>
+    public BaseHandTutorial PointAtWorld(Vector3 worldPoint)
+    {
+        _worldCamera = Orvo.GetSystem<CameraSystem>(World).MainCamera;
+        _worldTarget = _worldCamera is null ? null : worldPoint;
+        if (_worldTarget is null) CentreTarget();
+        else FollowWorldTarget();
+        return this;
+    }
+
+    /// <summary>Stops the loop, waits <see cref="delayBetweenLoops"/> when <paramref name="delay"/> is set, and plays the kind's animation.</summary>
+    public virtual void PlayAnimation(bool isFirst, bool delay)
+    {
+        StopAllSequences();
+        if (!IsActiveAndEnabled) return;
+        StartSequence(PlayAfterDelay(isFirst, delay));
+    }
+
+    /// <summary>One loop of the kind's animation; each loop starts the next when it ends.</summary>
+    public abstract void PlayTutorialAnimation(bool isFirst);
+
+    // ---- window steps ----
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (handRectTransform is null || handImage is null)
+            World.Log.Error($"The hand tutorial '{Name}' has no hand picture; it shows nothing. Give its template a hand.");
+        SetDefaults();
+        EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
+        EventManager.RegisterHandler<LevelUnloadedEvent>(World, OnLevelUnloaded);
+    }
+
+    /// <summary>The state of a tutorial before it first appears: fully transparent, with its hand hidden.</summary>
+    protected virtual void SetDefaults()
+    {
+        CanvasGroup.Alpha = 0f;
+        if (handImage is not null) handImage.Alpha = 0f;
+        _worldTarget = null;
+        _worldCamera = null;
+        CentreTarget();
+    }
+
+    protected override void OnPreAppear()
+    {
+        base.OnPreAppear();
+        EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDown);
+    }
+
+    protected override void OnAppearingComplete()
+    {
+        base.OnAppearingComplete();
+        TutorialAppearingCompletedEvent.Create().Send();
+        World.Tweens.Kill(CanvasGroup);
+        CanvasGroup.FadeTo(1f, WindowFadeSeconds);
+        PlayAnimation(isFirst: true, delay: false);
+    }
+
+    protected override void OnDisappearingComplete()
+    {
+        base.OnDisappearingComplete();
+        KillHandTweens();
+        World.Tweens.Kill(CanvasGroup);
+        CanvasGroup.FadeTo(0f, WindowFadeSeconds).OnComplete(ReturnToPool);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EventManager.UnregisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
+        EventManager.UnregisterHandler<LevelUnloadedEvent>(World, OnLevelUnloaded);
+        EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_worldTarget is null) return;
+        if (_worldCamera.Exists()) FollowWorldTarget();
+        else _worldTarget = null;
+    }
+
+    void IPoolable.OnSpawn()
+    {
+        KillHandTweens();
+        SetDefaults();
+    }
+
+    void IPoolable.OnDespawn()
+    {
+        KillHandTweens();
+        SetDefaults();
+    }
+
+    // The touch that dismisses a tutorial is the game's, not the tutorial's.
+    void IPointerDownHandler.OnPointerDown(PointerEventData eventData) { }
+
+    // ---- for the kinds ----
+
+    /// <summary>Kills every tween registered under the hand: the loop's sequence and all the moves in it.</summary>
+    protected void KillHandTweens()
+    {
+        if (handRectTransform is not null) World.Tweens.Kill(handRectTransform);
+    }
+
+    /// <summary>A new sequence registered under the hand, so that killing the hand's tweens stops it.</summary>
+    protected Sequence HandSequence() => World.Tweens.Sequence().SetId(handRectTransform);
+
+    /// <summary>Fades the hand picture; the tutorial has a hand when this is called.</summary>
+    protected Tween FadeHand(float alpha, float seconds)
+    {
+        _getHandAlpha ??= () => handImage!.Alpha;
+        _setHandAlpha ??= value => handImage!.Alpha = value;
+        return World.Tweens.To(_getHandAlpha, _setHandAlpha, alpha, seconds).SetTarget(handImage);
+    }
+
+    /// <summary>Moves the hand to an anchored position around the point it shows.</summary>
+    protected Tween MoveHand(Vector2 position, float seconds)
+    {
+        _getHandPosition ??= () => handRectTransform!.AnchoredPosition;
+        _setHandPosition ??= value => handRectTransform!.AnchoredPosition = value;
+        return World.Tweens.To(_getHandPosition, _setHandPosition, position, seconds).SetTarget(handRectTransform);
+    }
+
+    /// <summary>Moves the tutorial's own rectangle to an anchored position.</summary>
+    protected Tween MoveWindow(Vector2 position, float seconds)
+    {
+        _getWindowPosition ??= () => RectTransform.AnchoredPosition;
+        _setWindowPosition ??= value => RectTransform.AnchoredPosition = value;
+        return World.Tweens.To(_getWindowPosition, _setWindowPosition, position, seconds).SetTarget(RectTransform);
+    }
+
+    // ---- the rest ----
+
+    private IEnumerator PlayAfterDelay(bool isFirst, bool delay)
+    {
+        int milliseconds = delay ? (int)MathF.Round(delayBetweenLoops * 1000f) : 0;
+        yield return WaitForSecondsFactory.GetWaitForSeconds(milliseconds);
+        PlayTutorialAnimation(isFirst);
+    }
+
+    private void OnPointerDown(PointerDownEvent _)
+    {
+        if (!IsVisible) return;
+        StopAllSequences();
+        KillHandTweens();
+        Disappear(null, null, false);
+        EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
+    }
+
+    private void OnLevelLoaded(LevelLoadedEvent _) => EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDown);
+
+    private void OnLevelUnloaded(LevelUnloadedEvent _) => EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
+
+    private void ReturnToPool()
+    {
+        // Shown again while it was fading out: it stays.
+        if (IsAppearing || IsVisible) return;
+        SetDefaults();
+        if (World.Pools.IsSpawned(GameObject)) World.Pools.Despawn(GameObject);
+    }
+
+    private void FollowWorldTarget()
+    {
+        var screen = _worldCamera!.WorldToScreenPoint(_worldTarget!.Value);
+        // Behind the camera the point is on no screen; the hand stays where it was.
+        if (screen.Z <= 0f) return;
+        PlaceTarget(new Vector2(screen.X, screen.Y));
+    }
+
+    private void PlaceTarget(Vector2 screenPoint)
+    {
+        if (targetRectTransform is null) return;
+        var parent = targetRectTransform.Transform.Parent;
+        var parentRect = parent?.GameObject.GetComponent<RectTransform>();
+        if (parent is null || parentRect is null) return;
+        // Through the parent's own canvas, so an overlay and a camera canvas alike put it under that screen point.
+        if (!parentRect.ScreenPointToLocalPoint(screenPoint, out var local)) return;
+        var anchor = parentRect.Rect.PointAt(Vector2.Lerp(targetRectTransform.AnchorMin, targetRectTransform.AnchorMax, targetRectTransform.Pivot));
+        targetRectTransform.AnchoredPosition = local - anchor;
+    }
+
+    private void CentreTarget()
+    {
+        if (targetRectTransform is not null) targetRectTransform.AnchoredPosition = Vector2.Zero;
+    }
+}

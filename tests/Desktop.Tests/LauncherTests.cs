@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Cubeshot.Desktop.Tests;
+
+/// <summary>The executable's command line: a screenshot run of the real game, and arguments it refuses.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class LauncherTests
+{
+    [Fact]
+    public void AScreenshotRunDrawsTheGameSavesAPngAndExitsWithZero()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cubeshot-launch-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(folder, "game.png");
+        try
+        {
+            int code = GlThread.Run(() => GameLauncher.Run(new LaunchOptions { ScreenshotPath = path, Frames = 20, DataDirectory = folder, Seed = 5 }));
+            Assert.Equal(0, code);
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
+            Assert.Equal(540, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)));
+            Assert.Equal(960, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
+            File.Copy(path, Path.Combine(DesktopFixture.OutputFolder, "launcher-game.png"), overwrite: true);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames", "x")]
+    [InlineData("--no-such-option")]
+    public void ArgumentsItCannotReadPrintTheUsageAndExitWithTwo(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cubeshot.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        string errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.Equal(2, process.ExitCode);
+        Assert.StartsWith(CommandLine.Usage, errors);
+    }
+}
