@@ -24,7 +24,8 @@ public static class GameLauncher
         // The window comes first, so the boot scene's music already plays through the real sound device.
         using var host = new DesktopHost(world, hostOptions);
         GameBootstrap.Register(world);
-        GameBootstrap.Start(world, options.Level - 1);
+        // Level N is list entry N: a new player starts on entry 1, shown as level 1.
+        GameBootstrap.Start(world, options.Level, options.Debug);
         // Ctrl+C and a polite kill close the window the normal way, so the world hears of the quit and the log is kept.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);

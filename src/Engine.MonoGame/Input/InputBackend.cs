@@ -11,7 +11,7 @@ namespace Cubeshot.Engine.MonoGame.Input;
 /// Reads the keyboard, mouse and touch screen once per frame and reports to the world: the left mouse button
 /// is finger 0 and each touch a finger of its own, in engine screen points (origin bottom left). The finger
 /// service runs the UI hit test on every press and release. Escape is the back button, F11 full screen, F12 a
-/// screenshot.
+/// screenshot; letter keys go to the world's <see cref="KeyPresses"/>.
 /// </summary>
 internal sealed class InputBackend : IDisposable
 {
@@ -75,6 +75,8 @@ internal sealed class InputBackend : IDisposable
         if (Pressed(keys, Keys.Escape)) BackButton.Of(_world!).Press();
         if (Pressed(keys, Keys.F11)) _host.ToggleFullScreen();
         if (Pressed(keys, Keys.F12)) _host.SaveScreenshotOfNextFrame();
+        for (var letter = Keys.A; letter <= Keys.Z; letter++)
+            if (Pressed(keys, letter)) KeyPresses.Of(_world!).Press((char)letter);
         _previousKeys = keys;
     }
 

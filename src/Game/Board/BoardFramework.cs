@@ -2,7 +2,12 @@ using Cubeshot.Engine.Objects;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Levels;
+using Cubeshot.Game.Board.Goals;
+using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.Tutorials;
 using Cubeshot.Game.Framework.States;
+using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.Tutorials;
 
 namespace Cubeshot.Game.Board;
 
@@ -26,11 +31,20 @@ public static class BoardFramework
     public static void FailGame(World world) => Orvo.GetSystem<GameStateSystem>(world).FailGame();
 
     /// <summary>
-    /// Shows the tap hand tutorial of the first level. The tutorial windows belong to the tutorial system; until
-    /// it is wired in here, the request is only logged.
+    /// Shows the tap hand tutorial of the first level, its fingertip on a cube of the largest group that a goal
+    /// asks for (the middle of the screen when the board has no cube).
     /// </summary>
-    public static void ShowTapTutorial(World world) => world.Log.Information("The tap tutorial is asked for.");
+    public static void ShowTapTutorial(World world)
+    {
+        var tutorial = Orvo.GetSystem<TutorialSystem>(world).ForceGet<TapHandTutorial>();
+        if (tutorial is null) return;
+        var layout = world.FindObjectOfType<GridHandler>()?.LevelDataSO;
+        var cube = layout is null ? null : TutorialTarget.Pick(layout, world.FindObjectOfType<GoalHandler>());
+        if (cube is not null) tutorial.PointAtWorld(cube.Transform.Position);
+        tutorial.Show();
+    }
 
-    /// <summary>Shows the tap-and-hold hand tutorial of part two; logged until the tutorial system is wired in.</summary>
-    public static void ShowTapAndHoldTutorial(World world) => world.Log.Information("The tap-and-hold tutorial is asked for.");
+    /// <summary>Shows the tap-and-hold hand tutorial of part two, in the middle of the screen.</summary>
+    public static void ShowTapAndHoldTutorial(World world) =>
+        Orvo.GetSystem<TutorialSystem>(world).ForceGet<TapHoldHandTutorial>()?.Show();
 }

@@ -6,6 +6,7 @@ using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Content.Tutorials;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Levels;
+using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.UI.Toast;
 
 namespace Cubeshot.Game.Content;
@@ -27,16 +28,30 @@ public static class GameBootstrap
         LoadingWindowTemplate.Register(world);
         world.Templates.Register(ToastMessageTemplate.Name, ToastMessageTemplate.Build);
         TutorialTemplates.Register(world);
+        MainMenuTemplate.Register(world);
+        GamePlayTemplate.Register(world);
+        GameWonTemplate.Register(world);
+        GameFailedTemplate.Register(world);
     }
 
     /// <summary>
     /// Loads the boot scene now, so every system is set up when this returns. With <paramref name="levelIndex"/>
-    /// the run starts at that level index (and shows that level number) instead of the saved one.
+    /// the run starts at that level index (and shows that level number) instead of the saved one. A
+    /// <paramref name="debug"/> run adds the developer shortcuts (<see cref="DebugLevelKeys"/>).
     /// </summary>
-    public static Scene? Start(World world, int? levelIndex = null)
+    public static Scene? Start(World world, int? levelIndex = null, bool debug = false)
     {
         var boot = world.Scenes.LoadScene(BootScene.Path);
         if (boot is not null && levelIndex is { } index) Orvo.GetSystem<LevelSystem>(world).SetLevelIndex(index);
+        if (boot is not null && debug) AddDebugKeys(world);
         return boot;
+    }
+
+    // Kept for the whole run, like the boot scene, whichever scene is active later.
+    private static void AddDebugKeys(World world)
+    {
+        var holder = new GameObject(world, nameof(DebugLevelKeys));
+        holder.KeepAcrossUnloads();
+        holder.AddComponent<DebugLevelKeys>();
     }
 }

@@ -1,3 +1,4 @@
+using Cubeshot.Game.Framework.UI.Tutorials;
 using System.Numerics;
 using Cubeshot.Engine.Services;
 using Cubeshot.Game.Board.Data;
@@ -73,6 +74,7 @@ public sealed class GoalTests
         rig.Host.RunFrames(2);
         Assert.True(rig.Input.IsInputActive);
         Assert.Equal(rest, rect.AnchoredPosition);
-        Assert.Equal(tutorial, rig.World.Log.Contains(LogLevel.Information, "tap tutorial"));
+        // Asking for the tutorial sets up the tutorial system on the spot; later levels never ask.
+        Assert.Equal(tutorial, rig.World.FindObjectOfType<TutorialSystem>() is not null);
     }
 }

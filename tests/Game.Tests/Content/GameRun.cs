@@ -35,10 +35,10 @@ internal sealed class GameRun : IDisposable
     public IEnumerable<string> Events => Heard.Select(h => h[(h.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
 
     /// <summary>Registers the game and loads its boot scene; no frame has run yet.</summary>
-    public static GameRun Start(string? contentPath = null, int? levelIndex = null)
+    public static GameRun Start(string? contentPath = null, int? levelIndex = null, bool debug = false)
     {
         var run = new GameRun(contentPath);
-        GameBootstrap.Start(run.World, levelIndex);
+        GameBootstrap.Start(run.World, levelIndex, debug);
         // The application settings have just set the game's own log filter; the tests read every line.
         run.World.Log.Filter = LogLevel.Information;
         return run;

@@ -38,7 +38,15 @@ public static class BootScene
     public const int LoadingScreenSortingOrder = 1000;
 
     /// <summary>The windows the window system can make on demand, by template name.</summary>
-    public static readonly string[] WindowTemplateNames = [LoadingWindowTemplate.Name, ToastMessageTemplate.Name];
+    public static readonly string[] WindowTemplateNames =
+    [
+        LoadingWindowTemplate.Name,
+        ToastMessageTemplate.Name,
+        MainMenuTemplate.Name,
+        GamePlayTemplate.Name,
+        GameWonTemplate.Name,
+        GameFailedTemplate.Name,
+    ];
 
     /// <summary>The pop-ups the pop-up system can make, by template name.</summary>
     public static readonly string[] PopUpTemplateNames = [];

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Framework.UI.Screens;
+
+namespace Cubeshot.Game.Content.Screens;
+
+/// <summary>The won screen: the golden star on the card, the headline, and the green next button.</summary>
+public static class GameWonTemplate
+{
+    public const string Name = "GameWonWindow";
+    public const string Headline = "LEVEL COMPLETE!";
+    public const string Line = "Every goal reached";
+    public const string NextLabel = "NEXT";
+
+    public static void Register(World world) => world.Templates.Register(Name, Build);
+
+    private static void Build(GameObject root)
+    {
+        var window = MainScreenLook.Window<GameWonWindow>(root, MainScreenLook.ResultSortingOrder);
+        var parts = ResultScreenLayout.Build(root, MainScreenLook.Star, new Vector4(1f, 0.85f, 0.35f, 0.55f), Headline, Line,
+            MainScreenLook.NextTint, NextLabel);
+        window.backgroundImage = parts.Background;
+        window.youWin = parts.Banner;
+        window.nextButton = parts.Button;
+        parts.Click.OnClick.AddListener(window._NextButton);
+    }
+}
