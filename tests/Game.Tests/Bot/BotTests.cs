@@ -64,6 +64,7 @@ public sealed class BotTests
     public void The_bot_taps_the_biggest_group_a_revolver_takes_goal_colours_first(string why, CubeGroup[] groups, RevolverView[] revolvers,
         ColorType[] openGoals, CubeGroup? expected)
     {
-        Assert.Equal(expected, TapChooser.Choose(groups, revolvers, openGoals.Contains));
+        var chosen = TapChooser.Choose(groups, revolvers, openGoals.Contains);
+        Assert.True(chosen == expected, $"{why}: chose {chosen?.ToString() ?? "nothing"}, expected {expected?.ToString() ?? "nothing"}");
     }
 }
