@@ -16,8 +16,6 @@ public sealed class BoardSnapshot
     public int Height => _colours.GetLength(0);
     public int Width => _colours.GetLength(1);
 
-    public ColorType this[int row, int column] => _colours[row, column];
-
     /// <summary>The board as it stands; an empty cell, or an item that is not a cube, has no colour.</summary>
     public static BoardSnapshot Of(BaseItemHandler?[,] matrix)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Services;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.Items;
@@ -24,16 +25,31 @@ namespace Cubeshot.Bot;
 /// </summary>
 public sealed class LevelPlayer(string contentPath, float step)
 {
-    /// <summary>Game seconds the bot waits after the board opens before it taps.</summary>
+    /// <summary>Game seconds the bot waits, each time the board takes input again, before it taps.</summary>
     public const double ReactionSeconds = 0.4;
 
     private const double OpeningSeconds = 10;
     private const double PlaySeconds = 900;
     private const int MissedTapsAllowed = 3;
 
+    /// <summary>Plays level index <paramref name="level"/> with the world's random source started from <paramref name="seed"/>.</summary>
     public LevelOutcome Play(int level, int seed)
     {
         using var host = new HeadlessHost(seed, step);
+        try
+        {
+            var outcome = PlayIn(host, level, seed);
+            return outcome.Problem is null ? outcome : outcome with { Problem = outcome.Problem + FirstError(host.World) };
+        }
+        catch (Exception e)
+        {
+            // One broken play is reported with the others rather than ending the run.
+            return new LevelOutcome(level, seed, null, false, 0, host.World.Clock.Time, $"the game threw {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private LevelOutcome PlayIn(HeadlessHost host, int level, int seed)
+    {
         var world = host.World;
         world.Application.ContentPath = contentPath;
         GameBootstrap.Register(world);
@@ -91,6 +107,11 @@ public sealed class LevelPlayer(string contentPath, float step)
 
         int Frames(double seconds) => (int)Math.Ceiling(seconds / host.Step);
     }
+
+    private static string FirstError(World world) =>
+        world.Log.Recent.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message).FirstOrDefault() is { } message
+            ? $" (first error in the log: {message})"
+            : "";
 
     private static LevelSummary? Summary(LevelSystem levels) => levels.CurrentLevel is { } current ? LevelSummary.Of(current) : null;
 

@@ -19,7 +19,7 @@ public sealed record LevelSummary(string Id, IReadOnlyList<ColorType> Colours, i
 
     public string GoalsText => string.Join(" ", Goals.Select(g => $"{Letter(g.Colour)}×{g.Quantity}"));
 
-    public static char Letter(ColorType colour) => colour switch
+    private static char Letter(ColorType colour) => colour switch
     {
         ColorType.Blue => 'B',
         ColorType.Green => 'G',
