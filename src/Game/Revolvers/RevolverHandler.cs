@@ -66,6 +66,10 @@ public sealed class RevolverHandler : Behaviour
 
     public CubeHandler? CurrentLight => _currentLight;
 
+    /// <summary>Lights of this revolver on their way to the goal bar, not yet counted.</summary>
+    public int LightsInFlight => _lightsInFlight;
+    private int _lightsInFlight;
+
     private GoalHandler? GoalHandler => _goalHandler.Exists() ? _goalHandler : _goalHandler = FindObjectOfType<GoalHandler>();
 
     private CraftHandler? CraftHandler => _craftHandler.Exists() ? _craftHandler : _craftHandler = FindObjectOfType<CraftHandler>();
@@ -232,7 +236,10 @@ public sealed class RevolverHandler : Behaviour
                 light.id = id;
                 var target = CraftHandler?.GetGoalItemPosition(colorType) ?? t.Position;
                 t.ScaleTo(0f, 0.5f).SetEase(Ease.Linear).SetDelay(0.2f);
-                t.MoveTo(target, 0.7f).SetEase(Ease.Linear).OnComplete(() => GoalHandler?.UpdateGoalData(id));
+                _lightsInFlight++;
+                t.MoveTo(target, 0.7f).SetEase(Ease.Linear)
+                    .OnComplete(() => GoalHandler?.UpdateGoalData(id))
+                    .OnKill(() => _lightsInFlight--);
             }
             else
             {

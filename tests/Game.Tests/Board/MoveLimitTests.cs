@@ -42,6 +42,22 @@ public sealed class MoveLimitTests
     }
 
     [Fact]
+    public void The_last_move_that_completes_a_goal_wins_though_its_light_lands_after_the_grace()
+    {
+        // The only move sends eight blues; their craft and light take longer than the 1.5 s grace.
+        using var rig = new BoardRig(["BBBB", "BBBB", "RGRG"], moveLimit: 1, goals: [(ColorType.Blue, 1)]);
+        rig.OpenBoard();
+        rig.Tap(0, 0);
+        rig.Host.RunSeconds(MoveLimitHandler.FailGraceMilliseconds / 1000.0 + 0.1);
+        Assert.Equal(0, rig.States.GamesFailed);
+        Assert.Equal(1, rig.GoalHandler.GoalDataSO.GoalDataList[0].Quantity);
+
+        rig.Host.RunSeconds(3.0);
+        Assert.Equal(1, rig.States.GamesWon);
+        Assert.Equal(0, rig.States.GamesFailed);
+    }
+
+    [Fact]
     public void The_counter_never_goes_below_zero_and_an_authored_limit_above_1000_drops_to_1000()
     {
         using var rig = new BoardRig(["RGR", "GBR", "RGY"], moveLimit: 5000);

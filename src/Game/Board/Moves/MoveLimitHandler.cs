@@ -1,17 +1,22 @@
 using System.Collections;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.Operations;
 using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.States;
+using Cubeshot.Game.Revolvers;
 using Cubeshot.Game.Utility;
 
 namespace Cubeshot.Game.Board.Moves;
 
 /// <summary>
 /// The moves left in part one. Every accepted tap takes one; when none are left while goals are open, the level
-/// is lost 1.5 s after the last tap, unless the goals are met within that grace.
+/// is lost 1.5 s after the last tap, or once the last tap's cubes and lights have settled if that takes longer,
+/// unless the goals are met by then.
 /// </summary>
 public sealed class MoveLimitHandler : Behaviour
 {
@@ -22,6 +27,8 @@ public sealed class MoveLimitHandler : Behaviour
     private GoalHandler? _goalHandler;
     private GridHandler? _gridHandler;
     private GridOperationHandler? _gridOperationHandler;
+    private RevolverManager? _revolverManager;
+    private InputHandler? _inputHandler;
 
     public Text? _moveLimitText;
 
@@ -34,6 +41,8 @@ public sealed class MoveLimitHandler : Behaviour
         _goalHandler = FindObjectOfType<GoalHandler>();
         _gridHandler = FindObjectOfType<GridHandler>();
         _gridOperationHandler = FindObjectOfType<GridOperationHandler>();
+        _revolverManager = FindObjectOfType<RevolverManager>();
+        _inputHandler = FindObjectOfType<InputHandler>();
         if (_gridHandler?.LevelDataSO is { } level) _moveLimit = level.MoveLimit;
         SetMoveLimitText();
         if (_gridOperationHandler is not null) _gridOperationHandler.OnBlast += OnBlasted;
@@ -58,10 +67,24 @@ public sealed class MoveLimitHandler : Behaviour
         if (_moveLimit <= 0 && GoalHandler is { } goals && !goals.GoalDataSO.IsAllGoalsCompleted()) StartSequence(FailGame());
     }
 
+    private bool LastMoveStillResolving()
+    {
+        if (GoalHandler is { } goals && goals.GoalDataSO.IsAllGoalsCompleted()) return false;
+        if (!Orvo.GetSystem<GameStateSystem>(World).IsGamePlaying) return false;
+        if (_revolverManager.Exists())
+            foreach (var revolver in _revolverManager!.Revolvers)
+                if (revolver.LightsInFlight > 0) return true;
+        return _inputHandler.Exists() && !_inputHandler!.IsInputActive;
+    }
+
     private IEnumerator FailGame()
     {
         if (GameServiceCustom.Registered(World) is null) yield break;
         yield return WaitForSecondsFactory.GetWaitForSeconds(FailGraceMilliseconds);
+        // The last move's cubes may still be on their way: its craft and light take longer than the grace, so the
+        // loss waits until the board has settled and every light has been counted. Otherwise the last move could
+        // never win a level.
+        yield return new WaitWhile(LastMoveStillResolving);
         var goals = FindObjectOfType<GoalHandler>();
         if (goals is not null && goals.GoalDataSO.IsAllGoalsCompleted()) yield break;
         var service = GameServiceCustom.Registered(World);
