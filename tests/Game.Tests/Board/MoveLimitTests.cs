@@ -58,6 +58,20 @@ public sealed class MoveLimitTests
     }
 
     [Fact]
+    public void A_board_where_no_group_fits_any_revolver_is_lost_though_moves_are_left()
+    {
+        using var rig = new BoardRig(["BBR", "RRB"], moveLimit: 10, goals: [(ColorType.Blue, 1)]);
+        // Every revolver holds a colour that is not on the board, so no tap can ever be accepted.
+        rig.Revolvers[0].colorType = ColorType.Green;
+        rig.Revolvers[1].colorType = ColorType.Yellow;
+        rig.Revolvers[2].colorType = ColorType.Purple;
+        rig.OpenBoard();
+        rig.Host.RunSeconds(MoveLimitHandler.FailGraceMilliseconds / 1000.0 + 0.1);
+        Assert.Equal(1, rig.States.GamesFailed);
+        Assert.Equal(10, rig.Moves.MoveLimit);
+    }
+
+    [Fact]
     public void The_counter_never_goes_below_zero_and_an_authored_limit_above_1000_drops_to_1000()
     {
         using var rig = new BoardRig(["RGR", "GBR", "RGY"], moveLimit: 5000);

@@ -4,6 +4,7 @@ using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.Items;
 using Cubeshot.Game.Board.Operations;
 using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Framework;
@@ -29,6 +30,8 @@ public sealed class MoveLimitHandler : Behaviour
     private GridOperationHandler? _gridOperationHandler;
     private RevolverManager? _revolverManager;
     private InputHandler? _inputHandler;
+    private bool _wasInputActive;
+    private bool _failing;
 
     public Text? _moveLimitText;
 
@@ -53,6 +56,24 @@ public sealed class MoveLimitHandler : Behaviour
         if (_gridOperationHandler is not null) _gridOperationHandler.OnBlast -= OnBlasted;
     }
 
+    // Three revolvers can end up holding colours that are gone from the board; then no tap is ever accepted and,
+    // with moves left, the level could never end. Each time the board reopens it checks for that and, when no
+    // group fits any revolver, the level is lost as if the moves had run out.
+    protected override void Update()
+    {
+        bool active = _inputHandler.Exists() && _inputHandler!.IsInputActive;
+        if (active && !_wasInputActive && !_failing && !AnyGroupFits()) StartSequence(FailGame());
+        _wasInputActive = active;
+    }
+
+    private bool AnyGroupFits()
+    {
+        if (!_revolverManager.Exists() || _gridHandler?.LevelDataSO is not { } level) return true;
+        foreach (var item in level.BaseItemHandlerMatrix)
+            if (item is CubeHandler cube && _revolverManager!.DoesRevolverColorExists(cube.colorType)) return true;
+        return false;
+    }
+
     public void DecreaseMoveLimit() => _moveLimit = Math.Clamp(_moveLimit - 1, 0, 1000);
 
     public void SetMoveLimitText()
@@ -64,7 +85,7 @@ public sealed class MoveLimitHandler : Behaviour
     {
         DecreaseMoveLimit();
         SetMoveLimitText();
-        if (_moveLimit <= 0 && GoalHandler is { } goals && !goals.GoalDataSO.IsAllGoalsCompleted()) StartSequence(FailGame());
+        if (_moveLimit <= 0 && !_failing && GoalHandler is { } goals && !goals.GoalDataSO.IsAllGoalsCompleted()) StartSequence(FailGame());
     }
 
     private bool LastMoveStillResolving()
@@ -80,6 +101,7 @@ public sealed class MoveLimitHandler : Behaviour
     private IEnumerator FailGame()
     {
         if (GameServiceCustom.Registered(World) is null) yield break;
+        _failing = true;
         yield return WaitForSecondsFactory.GetWaitForSeconds(FailGraceMilliseconds);
         // The last move's cubes may still be on their way: its craft and light take longer than the grace, so the
         // loss waits until the board has settled and every light has been counted. Otherwise the last move could
