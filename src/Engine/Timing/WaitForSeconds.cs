@@ -1,0 +1,7 @@
+namespace Cubeshot.Engine.Timing;
+
+/// <summary>Pauses for seconds of game time (it stands still while the time scale is 0).</summary>
+public sealed class WaitForSeconds(float seconds) : Wait
+{
+    public float Seconds { get; } = seconds;
+}
