@@ -13,7 +13,8 @@ namespace Cubeshot.Bench;
 /// </summary>
 public sealed class GameStartBenchmark : IBenchmark
 {
-    private const int SteadyWarmUpFrames = 120;
+    // Past the goal bar's entrance and the first level's tutorial coming up, so only the steady loop is measured.
+    private const int SteadyWarmUpFrames = 420;
     private const int SteadyFrames = 600;
 
     public string Name => "game-start";
