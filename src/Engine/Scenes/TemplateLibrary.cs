@@ -51,16 +51,16 @@ public sealed class TemplateLibrary
     /// <summary>A live copy of the template that <paramref name="prototypePart"/> belongs to; returns the matching component of the copy.</summary>
     public T Instantiate<T>(T prototypePart, Transform? parent = null, bool worldPositionStays = false) where T : Component
     {
-        var (template, path, index) = Locate(prototypePart);
-        var copy = Make(template, parent, worldPositionStays, pose: null);
-        return Follow<T>(copy, path, prototypePart.GetType(), index);
+        var part = TemplatePart.Of(prototypePart);
+        var copy = Make(part.Template, parent, worldPositionStays, pose: null);
+        return part.In<T>(copy);
     }
 
     public T Instantiate<T>(T prototypePart, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
     {
-        var (template, path, index) = Locate(prototypePart);
-        var copy = Make(template, parent, worldPositionStays: true, pose: (position, rotation));
-        return Follow<T>(copy, path, prototypePart.GetType(), index);
+        var part = TemplatePart.Of(prototypePart);
+        var copy = Make(part.Template, parent, worldPositionStays: true, pose: (position, rotation));
+        return part.In<T>(copy);
     }
 
     internal GameObject BuildPrototype(Template template)
@@ -118,33 +118,5 @@ public sealed class TemplateLibrary
         }
         finally { _world.EndBatch(); }
         return root;
-    }
-
-    private static (Template Template, List<int> Path, int Index) Locate(Component part)
-    {
-        var root = part.Transform.Root;
-        // The prototype holder sits above the prototype; the template root is the topmost object that knows its template.
-        var t = part.Transform;
-        Transform? templateRoot = null;
-        for (var x = t; x is not null; x = x.Parent)
-            if (x.GameObject.SourceTemplate is not null) templateRoot = x;
-        if (templateRoot is null)
-            throw new InvalidOperationException($"{part.GetType().Name} on {root.Name} does not come from a template.");
-        var path = new List<int>();
-        for (var x = t; x != templateRoot; x = x.Parent!) path.Insert(0, x.GetSiblingIndex());
-        var sameType = new List<Component>();
-        foreach (var c in part.GameObject.ComponentList)
-            if (c.GetType() == part.GetType()) sameType.Add(c);
-        return (templateRoot.GameObject.SourceTemplate!, path, sameType.IndexOf(part));
-    }
-
-    private static T Follow<T>(GameObject copy, List<int> path, Type exactType, int index) where T : Component
-    {
-        var t = copy.Transform;
-        foreach (int i in path) t = t.GetChild(i);
-        int seen = 0;
-        foreach (var c in t.GameObject.ComponentList)
-            if (c.GetType() == exactType && seen++ == index) return (T)c;
-        throw new InvalidOperationException($"The copy of {copy.Name} has no matching {typeof(T).Name}.");
     }
 }

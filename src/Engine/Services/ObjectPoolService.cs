@@ -42,14 +42,14 @@ public sealed class ObjectPoolService
     /// <summary>A copy of the template <paramref name="prototypePart"/> comes from; returns the copy's matching component.</summary>
     public T Spawn<T>(T prototypePart, Transform? parent = null, bool worldPositionStays = false) where T : Component
     {
-        var (template, path, index) = Locate(prototypePart);
-        return Follow<T>(Take(template, parent, worldPositionStays, pose: null), path, prototypePart.GetType(), index);
+        var part = TemplatePart.Of(prototypePart);
+        return part.In<T>(Take(part.Template, parent, worldPositionStays, pose: null));
     }
 
     public T Spawn<T>(T prototypePart, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
     {
-        var (template, path, index) = Locate(prototypePart);
-        return Follow<T>(Take(template, parent, worldPositionStays: true, pose: (position, rotation)), path, prototypePart.GetType(), index);
+        var part = TemplatePart.Of(prototypePart);
+        return part.In<T>(Take(part.Template, parent, worldPositionStays: true, pose: (position, rotation)));
     }
 
     /// <summary>
@@ -205,35 +205,5 @@ public sealed class ObjectPoolService
         }
         listeners.Clear();
         _listeners.Push(listeners);
-    }
-
-    // The same reading of a prototype part as the template library's: its template root, the child path, and
-    // its place among components of its exact class on its object.
-    private static (Template Template, List<int> Path, int Index) Locate(Component part)
-    {
-        Transform? templateRoot = null;
-        for (var x = part.Transform; x is not null; x = x.Parent)
-            if (x.GameObject.SourceTemplate is not null) templateRoot = x;
-        if (templateRoot is null)
-            throw new InvalidOperationException($"{part.GetType().Name} on {part.Name} does not come from a template.");
-        var path = new List<int>();
-        for (var x = part.Transform; x != templateRoot; x = x.Parent!) path.Insert(0, x.GetSiblingIndex());
-        int index = 0;
-        foreach (var c in part.GameObject.ComponentList)
-        {
-            if (c == part) break;
-            if (c.GetType() == part.GetType()) index++;
-        }
-        return (templateRoot.GameObject.SourceTemplate!, path, index);
-    }
-
-    private static T Follow<T>(GameObject copy, List<int> path, Type exactType, int index) where T : Component
-    {
-        var t = copy.Transform;
-        foreach (int i in path) t = t.GetChild(i);
-        int seen = 0;
-        foreach (var c in t.GameObject.ComponentList)
-            if (c.GetType() == exactType && seen++ == index) return (T)c;
-        throw new InvalidOperationException($"The copy of {copy.Name} has no matching {typeof(T).Name}.");
     }
 }
