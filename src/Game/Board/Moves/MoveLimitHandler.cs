@@ -70,6 +70,14 @@ public sealed class MoveLimitHandler : Behaviour
     protected override void OnDestroy()
     {
         foreach (var revolver in _watchedRevolvers) revolver.HandedBack -= OnHandedBack;
+        Dispose();
+    }
+
+    /// <summary>Forgets the grid and its operations, after the disable step has unsubscribed from them.</summary>
+    public void Dispose()
+    {
+        _gridHandler = null;
+        _gridOperationHandler = null;
     }
 
     // Three revolvers can end up holding colours that are gone from the board; then no tap is ever accepted and,
