@@ -50,7 +50,10 @@ public static class BootScene
     ];
 
     /// <summary>The pop-ups the pop-up system can make, by template name.</summary>
-    public static readonly string[] PopUpTemplateNames = [];
+    public static readonly string[] PopUpTemplateNames =
+    [
+        SettingsPopUpTemplate.Name,
+    ];
 
     public static void Build(World world)
     {
