@@ -14,9 +14,9 @@ internal sealed class GameRun : IDisposable
 {
     public static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
 
-    private GameRun(string? contentPath)
+    private GameRun(string? contentPath, string? dataDirectory)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataDirectory: dataDirectory);
         if (contentPath is not null) World.Application.ContentPath = contentPath;
         GameBootstrap.Register(World);
         EventManager.RegisterHandler<LevelUnloadedEvent>(_ => Note("level unloaded"));
@@ -35,9 +35,9 @@ internal sealed class GameRun : IDisposable
     public IEnumerable<string> Events => Heard.Select(h => h[(h.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
 
     /// <summary>Registers the game and loads its boot scene; no frame has run yet.</summary>
-    public static GameRun Start(string? contentPath = null, int? levelIndex = null, bool debug = false)
+    public static GameRun Start(string? contentPath = null, int? levelIndex = null, bool debug = false, string? dataDirectory = null)
     {
-        var run = new GameRun(contentPath);
+        var run = new GameRun(contentPath, dataDirectory);
         GameBootstrap.Start(run.World, levelIndex, debug);
         // The application settings have just set the game's own log filter; the tests read every line.
         run.World.Log.Filter = LogLevel.Information;
