@@ -12,6 +12,7 @@ using Cubeshot.Game.Framework.Currencies;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Device.Input;
 using Cubeshot.Game.Framework.Device.Vibration;
+using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.Pools;
 using Cubeshot.Game.Framework.Saving;
@@ -49,7 +50,10 @@ public static class BootScene
     ];
 
     /// <summary>The pop-ups the pop-up system can make, by template name.</summary>
-    public static readonly string[] PopUpTemplateNames = [];
+    public static readonly string[] PopUpTemplateNames =
+    [
+        SettingsPopUpTemplate.Name,
+    ];
 
     public static void Build(World world)
     {
@@ -80,6 +84,10 @@ public static class BootScene
 
         BuildMainCanvas(world);
         BuildStartupLoadingScreen(world);
+        // The bus's worked example: one line in the log once the boot scene has started.
+        var example = new GameObject(world, "Event Bus Example");
+        example.AddComponent<StartEventListener>();
+        example.AddComponent<StartEventSender>();
         // The calm loop starts once the boot scene is up, and plays only while music is switched on.
         new GameObject(world, nameof(BackgroundMusic)).AddComponent<BackgroundMusic>();
     }
