@@ -128,7 +128,7 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     protected override void OnAppearingComplete()
     {
         base.OnAppearingComplete();
-        TutorialAppearingCompletedEvent.Create().Send();
+        TutorialAppearingCompletedEvent.Create().Send(World);
         World.Tweens.Kill(CanvasGroup);
         CanvasGroup.FadeTo(1f, WindowFadeSeconds);
         PlayAnimation(isFirst: true, delay: false);
