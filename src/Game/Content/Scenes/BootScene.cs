@@ -2,7 +2,6 @@ using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.UI;
-using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Content.Effects;
 using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Content.Tutorials;
@@ -113,7 +112,7 @@ public static class BootScene
 
     private static void BuildLevelSystem(ContentLoader content, LevelSystem levelSystem)
     {
-        levelSystem.allLeves = ReadLevels(content);
+        levelSystem.allLeves = ReadLevels(levelSystem.World, content);
         // The level system picks among the controllers below it; the spawn managers stay with them, since the
         // default controller collects its spawn managers once.
         var below = levelSystem.Transform;
@@ -123,10 +122,13 @@ public static class BootScene
         Add<LevelSpawnManager>(below);
     }
 
-    private static AllLevels? ReadLevels(ContentLoader content)
+    // The catalogue was read and checked when the board's content was registered; without one no level can be read.
+    private static AllLevels? ReadLevels(World world, ContentLoader content)
     {
-        var catalogue = content.TryLoad<ItemDataSO>("items.json");
-        return catalogue is null ? null : new AllLevelsReader(content, catalogue).Read();
+        var catalogue = world.State<BoardAssets>().Catalogue;
+        if (catalogue.baseItemDataList.Count > 0) return new AllLevelsReader(content, catalogue).Read();
+        content.Log.Error($"content/{AllLevelsReader.ListPath}: (file): no level can be read without an item catalogue; no level list is loaded.");
+        return null;
     }
 
     private static void BuildPools(World world, GamePlayPoolSystem pools)
