@@ -9,6 +9,7 @@ using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.UI.Toast;
+using Cubeshot.Game.Framework.UI.Tutorials;
 
 namespace Cubeshot.Game.Content;
 
@@ -57,5 +58,6 @@ public static class GameBootstrap
         holder.KeepAcrossUnloads();
         holder.AddComponent<DebugLevelKeys>();
         holder.AddComponent<DebugAdKeys>();
+        holder.AddComponent<DebugCursorKey>();
     }
 }
