@@ -106,7 +106,7 @@ public sealed class RevolverHandler : Behaviour
 
     private CraftHandler? CraftHandler => _craftHandler.Exists() ? _craftHandler : _craftHandler = FindObjectOfType<CraftHandler>();
 
-    private VibrationSystem Vibration => _vibration.Exists() ? _vibration! : _vibration = Orvo.GetSystem<VibrationSystem>();
+    private VibrationSystem Vibration => _vibration.Exists() ? _vibration : _vibration = Orvo.GetSystem<VibrationSystem>(World);
 
     private Vector3 Delta => (batteryMoveParentEndTransform?.Position ?? Vector3.Zero) - (batteryMoveParentInitTransform?.Position ?? Vector3.Zero);
 

@@ -85,7 +85,7 @@ public sealed class MoveLimitHandler : Behaviour
     // group fits any revolver, the level is lost as if the moves had run out.
     protected override void Update()
     {
-        bool active = _inputHandler.Exists() && _inputHandler!.IsInputActive;
+        bool active = _inputHandler.Exists() && _inputHandler.IsInputActive;
         if (active && !_wasInputActive && !_failing && !AnyGroupFits()) StartSequence(FailGame());
         _wasInputActive = active;
     }

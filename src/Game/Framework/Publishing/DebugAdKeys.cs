@@ -22,10 +22,10 @@ public sealed class DebugAdKeys : Behaviour
 
     private void OnKey(char key)
     {
-        if (key == InterstitialKey) ShowInterstitialAdEvent.Create().Send();
+        if (key == InterstitialKey) ShowInterstitialAdEvent.Create().Send(World);
         else if (key == RewardedKey)
             ShowRewardedVideoEvent.Create(() => Tell("Rewarded video completed"), () => Tell("Rewarded video failed"),
-                () => Tell("Rewarded video skipped"), null).Send();
+                () => Tell("Rewarded video skipped"), null).Send(World);
     }
 
     private void Tell(string message)

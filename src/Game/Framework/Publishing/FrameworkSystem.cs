@@ -55,11 +55,11 @@ public sealed class FrameworkSystem : BaseSystem<FrameworkSystem>
 
     protected override void Initialize()
     {
-        SetGameOpenLoadingPercentageEvent.Create(25).Send();
+        SetGameOpenLoadingPercentageEvent.Create(25).Send(World);
         base.Initialize();
         InitializeMonetization();
-        SetGameOpenLoadingPercentageEvent.Create(40).Send();
-        SetGameOpenLoadingPercentageEvent.Create(60).Send();
+        SetGameOpenLoadingPercentageEvent.Create(40).Send(World);
+        SetGameOpenLoadingPercentageEvent.Create(60).Send(World);
         EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
         EventManager.RegisterHandler<GameWonEvent>(World, OnGameWon);
         EventManager.RegisterHandler<GamePlayingEvent>(World, OnGamePlaying);
@@ -67,7 +67,7 @@ public sealed class FrameworkSystem : BaseSystem<FrameworkSystem>
         EventManager.RegisterHandler<ShowInterstitialAdEvent>(World, OnShowInterstitial);
         EventManager.RegisterHandler<ShowRewardedVideoEvent>(World, OnShowRewardedVideo);
         EventManager.RegisterHandler<IsRewardedAdReadyEvent>(World, OnIsRewardedAdReady);
-        SetGameOpenLoadingPercentageEvent.Create(80).Send();
+        SetGameOpenLoadingPercentageEvent.Create(80).Send(World);
     }
 
     protected override void DeInitialize()

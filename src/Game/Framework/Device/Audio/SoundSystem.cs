@@ -100,7 +100,7 @@ public sealed class SoundSystem : BaseSystem<SoundSystem>, IListenable, IAudioSy
     public bool ChangeSoundStatus()
     {
         isSoundEnabled = !isSoundEnabled;
-        SoundStatusChangedEvent.Create(isSoundEnabled).Send();
+        SoundStatusChangedEvent.Create(isSoundEnabled).Send(World);
         return isSoundEnabled;
     }
 

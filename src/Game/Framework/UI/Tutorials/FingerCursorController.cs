@@ -87,7 +87,7 @@ public sealed class FingerCursorController : BaseCursorController
     {
         if (_uiCamera.Exists())
         {
-            var viewport = _uiCamera!.ScreenToViewportPoint(new Vector3(screenPoint, 0f));
+            var viewport = _uiCamera.ScreenToViewportPoint(new Vector3(screenPoint, 0f));
             return new Vector2(viewport.X, viewport.Y);
         }
         return screenPoint / World.Screen.Size;
