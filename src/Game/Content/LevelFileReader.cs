@@ -54,6 +54,7 @@ public sealed class LevelFileReader(ContentLoader loader, ItemDataSO catalogue)
             goals._goalDataList.Add(new GoalData { Quantity = goal.quantity, baseItemData = item });
         }
         if (goals._goalDataList.Count == 0) throw Fault("goals", "a level needs at least one goal");
+        if (file.defaultBullets is < 0) throw Fault("defaultBullets", "must be 0 or more");
 
         var layout = new LevelDataSO
         {
@@ -62,6 +63,8 @@ public sealed class LevelFileReader(ContentLoader loader, ItemDataSO catalogue)
             _height = file.layout.Count,
             _moveLimit = file.moveLimit,
             _layoutData = cells,
+            _defaultBullets = file.defaultBullets ?? LevelDataSO.DefaultBulletCount,
+            _partTwo = file.partTwo,
             SourceName = name,
         };
         return (file, layout, goals);
