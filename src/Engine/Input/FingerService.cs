@@ -23,6 +23,11 @@ public sealed class FingerService : IFrameStage
     private readonly Stack<Finger> _pool = new();
     private List<RawTouch> _queue = [];
     private List<RawTouch> _processing = [];
+    private Vector2 _laidOutFor = new(-1f, -1f);
+    private Vector2? _pointerPosition;
+
+    /// <summary>The id of the primary pointer: the mouse, or the first touch.</summary>
+    public const int PrimaryPointer = 0;
 
     internal FingerService(World world)
     {
@@ -40,6 +45,12 @@ public sealed class FingerService : IFrameStage
     public event Action<Finger>? OnFingerTap;
     public event Action<Finger>? OnFingerUp;
 
+    /// <summary>
+    /// Where the primary pointer (the mouse, or finger 0) was last seen, pressed or not, as of this frame's input
+    /// stage; the centre of the screen until it has been seen.
+    /// </summary>
+    public Vector2 PointerPosition => _pointerPosition ?? _world.Screen.Size / 2f;
+
     /// <summary>The fingers touching the screen now, in the order they went down.</summary>
     public IReadOnlyList<Finger> Fingers => _touching;
 
@@ -51,6 +62,9 @@ public sealed class FingerService : IFrameStage
     public void Move(int id, Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Move, id, screenPosition));
 
     public void Release(int id, Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Release, id, screenPosition));
+
+    /// <summary>The mouse is at a screen point with its button up; only <see cref="PointerPosition"/> follows it.</summary>
+    public void Hover(Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Hover, PrimaryPointer, screenPosition));
 
     /// <summary>A touch came up where it last was.</summary>
     public void Release(int id)
@@ -80,7 +94,15 @@ public sealed class FingerService : IFrameStage
     public void Run(World world)
     {
         var ui = world.Ui;
-        ui.UpdateLayout();
+        // Hit tests need the interface laid out, and a new screen size moves every anchored rectangle. With the
+        // screen as it was and no finger down or coming there is nothing to test, and the drawer lays out what
+        // it draws anyway.
+        var screen = world.Screen.Size;
+        if (_queue.Count > 0 || _touching.Count > 0 || screen != _laidOutFor)
+        {
+            ui.UpdateLayout();
+            _laidOutFor = screen;
+        }
         foreach (var finger in _ended) _pool.Push(finger);
         _ended.Clear();
 
@@ -98,6 +120,7 @@ public sealed class FingerService : IFrameStage
         (_queue, _processing) = (_processing, _queue);
         foreach (var raw in _processing)
         {
+            if (raw.Id == PrimaryPointer) _pointerPosition = raw.Position;
             switch (raw.Kind)
             {
                 case RawTouchKind.Press: HandlePress(raw.Id, raw.Position, scale); break;

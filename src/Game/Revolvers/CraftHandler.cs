@@ -55,14 +55,14 @@ public sealed class CraftHandler : Behaviour
             effect.ChangeColor(colorType);
             effect.particle?.Play();
         }
-        EventManager.Send(BulletCraftedEvent.Create());
+        EventManager.Send(World, BulletCraftedEvent.Create());
         return bullet;
     }
 
     // The crafted bullet joins the crafted magazine on screen, which punches its bullet when it arrives.
     private void FlyToMagazine(CubeHandler bullet)
     {
-        var camera = Orvo.GetSystem<CameraSystem>().MainCamera;
+        var camera = Orvo.GetSystem<CameraSystem>(World).MainCamera;
         if (!bullet.Exists() || camera is null || _craftMag?.GetComponent<RectTransform>() is not { } rect)
         {
             if (bullet.Exists()) bullet.GameObject.SetActive(false);
@@ -85,7 +85,7 @@ public sealed class CraftHandler : Behaviour
     /// </summary>
     public Vector3 GetGoalItemPosition(ColorType colorType)
     {
-        var camera = Orvo.GetSystem<CameraSystem>().MainCamera;
+        var camera = Orvo.GetSystem<CameraSystem>(World).MainCamera;
         var rect = _goalSectionHandler?.GetGoalItemHandler(colorType)?._rectTransform ?? _goalSectionHandler?._rect;
         if (camera is null || rect is null) return Vector3.Zero;
         var screen = rect.GetScreenRect().Center;

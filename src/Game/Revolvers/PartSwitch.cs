@@ -61,9 +61,9 @@ public sealed class PartSwitch : Behaviour
             waited += World.Clock.DeltaTime;
             yield return null;
         }
-        FirstPartEndEvent.Create().Send();
+        EventManager.Send(World, FirstPartEndEvent.Create());
         yield return WaitForSecondsFactory.GetWaitForSeconds(SwitchDelayMilliseconds);
-        SecondPartStartEvent.Create().Send();
+        EventManager.Send(World, SecondPartStartEvent.Create());
     }
 
     private bool IsSettled()

@@ -16,8 +16,8 @@ public sealed class CraftMag : BaseMag
 
     public override void SubscribeToEvents(bool subscribe)
     {
-        if (subscribe) EventManager.RegisterHandler<BulletCraftedEvent>(OnBulletCraftedEventFired);
-        else EventManager.UnregisterHandler<BulletCraftedEvent>(OnBulletCraftedEventFired);
+        if (subscribe) EventManager.RegisterHandler<BulletCraftedEvent>(World, OnBulletCraftedEventFired);
+        else EventManager.UnregisterHandler<BulletCraftedEvent>(World, OnBulletCraftedEventFired);
     }
 
     public void OnBulletCraftedEventFired(BulletCraftedEvent _) => AddBulletToMag();

@@ -22,13 +22,13 @@ public sealed class GameCanvas : Behaviour
     {
         if (subscribe)
         {
-            EventManager.RegisterHandler<GameWonEvent>(OnGameWonEventFired);
-            EventManager.RegisterHandler<GameFailedEvent>(OnGameFailedEventFired);
+            EventManager.RegisterHandler<GameWonEvent>(World, OnGameWonEventFired);
+            EventManager.RegisterHandler<GameFailedEvent>(World, OnGameFailedEventFired);
         }
         else
         {
-            EventManager.UnregisterHandler<GameWonEvent>(OnGameWonEventFired);
-            EventManager.UnregisterHandler<GameFailedEvent>(OnGameFailedEventFired);
+            EventManager.UnregisterHandler<GameWonEvent>(World, OnGameWonEventFired);
+            EventManager.UnregisterHandler<GameFailedEvent>(World, OnGameFailedEventFired);
         }
     }
 

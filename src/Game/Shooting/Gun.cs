@@ -89,26 +89,26 @@ public sealed class Gun : Behaviour
         _defMag = FindObjectOfType<DefaultMag>(includeInactive: true);
         _colliderArray = new Collider[100];
         HandleCrosshair();
-        EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+        EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
     }
 
     protected override void OnDestroy() => Terminate();
 
     public void Terminate()
     {
-        EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
-        EventManager.UnregisterHandler<PointerDownEvent>(OnPointerDownEventFired);
-        EventManager.UnregisterHandler<PointerUpEvent>(OnPointerUpEventFired);
-        EventManager.UnregisterHandler<PanExecutingEvent>(OnPanExecutingEventFired);
+        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+        EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDownEventFired);
+        EventManager.UnregisterHandler<PointerUpEvent>(World, OnPointerUpEventFired);
+        EventManager.UnregisterHandler<PanExecutingEvent>(World, OnPanExecutingEventFired);
     }
 
     public void OnSecondPartStartEventFired(SecondPartStartEvent _)
     {
         if (_shooting) return;
         _shooting = true;
-        EventManager.RegisterHandler<PointerDownEvent>(OnPointerDownEventFired);
-        EventManager.RegisterHandler<PointerUpEvent>(OnPointerUpEventFired);
-        EventManager.RegisterHandler<PanExecutingEvent>(OnPanExecutingEventFired);
+        EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDownEventFired);
+        EventManager.RegisterHandler<PointerUpEvent>(World, OnPointerUpEventFired);
+        EventManager.RegisterHandler<PanExecutingEvent>(World, OnPanExecutingEventFired);
         Orvo.GetSystem<InputSystem>(World).IsEnabled = true;
     }
 
@@ -182,7 +182,7 @@ public sealed class Gun : Behaviour
     private void HandleCrosshair()
     {
         if (_muzzle is null || _crosshair is null) return;
-        int count = Physics.RaycastNonAlloc(new Ray(_muzzle.Position, _muzzle.Forward), hits, float.PositiveInfinity, _crosshairLayer);
+        int count = World.Physics.RaycastNonAlloc(new Ray(_muzzle.Position, _muzzle.Forward), hits, float.PositiveInfinity, _crosshairLayer);
         if (count > 0) _crosshair.Position = hits[0].Point - 0.1f * Vector3.UnitZ;
     }
 
@@ -239,7 +239,7 @@ public sealed class Gun : Behaviour
 
     private void ApplyForce(Bullet bullet, Vector3 hitPosition)
     {
-        int count = Physics.OverlapCapsuleNonAlloc(hitPosition, hitPosition + bullet.Deep * Vector3.UnitZ, bullet.Radius, _colliderArray);
+        int count = World.Physics.OverlapCapsuleNonAlloc(hitPosition, hitPosition + bullet.Deep * Vector3.UnitZ, bullet.Radius, _colliderArray);
         for (int i = 0; i < count; i++)
         {
             _cachedPart = _colliderArray[i].GetComponent<PixelModelPart>();

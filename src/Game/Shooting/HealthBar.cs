@@ -21,8 +21,8 @@ public sealed class HealthBar : Behaviour
 
     public void SubscribeToEvents(bool subscribe)
     {
-        if (subscribe) EventManager.RegisterHandler<HealthBarEvent>(OnHealthBarEventFired);
-        else EventManager.UnregisterHandler<HealthBarEvent>(OnHealthBarEventFired);
+        if (subscribe) EventManager.RegisterHandler<HealthBarEvent>(World, OnHealthBarEventFired);
+        else EventManager.UnregisterHandler<HealthBarEvent>(World, OnHealthBarEventFired);
     }
 
     public void Fill(float fillAmount, bool instant)

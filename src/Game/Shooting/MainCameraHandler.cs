@@ -29,13 +29,13 @@ public sealed class MainCameraHandler : Behaviour
     {
         if (subscribe)
         {
-            EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
-            EventManager.RegisterHandler<GameSceneLoadedEvent>(OnGameSceneLoadedEventFired);
+            EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+            EventManager.RegisterHandler<GameSceneLoadedEvent>(World, OnGameSceneLoadedEventFired);
         }
         else
         {
-            EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
-            EventManager.UnregisterHandler<GameSceneLoadedEvent>(OnGameSceneLoadedEventFired);
+            EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+            EventManager.UnregisterHandler<GameSceneLoadedEvent>(World, OnGameSceneLoadedEventFired);
         }
     }
 

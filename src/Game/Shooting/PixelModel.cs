@@ -83,7 +83,7 @@ public sealed class PixelModel : Behaviour
     private void SendHealthBarEvent(bool instant)
     {
         float fill = _pixelModelPartList.Count == 0 ? 0f : 1f - (float)_hitPartIdList.Count / _pixelModelPartList.Count;
-        HealthBarEvent.Create(fill, instant).Send();
+        EventManager.Send(World, HealthBarEvent.Create(fill, instant));
     }
 
     private void OnPartHit(int id)
@@ -107,14 +107,14 @@ public sealed class PixelModel : Behaviour
     {
         if (subscribe)
         {
-            EventManager.RegisterHandler<GameWonEvent>(OnGameWonEventFired);
-            EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+            EventManager.RegisterHandler<GameWonEvent>(World, OnGameWonEventFired);
+            EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
             foreach (var part in _pixelModelPartList) part.Hit += OnPartHit;
         }
         else
         {
-            EventManager.UnregisterHandler<GameWonEvent>(OnGameWonEventFired);
-            EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+            EventManager.UnregisterHandler<GameWonEvent>(World, OnGameWonEventFired);
+            EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
             foreach (var part in _pixelModelPartList) part.Hit -= OnPartHit;
         }
     }

@@ -18,14 +18,14 @@ public sealed class SecondPartCanvas : Behaviour
     protected override void Awake()
     {
         if (canvasGroup is not null) canvasGroup.Alpha = 0f;
-        EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+        EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
     }
 
-    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
 
     private void OnSecondPartStartEventFired(SecondPartStartEvent _)
     {
-        EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
         canvasGroup?.FadeTo(1f, FadeSeconds);
     }
 }

@@ -37,7 +37,6 @@ public sealed class RealGameBoardTests
         Assert.True(PartTwoPlay.HoldUntilWon(run.Host), "the level was not won");
         Assert.Equal(1, states.GamesWon);
         Assert.False(world.FindObjectOfType<InputHandler>()!.IsInputActive);
-        // The screens of the states are not shipped yet; nothing else may complain.
-        Assert.DoesNotContain(world.Log.Recent, e => e.Level >= LogLevel.Warning && !e.Message.Contains("window template list"));
+        Assert.DoesNotContain(world.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
 }

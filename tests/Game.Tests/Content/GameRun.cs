@@ -34,7 +34,10 @@ internal sealed class GameRun : IDisposable
     /// <summary>The heard events without their frames.</summary>
     public IEnumerable<string> Events => Heard.Select(h => h[(h.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
 
-    /// <summary>Registers the game and loads its boot scene; no frame has run yet.</summary>
+    /// <summary>
+    /// Registers the game and loads its boot scene; no frame has run yet. Without <paramref name="dataDirectory"/>
+    /// the run has a data folder of its own, removed with it; with one, a later run can read what this one saved.
+    /// </summary>
     public static GameRun Start(string? contentPath = null, int? levelIndex = null, bool debug = false, string? dataDirectory = null)
     {
         var run = new GameRun(contentPath, dataDirectory);
