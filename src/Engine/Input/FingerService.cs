@@ -74,6 +74,9 @@ public sealed class FingerService : IFrameStage
         if (LastKnownPosition(id) is { } position) _queue.Add(new RawTouch(RawTouchKind.Cancel, id, position));
     }
 
+    /// <summary>A touch change as it was recorded (replays).</summary>
+    internal void Report(RawTouchKind kind, int id, Vector2 position) => _queue.Add(new RawTouch(kind, id, position));
+
     // ---- the frame ----
 
     /// <summary>The input stage: applies what the host reported since the last frame and raises the notifications.</summary>
@@ -96,8 +99,10 @@ public sealed class FingerService : IFrameStage
 
         // Touches reported by handlers while this runs wait for the next frame.
         (_queue, _processing) = (_processing, _queue);
+        var recording = world.Recording;
         foreach (var raw in _processing)
         {
+            recording?.Add(Recorded(raw.Kind), raw.Id, raw.Position);
             switch (raw.Kind)
             {
                 case RawTouchKind.Press: HandlePress(raw.Id, raw.Position, scale); break;
@@ -154,6 +159,14 @@ public sealed class FingerService : IFrameStage
         if (finger.Tap) Raise(OnFingerTap, finger);
         Raise(OnFingerUp, finger);
     }
+
+    private static InputEventKind Recorded(RawTouchKind kind) => kind switch
+    {
+        RawTouchKind.Press => InputEventKind.Press,
+        RawTouchKind.Move => InputEventKind.Move,
+        RawTouchKind.Release => InputEventKind.Release,
+        _ => InputEventKind.Cancel,
+    };
 
     private Finger? Touching(int id)
     {
