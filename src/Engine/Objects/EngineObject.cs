@@ -24,6 +24,20 @@ public abstract class EngineObject
 
     internal bool IsPendingDestroy { get; set; }
 
+    /// <summary>
+    /// Raised once, when the object has been torn down (after its destroy hooks), so that things it owns but that
+    /// are not part of it, such as listeners on a bus, can let go with it.
+    /// </summary>
+    public event Action<EngineObject>? Destroyed;
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        var handlers = Destroyed;
+        Destroyed = null;
+        handlers?.Invoke(this);
+    }
+
     /// <summary>Destroys the object at the end of the current frame.</summary>
     public static void Destroy(EngineObject? target) => target?.World.Destroy(target);
 

@@ -274,6 +274,7 @@ public sealed partial class World
             catch (Exception e) { Log.Exception(e, c); }
         }
         c.GameObject.RemoveComponent(c);
+        RaiseDestroyed(c);
     }
 
     private void DestroyGameObject(GameObject go)
@@ -289,16 +290,24 @@ public sealed partial class World
             try { c.InvokeOnDestroy(); }
             catch (Exception e) { Log.Exception(e, c); }
         }
-        ReturnList(list);
         if (go.Transform.Parent is null) go.Scene?.RemoveRoot(go);
         go.Transform.DetachFromParentForDestroy();
         MarkDestroyed(go);
+        foreach (var c in list) RaiseDestroyed(c);
+        ReturnList(list);
     }
 
-    private static void MarkDestroyed(GameObject go)
+    private void MarkDestroyed(GameObject go)
     {
-        go.IsDestroyed = true;
+        RaiseDestroyed(go);
         for (int i = 0; i < go.Transform.ChildCount; i++) MarkDestroyed(go.Transform.GetChild(i).GameObject);
+    }
+
+    // A listener that throws must not stop the rest of the teardown.
+    private void RaiseDestroyed(EngineObject target)
+    {
+        try { target.MarkDestroyed(); }
+        catch (Exception e) { Log.Exception(e, target); }
     }
 
     private List<Component> RentList() => _scratchLists.Count > 0 ? _scratchLists.Pop() : new List<Component>(64);

@@ -28,6 +28,9 @@ public sealed partial class World : IDisposable
         Log = new Log(options.Console) { Clock = () => Clock.RealTime };
         Random = new RandomSource(options.Seed);
         Application = new ApplicationInfo(this, options.ProductName, options.DataDirectory);
+        if (File.Exists(Application.PersistentDataPath))
+            Log.Error($"The data folder {Application.PersistentDataPath} is a file, not a folder, so nothing can be saved in this run: "
+                      + "progress, preferences and the log stay in memory. Move the file away or choose another folder.");
         Preferences = new PreferencesStore(Path.Combine(Application.PersistentDataPath, "preferences.json"), Log);
         Scenes = new SceneManager(this);
         Templates = new TemplateLibrary(this);

@@ -70,9 +70,15 @@ public sealed class Log
     /// <summary>Appends every further line to <paramref name="path"/> (created with its folder when missing).</summary>
     public void AttachFile(string path)
     {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (File.Exists(folder))
+        {
+            Warning($"Cannot write the log file {path}: its folder {folder} is a file, not a folder.");
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(folder);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             lock (_gate) _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = false };
         }

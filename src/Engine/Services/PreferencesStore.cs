@@ -13,6 +13,7 @@ public sealed class PreferencesStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
     private bool _dirty;
+    private bool _keepUnreadableFile;
 
     public PreferencesStore(string path, Log log)
     {
@@ -52,10 +53,13 @@ public sealed class PreferencesStore
         _dirty = true;
     }
 
-    /// <summary>Writes the store to disk if anything changed since the last write.</summary>
+    /// <summary>
+    /// Writes the store to disk if anything changed since the last write. A file that could not be read and
+    /// could not be set aside either is never written over, so whatever it held stays for someone to rescue.
+    /// </summary>
     public void Save()
     {
-        if (!_dirty) return;
+        if (!_dirty || _keepUnreadableFile) return;
         var root = new JsonObject();
         foreach (var (key, value) in _values)
         {
@@ -79,11 +83,17 @@ public sealed class PreferencesStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        string text;
+        try { text = File.ReadAllText(FilePath); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside($"cannot be opened ({e.Message})");
+            return;
+        }
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
-                       ?? throw new JsonException("the file does not hold an object");
+            var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the file does not hold an object");
             foreach (var (key, node) in root)
             {
                 if (node is not JsonObject entry) continue;
@@ -93,14 +103,27 @@ public sealed class PreferencesStore
                 else if (entry["string"] is JsonValue s) _values[key] = s.GetValue<string>();
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            // Keep the unreadable file for inspection instead of overwriting it on the next save.
-            var aside = FilePath + ".unreadable";
-            _log.Error($"The preferences file {FilePath} cannot be read ({e.Message}); it was moved to {aside} and the preferences start empty.");
-            _values.Clear();
-            try { File.Move(FilePath, aside, overwrite: true); }
-            catch (IOException) { }
+            SetAside($"is damaged ({e.Message})");
+        }
+    }
+
+    // Keeps an unusable file for inspection instead of overwriting it on the next save; says which happened.
+    private void SetAside(string problem)
+    {
+        _values.Clear();
+        var aside = FilePath + ".unreadable";
+        try
+        {
+            File.Move(FilePath, aside, overwrite: true);
+            _log.Error($"The preferences file {FilePath} {problem}; it was moved to {aside} and the preferences start empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _keepUnreadableFile = true;
+            _log.Error($"The preferences file {FilePath} {problem} and could not be moved aside ({e.Message}); "
+                       + "the preferences start empty and are not saved in this run, so the file stays as it is.");
         }
     }
 }

@@ -20,16 +20,25 @@ public sealed class AllLevelsReader(ContentLoader loader, ItemDataSO catalogue)
         var folder = Path.GetDirectoryName(listPath)?.Replace('\\', '/') ?? string.Empty;
         var reader = new LevelFileReader(loader, catalogue);
         var all = new AllLevels();
-        foreach (var name in list.levels)
+        var fileOfId = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < list.levels.Count; i++)
         {
-            var path = folder.Length == 0 ? name : folder + "/" + name;
-            try { all.Levels.Add(ToLevel(reader.Read(path), "content/" + path)); }
-            catch (ContentError error) { LeaveOut(error.Message); }
-            // A file shaped in a way the reader does not expect (a null row, say) is just as unusable.
-            catch (Exception error) when (error is NullReferenceException or InvalidOperationException or ArgumentException)
+            var name = list.levels[i];
+            if (string.IsNullOrWhiteSpace(name))
             {
-                LeaveOut($"content/{path}: (file): {error.Message}");
+                LeaveOut($"content/{listPath}: levels[{i}]: the entry names no level file");
+                continue;
             }
+            var path = folder.Length == 0 ? name : folder + "/" + name;
+            try
+            {
+                var level = ToLevel(reader.Read(path), "content/" + path);
+                if (fileOfId.TryGetValue(level.ID, out var first))
+                    throw new ContentError("content/" + path, "id", $"'{level.ID}' is already the id of {first}");
+                fileOfId[level.ID] = "content/" + path;
+                all.Levels.Add(level);
+            }
+            catch (ContentError error) { LeaveOut(error.Message); }
         }
         if (all.Levels.Count >= AllLevels.MinimumCount) return all;
         loader.Log.Error($"content/{listPath}: levels: only {all.Levels.Count} usable levels, but the list needs at least "

@@ -17,7 +17,7 @@ public static class BoardContent
     {
         var loader = new ContentLoader(world.Application.ContentPath, world.Log);
         var assets = world.State<BoardAssets>();
-        assets.Catalogue = loader.TryLoad<ItemDataSO>("items.json") ?? new ItemDataSO();
+        assets.Catalogue = new ItemCatalogueReader(loader, BoardTemplates.IsItemTemplate).Read();
         assets.LightColors = loader.TryLoad<LightColorDataSO>("light_colors.json") ?? new LightColorDataSO();
         assets.CubeParticleColors = loader.TryLoad<CubeParticleColorDataSO>("cube_particle_colors.json") ?? new CubeParticleColorDataSO();
         FillPalette(world.State<CubePalette>(), assets.LightColors);

@@ -25,6 +25,9 @@ public static class BoardTemplates
     /// <summary>How large a cube is drawn within its cell.</summary>
     public const float CubeScale = 0.78f;
 
+    /// <summary>Whether catalogue entries may name the template: only these make board items.</summary>
+    public static bool IsItemTemplate(string name) => name is Cube or Light;
+
     public static void Register(World world, BoardAssets assets)
     {
         world.Physics.Layers.Name(CubeLayer, "Cube");

@@ -32,6 +32,7 @@ public static class GameBootstrap
         GamePlayTemplate.Register(world);
         GameWonTemplate.Register(world);
         GameFailedTemplate.Register(world);
+        SettingsPopUpTemplate.Register(world);
     }
 
     /// <summary>

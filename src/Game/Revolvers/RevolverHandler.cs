@@ -42,6 +42,10 @@ public sealed class RevolverHandler : Behaviour
     private GoalHandler? _goalHandler;
     private CraftHandler? _craftHandler;
     private VibrationSystem? _vibration;
+
+    /// <summary>The craft effect under the revolver, recoloured and played by whoever shows a craft off.</summary>
+    public CraftParticleHandler? _craftParticle;
+
     public List<Slot> _slotList = [];
     public List<LightData> _lightDataList = [];
     public LightColorDataSO? _lightColorDataSO;
@@ -97,6 +101,14 @@ public sealed class RevolverHandler : Behaviour
 
     /// <summary>The first slot no cube has claimed.</summary>
     public Slot? GetSlot() => _slotList.Find(s => s.battery is null);
+
+    /// <summary>The slot at <paramref name="index"/>, counted round the drum: any whole number names a slot.</summary>
+    public Slot GetSlot(int index)
+    {
+        if (_slotList.Count == 0) throw new InvalidOperationException($"The revolver '{Name}' has no slots.");
+        int count = _slotList.Count;
+        return _slotList[((index % count) + count) % count];
+    }
 
     public Slot? GetEmptySlot() => _slotList.Find(s => s.battery is null && !s.placed);
 

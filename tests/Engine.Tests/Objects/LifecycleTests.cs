@@ -96,4 +96,31 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["Plain.OnDisable", "Plain.OnDestroy"], log.TakeLast(2));
         Assert.Null(_host.World.FindObjectOfType<Plain>());
     }
+
+    [Fact]
+    public void Destroyed_is_raised_once_for_the_object_its_children_and_their_components_after_their_destroy_hooks()
+    {
+        var log = new List<string>();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var part = child.AddComponent<Plain>();
+        part.Log = log;
+        var loose = new GameObject("loose").AddComponent<Early>();
+        loose.Log = log;
+        foreach (EngineObject o in new EngineObject[] { parent, child, part, loose })
+            o.Destroyed += destroyed => log.Add($"{destroyed} destroyed, {(destroyed.IsDestroyed ? "torn down" : "still up")}");
+        _host.RunFrame();
+
+        EngineObject.DestroyImmediate(parent);
+        EngineObject.DestroyImmediate(loose);
+        EngineObject.DestroyImmediate(parent);
+
+        Assert.Equal(
+        [
+            "Plain.OnDisable", "Plain.OnDestroy", "GameObject(parent) destroyed, torn down", "GameObject(child) destroyed, torn down",
+            "Plain(child) destroyed, torn down",
+            "Early.OnDisable", "Early.OnDestroy", "Early(loose) destroyed, torn down",
+        ], log.Where(l => !l.EndsWith("Awake") && !l.EndsWith("OnEnable") && !l.EndsWith("Start") && !l.EndsWith("Update")));
+    }
 }

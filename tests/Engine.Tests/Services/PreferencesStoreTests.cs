@@ -46,13 +46,38 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_store_is_set_aside_and_reported()
+    public void A_damaged_store_is_set_aside_and_reported_and_the_next_save_starts_afresh()
     {
         File.WriteAllText(FilePath, "not json");
         var log = new Log(console: false);
         var store = new PreferencesStore(FilePath, log);
         Assert.False(store.HasKey("anything"));
-        Assert.True(log.Contains(LogLevel.Error, "cannot be read"));
-        Assert.True(File.Exists(FilePath + ".unreadable"));
+        Assert.True(log.Contains(LogLevel.Error, $"The preferences file {FilePath} is damaged"));
+        Assert.True(log.Contains(LogLevel.Error, $"it was moved to {FilePath}.unreadable"));
+        Assert.Equal("not json", File.ReadAllText(FilePath + ".unreadable"));
+
+        store.SetInt("level", 2);
+        store.Save();
+        Assert.Equal(2, new PreferencesStore(FilePath, log).GetInt("level"));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_opened_or_moved_starts_empty_and_is_never_written_over()
+    {
+        // A folder in the file's place cannot be read (as a file without read permission cannot) nor moved as a
+        // file (as nothing in a read-only folder can), and this holds even for a test run as root.
+        Directory.CreateDirectory(FilePath);
+        File.WriteAllText(Path.Combine(FilePath, "kept"), "whatever it held");
+        var log = new Log(console: false);
+
+        var store = new PreferencesStore(FilePath, log);
+        store.SetInt("level", 2);
+        store.Save();
+
+        Assert.False(store.HasKey("anything"));
+        Assert.True(log.Contains(LogLevel.Error, $"The preferences file {FilePath} cannot be opened"));
+        Assert.True(log.Contains(LogLevel.Error, "could not be moved aside"));
+        Assert.False(log.Contains(LogLevel.Error, "it was moved to"));
+        Assert.Equal("whatever it held", File.ReadAllText(Path.Combine(FilePath, "kept")));
     }
 }

@@ -56,7 +56,7 @@ public sealed class AllLevelsReaderTests : IDisposable
     [Fact]
     public void A_broken_level_file_is_left_out_with_its_file_and_cell_named_and_the_rest_play_on()
     {
-        WriteList(13, (4, """{ "colors": ["Blue"], "moveLimit": 5, "layout": ["BB", "BX"], "goals": [{ "item": 11, "quantity": 1 }] }"""));
+        WriteList(13, (4, """{ "id": "x", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB", "BX"], "goals": [{ "item": 11, "quantity": 1 }] }"""));
 
         var all = Read(_root);
 
@@ -86,13 +86,13 @@ public sealed class AllLevelsReaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "kind": "bonus", "controller": "BonusLevelController", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", null)]
-    [InlineData("""{ "controller": "CustomLevelController", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", null)]
-    [InlineData("""{ "kind": "bonus", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "controller: DefaultLevelController loads LevelData levels, not a BonusLevelData")]
-    [InlineData("""{ "controller": "BonusLevelController", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "controller: BonusLevelController loads BonusLevelData levels, not a LevelData")]
-    [InlineData("""{ "controller": "System.IO.File", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "controller: 'System.IO.File' names no level controller of the game")]
-    [InlineData("""{ "controller": "LevelSystem", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "controller: 'LevelSystem' names no level controller of the game")]
-    [InlineData("""{ "kind": "boss", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "kind: 'boss' is neither")]
+    [InlineData("""{ "id": "x", "kind": "bonus", "controller": "BonusLevelController", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", null)]
+    [InlineData("""{ "id": "x", "controller": "CustomLevelController", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", null)]
+    [InlineData("""{ "id": "x", "kind": "bonus", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "controller: DefaultLevelController loads LevelData levels, not a BonusLevelData")]
+    [InlineData("""{ "id": "x", "controller": "BonusLevelController", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "controller: BonusLevelController loads BonusLevelData levels, not a LevelData")]
+    [InlineData("""{ "id": "x", "controller": "System.IO.File", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "controller: 'System.IO.File' names no level controller of the game")]
+    [InlineData("""{ "id": "x", "controller": "LevelSystem", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "controller: 'LevelSystem' names no level controller of the game")]
+    [InlineData("""{ "id": "x", "kind": "boss", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "kind: 'boss' is neither")]
     public void The_kind_and_the_controller_must_fit_each_other_and_name_a_controller_of_the_game(string json, string? problem)
     {
         WriteList(12, (3, json));

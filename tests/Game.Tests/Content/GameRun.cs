@@ -14,9 +14,9 @@ internal sealed class GameRun : IDisposable
 {
     public static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
 
-    private GameRun(string? contentPath)
+    private GameRun(string? contentPath, string? dataDirectory)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataDirectory: dataDirectory);
         if (contentPath is not null) World.Application.ContentPath = contentPath;
         GameBootstrap.Register(World);
         EventManager.RegisterHandler<LevelUnloadedEvent>(_ => Note("level unloaded"));
@@ -34,10 +34,13 @@ internal sealed class GameRun : IDisposable
     /// <summary>The heard events without their frames.</summary>
     public IEnumerable<string> Events => Heard.Select(h => h[(h.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
 
-    /// <summary>Registers the game and loads its boot scene; no frame has run yet.</summary>
-    public static GameRun Start(string? contentPath = null, int? levelIndex = null, bool debug = false)
+    /// <summary>
+    /// Registers the game and loads its boot scene; no frame has run yet. Without <paramref name="dataDirectory"/>
+    /// the run has a data folder of its own, removed with it; with one, a later run can read what this one saved.
+    /// </summary>
+    public static GameRun Start(string? contentPath = null, int? levelIndex = null, bool debug = false, string? dataDirectory = null)
     {
-        var run = new GameRun(contentPath);
+        var run = new GameRun(contentPath, dataDirectory);
         GameBootstrap.Start(run.World, levelIndex, debug);
         // The application settings have just set the game's own log filter; the tests read every line.
         run.World.Log.Filter = LogLevel.Information;

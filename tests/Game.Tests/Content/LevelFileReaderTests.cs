@@ -37,7 +37,7 @@ public sealed class LevelFileReaderTests : IDisposable
     [Fact]
     public void Rows_become_item_ids_row_by_row_from_the_top()
     {
-        var (_, layout, goals) = Read("""{ "colors": ["Blue", "Red"], "moveLimit": 5, "layout": ["BRB", "RRB"], "goals": [{ "item": 11, "quantity": 2 }] }""");
+        var (_, layout, goals) = Read("""{ "id": "rows", "colors": ["Blue", "Red"], "moveLimit": 5, "layout": ["BRB", "RRB"], "goals": [{ "item": 11, "quantity": 2 }] }""");
         Assert.Equal((3, 2), (layout.Width, layout.Height));
         Assert.Equal([1, 3, 1, 3, 3, 1], layout.LayoutData);
         Assert.Equal(EditorColorType.Blue | EditorColorType.Red, layout.ColorType);
@@ -47,13 +47,13 @@ public sealed class LevelFileReaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "colors": ["Blue"], "moveLimit": 5, "layout": ["BB", "BX"], "goals": [{ "item": 11, "quantity": 1 }] }""", "layout[1][1]")]
-    [InlineData("""{ "colors": ["Blue"], "moveLimit": 5, "layout": ["BB", "BR"], "goals": [{ "item": 11, "quantity": 1 }] }""", "layout[1][1]")]
-    [InlineData("""{ "colors": ["Blue"], "moveLimit": 5, "layout": ["BB", "B"], "goals": [{ "item": 11, "quantity": 1 }] }""", "layout[1]")]
-    [InlineData("""{ "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 99, "quantity": 1 }] }""", "goals[0].item")]
-    [InlineData("""{ "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 44, "quantity": 1 }] }""", "goals[0].item")]
-    [InlineData("""{ "colors": ["Blue"], "moveLimit": 0, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "moveLimit")]
-    [InlineData("""{ "colors": ["Blue"], "moveLimit": 3, "layout": ["BB"], "goals": [] }""", "goals")]
+    [InlineData("""{ "id": "bad", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB", "BX"], "goals": [{ "item": 11, "quantity": 1 }] }""", "layout[1][1]")]
+    [InlineData("""{ "id": "bad", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB", "BR"], "goals": [{ "item": 11, "quantity": 1 }] }""", "layout[1][1]")]
+    [InlineData("""{ "id": "bad", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB", "B"], "goals": [{ "item": 11, "quantity": 1 }] }""", "layout[1]")]
+    [InlineData("""{ "id": "bad", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 99, "quantity": 1 }] }""", "goals[0].item")]
+    [InlineData("""{ "id": "bad", "colors": ["Blue"], "moveLimit": 5, "layout": ["BB"], "goals": [{ "item": 44, "quantity": 1 }] }""", "goals[0].item")]
+    [InlineData("""{ "id": "bad", "colors": ["Blue"], "moveLimit": 0, "layout": ["BB"], "goals": [{ "item": 11, "quantity": 1 }] }""", "moveLimit")]
+    [InlineData("""{ "id": "bad", "colors": ["Blue"], "moveLimit": 3, "layout": ["BB"], "goals": [] }""", "goals")]
     public void Faulty_levels_are_refused_naming_the_file_and_the_cell_or_field(string json, string field)
     {
         var error = Assert.Throws<ContentError>(() => Read(json));

@@ -43,6 +43,22 @@ public sealed class RevolverTests
         if (crafts == 2) Assert.Equal(1.0, counted[1] - counted[0], 0.04);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 5)]
+    [InlineData(16, 0)]
+    [InlineData(35, 3)]
+    [InlineData(-1, 15)]
+    [InlineData(-17, 15)]
+    public void A_slot_index_counts_round_the_drum(int index, int slot)
+    {
+        using var rig = new BoardRig(BlueGroup(4));
+        var revolver = rig.Revolvers[0];
+        Assert.Equal(16, revolver.Slots.Count);
+
+        Assert.Same(revolver.Slots[slot], revolver.GetSlot(index));
+    }
+
     [Fact]
     public void The_light_of_a_colour_without_an_open_goal_jumps_aside_and_counts_nothing()
     {

@@ -44,8 +44,8 @@ internal static class ScreenRun
             "the in-game screen did not show");
     }
 
-    /// <summary>Taps the middle of a button as a finger would.</summary>
-    public static void Tap(this GameRun run, Button button)
+    /// <summary>Taps the middle of a button (or another control) as a finger would.</summary>
+    public static void Tap(this GameRun run, Selectable button)
     {
         run.World.Fingers.Tap(button.RectTransform.GetScreenRect().Center);
         run.Host.RunFrame();

@@ -49,5 +49,22 @@ public static class InterfaceSprites
         canvas.Fill(Paints.Glow(canvas.Centre, radius * 0.55f, Rgba.White.WithAlpha(0.8f), 2.2f));
     }
 
+    /// <summary>
+    /// A white gear for the settings buttons: a ring of eight rounded teeth round a wheel with a hole in its hub,
+    /// under a faint shadow so that it stays a gear on a light button once tinted.
+    /// </summary>
+    public static void Gear(Canvas canvas)
+    {
+        var centre = canvas.Centre;
+        float radius = canvas.Width * 0.3f;
+        var wheel = Shapes.Circle(centre, radius);
+        for (int tooth = 0; tooth < 8; tooth++)
+            wheel = wheel.SmoothUnion(Shapes.RoundedBox(centre + new Vector2(0, radius * 1.12f), new Vector2(radius * 0.26f, radius * 0.3f), radius * 0.1f)
+                .Turned(centre, tooth * 45f), radius * 0.08f);
+        var gear = wheel.Subtract(Shapes.Circle(centre, radius * 0.42f));
+        canvas.Fill(gear.Moved(new Vector2(0, -canvas.Height * 0.02f)), Rgba.Black.WithAlpha(0.2f), 3);
+        canvas.Fill(gear, Rgba.White);
+    }
+
     private static Rgba Grey(float level) => new(level, level, level);
 }

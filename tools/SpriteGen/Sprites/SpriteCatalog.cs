@@ -29,6 +29,8 @@ public static class SpriteCatalog
             Tintable = true,
         },
         new("circle.png", "white disc", 64, 64, InterfaceSprites.Circle) { Tintable = true },
+        new("gear.png", "white gear of the settings buttons (tint it)", 96, 96, InterfaceSprites.Gear) { Tintable = true },
+        new("coin.png", "gold coin: the currency's icon", 96, 96, CurrencySprites.Coin),
         new("glow.png", "soft white radial glow to tint", 128, 128, InterfaceSprites.Glow) { Tintable = true },
         new("board_hole.png", "dark inset socket under each board cell", 96, 96, BoardSprites.BoardHole),
         new("revolver_chamber.png", "dark metal socket ring of a revolver chamber", 64, 64, BoardSprites.RevolverChamber),

@@ -80,6 +80,12 @@ public sealed class GoalItemHandler : Behaviour
     /// <summary>Switches the per-frame step on, which finishes the item's disappearance.</summary>
     public void est() => Enabled = true;
 
+    /// <summary>
+    /// Releases nothing: the item owns no subscriptions, and its pulse and shrink are tweens on its own transforms,
+    /// which end with it. Kept so the goal bar can treat its items like the board's other disposable parts.
+    /// </summary>
+    public void Dispose() { }
+
     private void Disappear() =>
         Transform.ScaleTo(0f, 0.25f).SetEase(Ease.InBack).SetDelay(1f).SetUpdate(realTime: true).OnComplete(est);
 

@@ -26,6 +26,10 @@ public abstract class BaseItemHandler : Behaviour
     /// <summary>Gets the item ready for (re)use: its object becomes active.</summary>
     public virtual void Initialize() => GameObject.SetActive(true);
 
+    /// <summary>The item leaves play: its object was switched off or destroyed. Nothing by default.</summary>
+    public virtual void Terminate() { }
+
+    /// <summary>Lets go of what the item held for its last use, after <see cref="Terminate"/>. Nothing by default.</summary>
     public virtual void Dispose() { }
 
     public void SetParent(Transform? parent, bool worldPositionStays) => Transform.SetParent(parent, worldPositionStays);
@@ -39,5 +43,9 @@ public abstract class BaseItemHandler : Behaviour
 
     protected override void Awake() => Initialize();
 
-    protected override void OnDisable() => Dispose();
+    protected override void OnDisable()
+    {
+        Terminate();
+        Dispose();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Tweening;
@@ -14,6 +15,7 @@ namespace Cubeshot.Game.Board.Items;
 public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlastable
 {
     public ColorType colorType;
+    private bool _isFallen;
     private Tween _movementTween;
     private ParticleService? _particleService;
 
@@ -26,7 +28,17 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
     /// <summary>The cube body.</summary>
     public Renderer? renderer;
 
+    /// <summary>A second look for the body, with an outline; the board's flows keep the plain one.</summary>
+    public Material? outlinedMaterial;
+
     private Material? _defaultMaterial;
+
+    /// <summary>Whether the cube has come to rest in its cell; kept for whoever sets it, nothing depends on it.</summary>
+    public bool IsFallen
+    {
+        get => _isFallen;
+        set => _isFallen = value;
+    }
 
     private ParticleService ParticleService => _particleService ??= Orvo.GetSystem<ParticleService>();
 
@@ -41,11 +53,15 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
 
     public override void Dispose() => _movementTween = default;
 
-    /// <summary>Gives the cube the id and colour of its catalogue entry, with that colour's shared materials.</summary>
-    public void SetCubeData(int cubeId, ColorType color)
+    /// <summary>
+    /// Gives the cube the id and colour of its catalogue entry, with that colour's shared materials, and the cell
+    /// centre <paramref name="gridPosition"/> it is to fall to; nothing moves.
+    /// </summary>
+    public void SetCubeData(int cubeId, ColorType color, GridIndex gridPosition)
     {
         id = cubeId;
         colorType = color;
+        this.gridPosition = new Vector2(gridPosition.x, gridPosition.y);
         if (!World.State<CubePalette>().TryGet(color, out var body, out var glowMaterial)) return;
         if (renderer is not null) renderer.SharedMaterial = body;
         if (glow is not null) glow.SharedMaterial = glowMaterial;

@@ -35,7 +35,22 @@ public sealed class ItemPool : Behaviour
         EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
     }
 
-    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+    protected override void OnDestroy()
+    {
+        EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+        Dispose();
+    }
+
+    /// <summary>
+    /// Forgets the factory, the items waiting for reuse and the catalogue copy. Items already made stay listed, so
+    /// part two can still hide them; afterwards the pool hands out nothing.
+    /// </summary>
+    public void Dispose()
+    {
+        _itemFactory = null;
+        _inactiveBaseItemHandlerList.Clear();
+        _itemDataSO = null;
+    }
 
     private static ItemDataSO Restrict(ItemDataSO catalogue, EditorColorType colours)
     {

@@ -56,6 +56,15 @@ public sealed class MoveLimitHandler : Behaviour
         if (_gridOperationHandler is not null) _gridOperationHandler.OnBlast -= OnBlasted;
     }
 
+    protected override void OnDestroy() => Dispose();
+
+    /// <summary>Forgets the grid and its operations, after the disable step has unsubscribed from them.</summary>
+    public void Dispose()
+    {
+        _gridHandler = null;
+        _gridOperationHandler = null;
+    }
+
     // Three revolvers can end up holding colours that are gone from the board; then no tap is ever accepted and,
     // with moves left, the level could never end. Each time the board reopens it checks for that and, when no
     // group fits any revolver, the level is lost as if the moves had run out.

@@ -23,6 +23,10 @@ public sealed class GameStateHandler : IDisposable
         _currentGameState?.OnStateEnter();
     }
 
+    /// <summary>The same as <see cref="Dispose"/>.</summary>
+    public void Terminate() => Dispose();
+
+    /// <summary>No state is current afterwards, and every state forgets the input gate.</summary>
     public void Dispose()
     {
         _currentGameState = null;

@@ -2,7 +2,6 @@ using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.UI;
-using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Content.Effects;
 using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Content.Tutorials;
@@ -12,6 +11,7 @@ using Cubeshot.Game.Framework.Currencies;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Device.Input;
 using Cubeshot.Game.Framework.Device.Vibration;
+using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.Pools;
 using Cubeshot.Game.Framework.Saving;
@@ -49,7 +49,10 @@ public static class BootScene
     ];
 
     /// <summary>The pop-ups the pop-up system can make, by template name.</summary>
-    public static readonly string[] PopUpTemplateNames = [];
+    public static readonly string[] PopUpTemplateNames =
+    [
+        SettingsPopUpTemplate.Name,
+    ];
 
     public static void Build(World world)
     {
@@ -80,6 +83,10 @@ public static class BootScene
 
         BuildMainCanvas(world);
         BuildStartupLoadingScreen(world);
+        // The bus's worked example: one line in the log once the boot scene has started.
+        var example = new GameObject(world, "Event Bus Example");
+        example.AddComponent<StartEventListener>();
+        example.AddComponent<StartEventSender>();
         // The calm loop starts once the boot scene is up, and plays only while music is switched on.
         new GameObject(world, nameof(BackgroundMusic)).AddComponent<BackgroundMusic>();
     }
@@ -100,7 +107,7 @@ public static class BootScene
 
     private static void BuildLevelSystem(ContentLoader content, LevelSystem levelSystem)
     {
-        levelSystem.allLeves = ReadLevels(content);
+        levelSystem.allLeves = ReadLevels(levelSystem.World, content);
         // The level system picks among the controllers below it; the spawn managers stay with them, since the
         // default controller collects its spawn managers once.
         var below = levelSystem.Transform;
@@ -110,10 +117,13 @@ public static class BootScene
         Add<LevelSpawnManager>(below);
     }
 
-    private static AllLevels? ReadLevels(ContentLoader content)
+    // The catalogue was read and checked when the board's content was registered; without one no level can be read.
+    private static AllLevels? ReadLevels(World world, ContentLoader content)
     {
-        var catalogue = content.TryLoad<ItemDataSO>("items.json");
-        return catalogue is null ? null : new AllLevelsReader(content, catalogue).Read();
+        var catalogue = world.State<BoardAssets>().Catalogue;
+        if (catalogue.baseItemDataList.Count > 0) return new AllLevelsReader(content, catalogue).Read();
+        content.Log.Error($"content/{AllLevelsReader.ListPath}: (file): no level can be read without an item catalogue; no level list is loaded.");
+        return null;
     }
 
     private static void BuildPools(World world, GamePlayPoolSystem pools)

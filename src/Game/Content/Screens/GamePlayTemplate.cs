@@ -7,7 +7,8 @@ namespace Cubeshot.Game.Content.Screens;
 
 /// <summary>
 /// The in-game screen: the level label in the top-left corner and the restart button in the top-right one, level
-/// with the move counter and clear of the goal bar under it. Only the button takes touches, so the board plays
+/// with the move counter and clear of the goal bar under it, with the settings gear beside the restart button.
+/// Only the buttons take touches, so the board plays
 /// as if the screen were not there.
 /// </summary>
 public static class GamePlayTemplate
@@ -22,6 +23,9 @@ public static class GamePlayTemplate
 
     public static readonly Vector2 LevelSize = new(124f, 56f);
     public static readonly Vector2 RestartSize = new(72f, 72f);
+
+    /// <summary>Between the restart button and the settings gear.</summary>
+    public const float GearGap = 12f;
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
 
@@ -45,5 +49,8 @@ public static class GamePlayTemplate
             new Vector2(-Margin.X - RestartSize.X * 0.5f, row), RestartSize);
         var button = MainScreenLook.RoundButton(restartRect, MainScreenLook.RestartTint, RestartSymbol, 44f);
         button.OnClick.AddListener(restartRect.GameObject.AddComponent<RestartButton>()._RestartLevel);
+
+        // Left of the restart button, on the same line.
+        MainScreenLook.SettingsButton(rootTransform, new Vector2(-Margin.X - RestartSize.X * 1.5f - GearGap, row));
     }
 }

@@ -7,7 +7,7 @@ namespace Cubeshot.Game.Content.Screens;
 
 /// <summary>
 /// The main menu: the game's backdrop, the app icon in a soft glow, the title, the level the player has reached
-/// and the play button near the bottom. Only the button takes touches.
+/// and the play button near the bottom, and the settings gear in the top-right corner. Only the buttons take touches.
 /// </summary>
 public static class MainMenuTemplate
 {
@@ -42,5 +42,7 @@ public static class MainMenuTemplate
             MainScreenLook.ButtonSize);
         var button = MainScreenLook.PillButton(play, MainScreenLook.PlayTint, PlayLabel, 50f);
         button.OnClick.AddListener(play.GameObject.AddComponent<PlayButton>()._StartFirstLevel);
+
+        MainScreenLook.SettingsButton(rootTransform);
     }
 }

@@ -5,6 +5,7 @@ using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.UI.Screens;
+using Cubeshot.Game.Framework.UI.Settings;
 
 namespace Cubeshot.Game.Content.Screens;
 
@@ -25,6 +26,8 @@ internal static class MainScreenLook
     public static readonly SpriteRef Star = new("sprites/star.png", new Vector2(128f, 128f));
     public static readonly SpriteRef Cross = new("sprites/cross.png", new Vector2(96f, 96f));
     public static readonly SpriteRef Glow = new("sprites/glow.png", new Vector2(128f, 128f));
+    public static readonly SpriteRef Gear = new("sprites/gear.png", new Vector2(96f, 96f));
+    public static readonly SpriteRef Coin = new("sprites/coin.png", new Vector2(96f, 96f));
     private static readonly SpriteRef ButtonSprite = new("sprites/button.png", new Vector2(256f, 96f));
 
     public static readonly Vector4 White = Vector4.One;
@@ -40,6 +43,7 @@ internal static class MainScreenLook
     public static readonly Vector4 NextTint = UiParts.Hex(0x46D160);
     public static readonly Vector4 RetryTint = UiParts.Hex(0xFF7A3D);
     public static readonly Vector4 RestartTint = UiParts.Hex(0xFF9F33);
+    public static readonly Vector4 SettingsTint = UiParts.Hex(0x5B7BE8);
 
     /// <summary>The size of the screens' main buttons; the pill sprite's own proportions, so its ends stay round.</summary>
     public static readonly Vector2 ButtonSize = new(300f, 112f);
@@ -90,6 +94,30 @@ internal static class MainScreenLook
     public static Button RoundButton(RectTransform rect, Vector4 tint, string symbol, float fontSize) =>
         Clickable(rect, null, tint, symbol, fontSize, labelLift: 0f, cornerRadius: rect.SizeDelta.Y * 0.5f);
 
+    public static readonly Vector2 SettingsButtonSize = new(72f, 72f);
+
+    /// <summary>
+    /// The gear that opens the settings pop-up, in the top-right corner of <paramref name="screen"/> unless placed
+    /// elsewhere (a position anchored to that corner).
+    /// </summary>
+    public static Button SettingsButton(Transform screen, Vector2? position = null)
+    {
+        var corner = Vector2.One;
+        var rect = UiParts.Rect(screen, "SettingsButton", corner, corner, position ?? new Vector2(-12f - SettingsButtonSize.X * 0.5f,
+            -22f - SettingsButtonSize.Y * 0.5f), SettingsButtonSize);
+        var button = RoundIconButton(rect, SettingsTint, Gear);
+        button.OnClick.AddListener(rect.GameObject.AddComponent<SettingsPanel>()._OpenSettingsPopUp);
+        return button;
+    }
+
+    /// <summary>A round button with a white picture on it, such as the settings gear.</summary>
+    public static Button RoundIconButton(RectTransform rect, Vector4 tint, SpriteRef icon)
+    {
+        var button = RoundButton(rect, tint, string.Empty, 10f);
+        Picture(UiParts.Centered(rect.Transform, "Icon", Vector2.Zero, rect.SizeDelta * 0.7f), icon, White);
+        return button;
+    }
+
     private static Button Clickable(RectTransform rect, SpriteRef? sprite, Vector4 tint, string label, float fontSize, float labelLift,
         float cornerRadius = 0f)
     {
@@ -99,6 +127,7 @@ internal static class MainScreenLook
         var sound = rect.GameObject.AddComponent<UiSoundComponent>();
         sound.sound = Orvo.FindRegistered<SoundSystem>(rect.World)?.GetSoundData(null, SoundType.ButtonClick);
         rect.GameObject.AddComponent<AnimatedButton>();
+        if (label.Length == 0) return button;
         // The pill's darker lip is at its bottom, so the label sits a little above the middle.
         var text = UiParts.Rect(rect.Transform, "Label", Vector2.Zero, Vector2.One, new Vector2(0f, labelLift), Vector2.Zero);
         ShadowedLabel(text, label, fontSize, White);

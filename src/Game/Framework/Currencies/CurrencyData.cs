@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Rendering;
+using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Saving;
 
 namespace Cubeshot.Game.Framework.Currencies;
@@ -17,6 +18,9 @@ public sealed class CurrencyData
 
     /// <summary>The picture the display shows beside the amount and flies in a flow.</summary>
     public SpriteRef? icon;
+
+    /// <summary>The sound the display plays when the amount changes.</summary>
+    public Sound? sound;
 
     /// <summary>Whether the display shows the amount abbreviated.</summary>
     public bool willAbbrivate = true;
@@ -54,6 +58,7 @@ public sealed class CurrencyData
 
     public string Key => key;
     public SpriteRef? IconSprite => icon;
+    public Sound? Sound => sound;
     public bool WillAbbrivate => willAbbrivate;
     public bool WillFormat => willFormat;
     public string SpecialFormat => specialFormat;

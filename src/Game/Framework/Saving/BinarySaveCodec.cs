@@ -100,6 +100,11 @@ internal static class BinarySaveCodec
         {
             throw new InvalidDataException("The save data ends in the middle of an entry.");
         }
+        catch (Exception e) when (e is FormatException or IOException)
+        {
+            // What the reader throws for a text whose length is negative or too long to be a length at all.
+            throw new InvalidDataException("The save data holds a damaged text: " + e.Message, e);
+        }
     }
 
     private static object ReadValue(BinaryReader reader, string key, KnownStateTypes states)

@@ -5,5 +5,7 @@ public interface IDirectWritable
 {
     byte[] GetByteArray();
 
+    /// <summary>Restores the value from the bytes of its side file.</summary>
+    /// <exception cref="InvalidDataException">The bytes do not hold a value of this kind.</exception>
     void SetWritable(byte[] bytes);
 }

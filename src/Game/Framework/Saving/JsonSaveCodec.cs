@@ -101,9 +101,17 @@ internal static class JsonSaveCodec
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("The save data is not a JSON object.");
         var data = new SaveData();
-        foreach (var entry in root.EnumerateObject())
-            if (!data.TryAdd(entry.Name, ReadValue(entry.Name, entry.Value, states)))
-                throw new InvalidDataException($"The save data holds the key '{entry.Name}' twice.");
+        try
+        {
+            foreach (var entry in root.EnumerateObject())
+                if (!data.TryAdd(entry.Name, ReadValue(entry.Name, entry.Value, states)))
+                    throw new InvalidDataException($"The save data holds the key '{entry.Name}' twice.");
+        }
+        catch (InvalidOperationException e)
+        {
+            // The parser checks the structure only; a key or a text that is not valid UTF-8 fails when it is read.
+            throw new InvalidDataException("The save data holds text that is not valid UTF-8.", e);
+        }
         return data;
     }
 

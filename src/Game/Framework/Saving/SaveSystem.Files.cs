@@ -30,23 +30,33 @@ public sealed partial class SaveSystem
 
     public bool HasBackup() => World.Preferences.HasKey(BackupKey);
 
-    /// <summary>Replaces the save data with what is on disk: the file, else the backup, else a first run.</summary>
+    /// <summary>
+    /// Replaces the save data with what is on disk: the file, else the backup, else a first run. A file or backup
+    /// that cannot be read or holds damaged data is logged as an error with where it lies; anything else is a
+    /// fault of the game and is not taken for bad data.
+    /// </summary>
     public void Read()
     {
         saveData = new SaveData();
         if (File.Exists(SavePath))
         {
             try { saveData = Decode(File.ReadAllBytes(SavePath)); }
-            catch (Exception e) { World.Log.Warning("Reading error: " + e.Message); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                World.Log.Error($"Reading error: the save file {SavePath} cannot be used: {e.Message}");
+            }
         }
         if (saveData.Count == 0 && HasBackup())
         {
             try
             {
                 saveData = Decode(Convert.FromBase64String(World.Preferences.GetString(BackupKey)));
-                World.Log.Warning($"The save data is read from the backup in the preferences store ({BackupKey}).");
+                World.Log.Warning($"The save data is read from the backup in the preferences store ({BackupKey} in {World.Preferences.FilePath}).");
             }
-            catch (Exception e) { World.Log.Warning($"Reading error: the backup in {BackupKey} cannot be read: {e.Message}"); }
+            catch (Exception e) when (e is FormatException or InvalidDataException)
+            {
+                World.Log.Error($"Reading error: the backup in {BackupKey} of {World.Preferences.FilePath} cannot be used: {e.Message}");
+            }
         }
         if (saveData.Count > 0) return;
         isFirstRun = true;
@@ -63,18 +73,23 @@ public sealed partial class SaveSystem
     {
         var bytes = SaveDataSerializer.Serialize(saveData, Format, KnownStateTypes.Of(World),
             (key, reason) => World.Log.Warning($"Writing error: '{key}' is left out of the save file: {reason}."));
+        var path = SavePath;
         try
         {
-            AtomicFile.WriteAllBytes(SavePath, bytes);
-            Directory.CreateDirectory(DirectPath);
+            AtomicFile.WriteAllBytes(path, bytes);
+            path = DirectPath;
+            Directory.CreateDirectory(path);
             foreach (var (key, value) in directWritableSaveData)
-                AtomicFile.WriteAllBytes(SideFilePath(key), ((IDirectWritable)value).GetByteArray());
+            {
+                path = SideFilePath(key);
+                AtomicFile.WriteAllBytes(path, ((IDirectWritable)value).GetByteArray());
+            }
             _lastWriteFailed = false;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _lastWriteFailed = true;
-            World.Log.Warning("Writing error: " + e.Message);
+            World.Log.Error($"Writing error: {path} cannot be written: {e.Message}");
         }
         World.Preferences.SetString(BackupKey, Convert.ToBase64String(bytes));
     }

@@ -108,9 +108,9 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
             value.SetWritable(bytes);
             return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            World.Log.Warning("Reading error: " + e.Message);
+            World.Log.Error($"Reading error: the side file {path} cannot be used: {e.Message}");
             return false;
         }
     }

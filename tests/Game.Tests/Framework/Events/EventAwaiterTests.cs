@@ -1,5 +1,6 @@
 using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Services;
 using Cubeshot.Game.Framework.Events;
 
 namespace Cubeshot.Game.Tests.Framework.Events;
@@ -83,4 +84,63 @@ public sealed class EventAwaiterTests : IDisposable
         Assert.Null(awaiter.RetrieveData());
         Assert.Equal(0, Listeners);
     }
+
+    [Fact]
+    public void Awaiters_that_are_never_awaited_stop_listening_when_their_owner_is_destroyed()
+    {
+        var owner = new GameObject("Owner");
+        var part = owner.AddComponent<OwnerPart>();
+        _ = new EventAwaiter<StartEvent>(owner);
+        _ = new EnumerableEventAwaiter<StartEvent>(part);
+        Assert.Equal(2, Listeners);
+
+        Behaviour.Destroy(owner);
+        Assert.Equal(2, Listeners);
+        _host.RunFrame();
+
+        Assert.Equal(0, Listeners);
+        // An owner that is already gone gives an awaiter that never listens.
+        _ = new EventAwaiter<StartEvent>(owner);
+        Assert.Equal(0, Listeners);
+    }
+
+    [Fact]
+    public async Task A_wait_whose_owner_is_destroyed_ends_with_none_and_a_disposed_awaiter_outlives_its_owner_quietly()
+    {
+        var owner = new GameObject("Owner");
+        var awaiter = new EventAwaiter<StartEvent>(owner);
+        var task = awaiter.AwaitPhase(CancellationToken.None);
+        var sequenceAwaiter = new EnumerableEventAwaiter<StartEvent>(owner);
+        var sequence = _host.World.Scheduler.Start(sequenceAwaiter.AwaitPhase());
+        var disposedEarly = new EnumerableEventAwaiter<StartEvent>(owner);
+        disposedEarly.Dispose();
+        _host.RunFrame();
+
+        Behaviour.DestroyImmediate(owner);
+        _host.RunFrames(2);
+
+        Assert.Null(await task);
+        Assert.True(sequence.IsFinished);
+        Assert.Equal(0, Listeners);
+    }
+
+    [Fact]
+    public void The_example_sender_sends_its_message_once_and_the_listener_logs_it()
+    {
+        var example = new GameObject("Example");
+        example.AddComponent<StartEventListener>();
+        example.AddComponent<StartEventSender>();
+        int heard = 0;
+        EventManager.RegisterHandler<StartEvent>(_ => heard++);
+
+        _host.RunFrames(3);
+        example.SetActive(false);
+        example.SetActive(true);
+        _host.RunFrames(2);
+
+        Assert.Equal(1, heard);
+        Assert.True(_host.World.Log.Contains(LogLevel.Information, StartEventSender.Message));
+    }
+
+    private sealed class OwnerPart : Behaviour;
 }

@@ -149,6 +149,8 @@ public sealed class SaveDataSerializerTests
             { "binary of an unknown kind", OneEntry(9, w => w.Write(7)), "unknown kind" },
             { "binary boolean that is neither", OneEntry(2, w => w.Write((byte)7)), "no boolean" },
             { "binary unknown state", OneEntry(6, w => { w.Write(1); w.Write("NoSuchState"); }), "unknown game state 'NoSuchState'" },
+            { "binary key of an over-long length", Binary(w => { w.Write(1); w.Write(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01 }); }), "damaged text" },
+            { "binary key of a negative length", Binary(w => { w.Write(1); w.Write(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x0F }); }), "damaged text" },
             { "JSON cut short", Text("{\"key\": {\"int\": 1"), "not valid JSON" },
             { "JSON bare value", Text("{\"key\": 5}"), "'key' is malformed" },
             { "JSON fraction as int", Text("{\"key\": {\"int\": 1.5}}"), "'key' is malformed" },
@@ -156,6 +158,8 @@ public sealed class SaveDataSerializerTests
             { "JSON unknown kind", Text("{\"key\": {\"type\": \"System.IO.File\"}}"), "'key' is malformed" },
             { "JSON number as text", Text("{\"key\": {\"double\": \"1.5\"}}"), "'key' is malformed" },
             { "JSON key twice", Text("{\"key\": {\"int\": 1}, \"key\": {\"int\": 2}}"), "twice" },
+            { "JSON key that is not UTF-8", [.. Text("{\""), 0xC3, 0x28, .. Text("\": {\"int\": 1}}")], "not valid UTF-8" },
+            { "JSON state that is not UTF-8", [.. Text("{\"key\": {\"states\": [\""), 0xFF, .. Text("\"]}}")], "not valid UTF-8" },
             { "JSON unknown state", Text("{\"key\": {\"states\": [\"SampleReadyState\", \"NoSuchState\"]}}"), "unknown game state 'NoSuchState'" },
         };
     }

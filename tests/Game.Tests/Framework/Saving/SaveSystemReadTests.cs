@@ -72,9 +72,9 @@ public sealed class SaveSystemReadTests : IDisposable
 
         Assert.Equal(11, probe.count);
         Assert.False(save.IsFirstRun);
-        Assert.Equal(readingError, _f.Logged(LogLevel.Warning, "Reading error: "));
+        Assert.Equal(readingError, _f.Logged(LogLevel.Error, $"Reading error: the save file {_f.SavePath} cannot be used: "));
         Assert.True(_f.Logged(LogLevel.Warning, "read from the backup in the preferences store"));
-        if (file == "unknown state") Assert.True(_f.Logged(LogLevel.Warning, "unknown game state 'NoSuchState'"));
+        if (file == "unknown state") Assert.True(_f.Logged(LogLevel.Error, "unknown game state 'NoSuchState'"));
     }
 
     [Fact]
@@ -86,8 +86,8 @@ public sealed class SaveSystemReadTests : IDisposable
         var save = _f.BootSaveSystem();
 
         Assert.True(save.IsFirstRun);
-        Assert.True(_f.Logged(LogLevel.Warning, "Reading error: The save data is in no known format."));
-        Assert.True(_f.Logged(LogLevel.Warning, $"Reading error: the backup in {_f.BackupKey} cannot be read"));
+        Assert.True(_f.Logged(LogLevel.Error, $"Reading error: the save file {_f.SavePath} cannot be used: The save data is in no known format."));
+        Assert.True(_f.Logged(LogLevel.Error, $"Reading error: the backup in {_f.BackupKey} of {_f.World.Preferences.FilePath} cannot be used"));
         Assert.True(_f.Logged(LogLevel.Information, "First run..."));
     }
 

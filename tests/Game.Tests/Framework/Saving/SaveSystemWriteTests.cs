@@ -54,7 +54,7 @@ public sealed class SaveSystemWriteTests : IDisposable
         save.Set(ProbeSystem.CountKey, 2);
         save.Write();
 
-        Assert.True(_f.Logged(LogLevel.Warning, "Writing error: "));
+        Assert.True(_f.Logged(LogLevel.Error, $"Writing error: {_f.SavePath} cannot be written: "));
         Assert.Equal(good, File.ReadAllBytes(_f.SavePath));
         var backup = SaveDataSerializer.Deserialize(Convert.FromBase64String(_f.World.Preferences.GetString(_f.BackupKey)), KnownStateTypes.Of(_f.World));
         Assert.Equal(2, backup[ProbeSystem.CountKey]);

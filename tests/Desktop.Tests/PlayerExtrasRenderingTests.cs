@@ -1,0 +1,108 @@
+using System.Numerics;
+using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.MonoGame.Imaging;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.UI;
+using Cubeshot.Game.Content;
+using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.Screens;
+using Cubeshot.Game.Framework.UI.Settings;
+
+namespace Cubeshot.Desktop.Tests;
+
+/// <summary>The player's extras of the real game drawn in the window: the settings pop-up.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassFixture<DesktopFixture>
+{
+    private static readonly Vector2 Corner = new(30f, 60f);
+
+    private sealed class Run : IDisposable
+    {
+        public Run()
+        {
+            Headless = new HeadlessHost(console: false);
+            GameBootstrap.Register(World);
+            GameBootstrap.Start(World, debug: true);
+        }
+
+        public HeadlessHost Headless { get; }
+        public World World => Headless.World;
+
+        public T? Window<T>() where T : BaseWindow => World.FindObjectOfType<T>(includeInactive: true);
+
+        public void Dispose() => Headless.Dispose();
+    }
+
+    private void Frames(Func<bool> until, int max = 600)
+    {
+        for (int i = 0; i < max; i++)
+        {
+            if (until()) return;
+            fixture.Host.RunFrames(1);
+        }
+        Assert.Fail("the screen did not come up");
+    }
+
+    private ScreenCapture Shot(string name)
+    {
+        var shot = fixture.Host.CaptureFrame();
+        shot.SavePng(Path.Combine(DesktopFixture.OutputFolder, name + ".png"));
+        return shot;
+    }
+
+    private void PlayFirstLevel(Run run)
+    {
+        fixture.Host.Attach(run.World);
+        Frames(() => run.World.Clock.Time > MainScreenRenderingTests.SettledSeconds && !run.World.Ui.IsPointerOverUi(Corner));
+        run.World.Fingers.Tap(Corner);
+        Frames(() => run.Window<GamePlayWindow>()?.IsVisible == true);
+        fixture.Host.RunFrames(30);
+    }
+
+    private static Vector2 Centre(Component part) => part.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+    [Fact]
+    public void The_settings_pop_up_draws_its_card_over_the_dimmed_level_with_green_switches_on_and_grey_ones_off()
+    {
+        using var run = new Run();
+        var (before, shot) = GlThread.Run(() =>
+        {
+            PlayFirstLevel(run);
+            var playing = fixture.Host.CaptureFrame();
+            var gear = run.Window<GamePlayWindow>()!.RectTransform.GetComponentsInChildren<Button>().Single(b => b.Name == "SettingsButton");
+            run.World.Fingers.Tap(Centre(gear));
+            Frames(() => run.Window<SettingsPopUp>()?.IsVisible == true);
+            fixture.Host.RunFrames(10);
+            return (playing, Shot("popup-settings"));
+        });
+
+        var popUp = run.Window<SettingsPopUp>()!;
+        // Vibration is off for a new player, sound and music on.
+        Pixels.AssertHue(popUp.vibrationSlider!.inactivateBackgroundColor, shot.PixelAt(TrackPoint(popUp.vibrationSlider)), 0.1f);
+        Pixels.AssertHue(popUp.soundSlider!.activeBackgroundColor, shot.PixelAt(TrackPoint(popUp.soundSlider)), 0.1f);
+        Pixels.AssertHue(popUp.musicSlider!.activeBackgroundColor, shot.PixelAt(TrackPoint(popUp.musicSlider)), 0.1f);
+        // The knobs: white on the right when on, pale on the left when off.
+        Assert.True(Pixels.Brightness(shot.PixelAt(Centre(popUp.soundSlider.markTransform!))) > 0.95f);
+        Assert.True(Centre(popUp.vibrationSlider.markTransform!).X < Centre(popUp.soundSlider.markTransform!).X);
+
+        // Round the card the level is dimmed.
+        float ratio = Pixels.Brightness(shot.PixelAt(Corner)) / Pixels.Brightness(before.PixelAt(Corner));
+        Assert.InRange(ratio, 0.25f, 0.6f);
+        var title = popUp.RectTransform.GetComponentsInChildren<Text>().Single(t => t.Name == "Title");
+        var titleRect = title.RectTransform.GetScreenRect();
+        int ink = 0;
+        for (int y = (int)titleRect.Y; y < (int)titleRect.YMax; y++)
+            for (int x = (int)titleRect.X; x < (int)titleRect.XMax; x++)
+                if (Pixels.Brightness(shot.PixelAt(x, y)) < 0.4f) ink++;
+        Assert.InRange(ink, 500, (int)(titleRect.Width * titleRect.Height / 2));
+    }
+
+    // Inside the track, on the side the knob is not on.
+    private static Vector2 TrackPoint(SettingsSlider slider)
+    {
+        var track = slider.GetComponent<RectTransform>()!.GetScreenRect();
+        bool knobRight = Centre(slider.markTransform!).X > track.Center.X;
+        return new Vector2(knobRight ? track.X + track.Width * 0.2f : track.XMax - track.Width * 0.2f, track.Center.Y);
+    }
+}
