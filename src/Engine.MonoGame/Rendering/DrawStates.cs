@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Cubeshot.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -15,18 +16,22 @@ internal static class DrawStates
 
     public static readonly RasterizerState BothSides = RasterizerState.CullNone;
 
+    // A state object of our own belongs to the first device it is used on; a process that opens a second window
+    // (the tests, a replay after a game) gets one per device. MonoGame's built-in states look after this themselves.
+    private static readonly ConditionalWeakTable<GraphicsDevice, BlendState> AdditiveStates = new();
+
     /// <summary>Adds colour times alpha, for glows and sparks (the colour is already multiplied by alpha).</summary>
-    public static readonly BlendState Additive = new()
+    public static BlendState Additive(GraphicsDevice device) => AdditiveStates.GetValue(device, static _ => new BlendState
     {
         Name = "PremultipliedAdditive",
         ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.One,
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
-    };
+    });
 
-    public static BlendState For(MaterialBlend blend) => blend switch
+    public static BlendState For(MaterialBlend blend, GraphicsDevice device) => blend switch
     {
         MaterialBlend.Transparent => BlendState.AlphaBlend,
-        MaterialBlend.Additive => Additive,
+        MaterialBlend.Additive => Additive(device),
         _ => BlendState.Opaque,
     };
 

@@ -13,6 +13,8 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 internal sealed class DynamicMesh : IDisposable
 {
     private readonly GraphicsDevice _device;
+
+    public GraphicsDevice Device => _device;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
     private int[] _indices = new int[1536];
     private int _vertexCount;
