@@ -76,7 +76,13 @@ internal sealed class FrameRenderer : IDisposable
         }
         foreach (var canvas in _canvases)
             if (canvas.IsOverlay) _ui.Draw(world, canvas, null, Width, Height);
-        if (_host.Options.Debug) DrawOverlay();
+        var gizmos = world.State<GizmoLines>();
+        gizmos.Enabled = _host.Options.Debug;
+        if (_host.Options.Debug)
+        {
+            DrawGizmos(gizmos);
+            DrawOverlay();
+        }
         LastDrawCalls = (int)(_device.Metrics.DrawCount - callsBefore);
         _cameras.Clear();
         _canvases.Clear();
@@ -116,6 +122,33 @@ internal sealed class FrameRenderer : IDisposable
         _frame = new RenderTarget2D(_device, Width, Height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0,
             RenderTargetUsage.PreserveContents);
         return _frame;
+    }
+
+    /// <summary>Thickness of a debug line, in pixels.</summary>
+    private const float GizmoLineWidth = 2f;
+
+    // The lines drawn since the last frame, flat over everything in the view of their camera (or of the first
+    // camera drawn); a line with an end behind that camera is left out. Then they are forgotten.
+    private void DrawGizmos(GizmoLines gizmos)
+    {
+        var camera = gizmos.Camera is { IsActiveAndEnabled: true } chosen ? chosen : _cameras.Find(c => c.IsActiveAndEnabled);
+        if (camera is not null && gizmos.Lines.Count > 0)
+        {
+            _painter.Begin(Matrix4x4.Identity, FlatPainter.PixelProjection(Width, Height), DepthStencilState.None);
+            foreach (var line in gizmos.Lines)
+            {
+                var from = camera.WorldToViewportPoint(line.From);
+                var to = camera.WorldToViewportPoint(line.To);
+                if (!camera.Orthographic && (from.Z <= 0f || to.Z <= 0f)) continue;
+                var a = new Vector2(from.X * Width, from.Y * Height);
+                var along = new Vector2(to.X * Width, to.Y * Height) - a;
+                float length = MathF.Max(along.Length(), GizmoLineWidth);
+                var toScreen = Matrix4x4.CreateRotationZ(MathF.Atan2(along.Y, along.X)) * Matrix4x4.CreateTranslation(a.X, a.Y, 0f);
+                _painter.Rectangle(toScreen, new Rect(0f, -GizmoLineWidth / 2f, length, GizmoLineWidth), line.Color);
+            }
+            _painter.End();
+        }
+        gizmos.Clear();
     }
 
     private void DrawOverlay()

@@ -13,7 +13,7 @@ public sealed class AudioBackendTests(DesktopFixture fixture) : IClassFixture<De
         new("tone", Enumerable.Range(0, (int)(22050 * seconds)).Select(i => MathF.Sin(i * 0.06f) * 0.5f).ToArray(), 1, 22050);
 
     [Fact]
-    public void PlayersPlayPauseResumeAndStopTheirInstances()
+    public void Players_play_pause_resume_and_stop_their_instances()
     {
         using var headless = new HeadlessHost(console: false);
         GlThread.Run(() =>

@@ -46,6 +46,41 @@ public sealed class BoardRenderingTests(DesktopFixture fixture) : IClassFixture<
         Assert.True(bluesDuring > bluesBefore + 400, $"the revolver shows {bluesBefore} blue pixels before and {bluesDuring} after");
     }
 
+    [Fact]
+    public void Cubes_left_over_after_a_craft_are_drawn_in_the_first_chambers_of_a_revolver_whose_rim_wears_their_colour()
+    {
+        using var headless = new HeadlessHost(console: false);
+        var world = headless.World;
+        GameBootstrap.Register(world);
+        // Level 2's red cross holds ten cubes: one light is made and two cubes stay.
+        GameBootstrap.Start(world, levelIndex: 2);
+        (ScreenCapture Shot, Vector2[] Slots, Vector2 Rim) taken = GlThread.Run(() =>
+        {
+            fixture.Host.Attach(world);
+            var input = () => world.FindObjectOfType<InputHandler>()?.IsInputActive == true;
+            for (int i = 0; i < 600 && !input(); i++) fixture.Host.RunFrames(1);
+            fixture.Host.RunFrames(30);
+            var camera = Camera.FindByTag(world, "MAINCamera")!;
+            var grid = world.FindObjectOfType<GridHandler>()!;
+            world.Fingers.TapAtWorld(camera, new Vector3(grid.GetGridData(0, 2).gridPosition, 0f));
+            fixture.Host.RunFrames(5);
+            for (int i = 0; i < 600 && !input(); i++) fixture.Host.RunFrames(1);
+            fixture.Host.RunFrames(40);
+            var revolver = world.FindObjectOfType<RevolverManager>()!.Revolvers[0];
+            var slots = revolver.Slots.Take(2).Select(s => camera.WorldToScreenPoint(s.transform.Position)).Select(p => new Vector2(p.X, p.Y)).ToArray();
+            var rim = camera.WorldToScreenPoint(revolver.Transform.Position + new Vector3(1.19f, 0f, 0f));
+            var shot = fixture.Host.CaptureFrame();
+            shot.SavePng(Path.Combine(DesktopFixture.OutputFolder, "revolver-two-leftover-cubes.png"));
+            return (shot, slots, new Vector2(rim.X, rim.Y));
+        });
+
+        var left = world.FindObjectOfType<RevolverManager>()!.Revolvers[0];
+        Assert.Equal(ColorType.Red, left.colorType);
+        Assert.Equal(2, left.cubeHandlerList.Count);
+        foreach (var slot in taken.Slots) Pixels.AssertHue(new Vector4(0.9f, 0.2f, 0.2f, 1f), taken.Shot.PixelAt(slot), 0.2f);
+        Pixels.AssertHue(new Vector4(0.9f, 0.2f, 0.2f, 1f), taken.Shot.PixelAt(taken.Rim), 0.2f);
+    }
+
     private static int Blues(ScreenCapture shot, Vector2 centre)
     {
         int count = 0;

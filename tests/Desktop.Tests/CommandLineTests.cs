@@ -3,7 +3,7 @@ namespace Cubeshot.Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void ReadsEveryOption()
+    public void Reads_every_option()
     {
         var options = CommandLine.Parse(
             ["--screenshot", "out/shot.png", "--frames", "12", "--data-dir", "/tmp/d", "--seed", "-7", "--level", "3", "--debug"], out var error);
@@ -15,7 +15,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void NothingMeansPlayAndAScreenshotAloneRunsASecond()
+    public void Nothing_means_play_and_a_screenshot_alone_runs_a_second()
     {
         Assert.Equal(new LaunchOptions(), CommandLine.Parse([], out _));
         Assert.Equal(LaunchOptions.DefaultScreenshotFrames, CommandLine.Parse(["--screenshot", "a.png"], out _)!.Frames);
@@ -43,7 +43,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", null, "--screenshot needs a value")]
     [InlineData("--data-dir", "--debug", "--data-dir needs a value")]
     [InlineData("--fullscreen", null, "unknown argument '--fullscreen'")]
-    public void RefusesWhatItCannotRead(string name, string? value, string expected)
+    public void Refuses_what_it_cannot_read(string name, string? value, string expected)
     {
         string[] args = value is null ? [name] : [name, value];
         Assert.Null(CommandLine.Parse(args, out var error));

@@ -10,7 +10,7 @@ namespace Cubeshot.Desktop.Tests;
 public sealed class DemoSceneTests(DesktopFixture fixture) : IClassFixture<DesktopFixture>
 {
     [Fact]
-    public void ClickingTheButtonGivesTheMiddleCubeTheNextColourWithABurst()
+    public void Clicking_the_button_gives_the_middle_cube_the_next_colour_with_a_burst()
     {
         using var headless = new HeadlessHost(seed: 3, console: false);
         var changer = DemoScene.Build(headless.World);

@@ -6,7 +6,7 @@ namespace Cubeshot.Desktop.Tests;
 public sealed class FontLibraryTests
 {
     [Fact]
-    public void TheShippedFontsLoadAtAnySize()
+    public void The_shipped_fonts_load_at_any_size()
     {
         var log = new Log(console: false);
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "content"), log);
@@ -20,7 +20,7 @@ public sealed class FontLibraryTests
     [InlineData("NoSuchFont", "is missing")]
     [InlineData("../fonts/DejaVuSans", "not a plain file name")]
     [InlineData("Broken", "cannot be read")]
-    public void AFontThatCannotBeUsedIsReportedAndTheDefaultStandsIn(string name, string message)
+    public void A_font_that_cannot_be_used_is_reported_and_the_default_stands_in(string name, string message)
     {
         var content = Path.Combine(Path.GetTempPath(), "cubeshot-fonts-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(content, "fonts"));

@@ -16,7 +16,7 @@ public sealed class HostTests(DesktopFixture fixture) : IClassFixture<DesktopFix
     }
 
     [Fact]
-    public void FocusPausesAndResumesTheWorldAndEachFrameStepsTheFixedStep()
+    public void Focus_pauses_and_resumes_the_world_and_each_frame_steps_the_fixed_step()
     {
         using var headless = new HeadlessHost(console: false);
         var recorder = new GameObject(headless.World).AddComponent<PauseRecorder>();
@@ -36,7 +36,7 @@ public sealed class HostTests(DesktopFixture fixture) : IClassFixture<DesktopFix
     }
 
     [Fact]
-    public void AWorldThatQuitsStopsTheFrames()
+    public void A_world_that_quits_stops_the_frames()
     {
         using var headless = new HeadlessHost(console: false);
         var recorder = new GameObject(headless.World).AddComponent<PauseRecorder>();
@@ -53,7 +53,7 @@ public sealed class HostTests(DesktopFixture fixture) : IClassFixture<DesktopFix
     }
 
     [Fact]
-    public void WithoutAGamepadHapticsAreUnsupportedAndDoNothing()
+    public void Without_a_gamepad_haptics_are_unsupported_and_do_nothing()
     {
         using var headless = new HeadlessHost(console: false);
         GlThread.Run(() => fixture.Host.Attach(headless.World));
@@ -63,7 +63,7 @@ public sealed class HostTests(DesktopFixture fixture) : IClassFixture<DesktopFix
     }
 
     [Fact]
-    public void AScreenshotIsAPngOfTheWholeFrame()
+    public void A_screenshot_is_a_png_of_the_whole_frame()
     {
         using var headless = new HeadlessHost(console: false);
         Scenery.BoardCamera(headless.World);

@@ -6,8 +6,11 @@ namespace Cubeshot.Desktop.Tests;
 [Collection(DesktopCollection.Name)]
 public sealed class LauncherTests
 {
+    // Far more than a refused command line needs, even on a busy build machine; only a hung child reaches it.
+    private static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(2);
+
     [Fact]
-    public void AScreenshotRunDrawsTheGameSavesAPngAndExitsWithZero()
+    public void A_screenshot_run_draws_the_game_saves_a_png_and_exits_with_zero()
     {
         var folder = Path.Combine(Path.GetTempPath(), "cubeshot-launch-" + Guid.NewGuid().ToString("N"));
         var path = Path.Combine(folder, "game.png");
@@ -56,15 +59,27 @@ public sealed class LauncherTests
     [Theory]
     [InlineData("--frames", "x")]
     [InlineData("--no-such-option")]
-    public void ArgumentsItCannotReadPrintTheUsageAndExitWithTwo(params string[] args)
+    public async Task Arguments_it_cannot_read_print_the_usage_and_exit_with_two(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cubeshot.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
-        string errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.Equal(2, process.ExitCode);
-        Assert.StartsWith(CommandLine.Usage, errors);
+        // Both pipes are drained at once, so a child that writes much to either cannot stall on a full pipe.
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(ChildTimeout);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game was still running after {ChildTimeout.TotalSeconds} s; it wrote: {await output}{await errors}");
+        }
+        string written = await errors;
+        Assert.True(process.ExitCode == 2, $"exit code {process.ExitCode}; it wrote: {await output}{written}");
+        Assert.StartsWith(CommandLine.Usage, written);
     }
 }

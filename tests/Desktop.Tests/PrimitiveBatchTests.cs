@@ -20,7 +20,7 @@ public sealed class PrimitiveBatchTests(DesktopFixture fixture) : IClassFixture<
     ];
 
     [Fact]
-    public void CubesLandWhereTheCameraPutsThemInTheirColoursWithShadedFaces()
+    public void Cubes_land_where_the_camera_puts_them_in_their_colours_with_shaded_faces()
     {
         var positions = new[] { new Vector3(-2, 2, 0), new Vector3(2, 2, 0), new Vector3(0, 0, 0), new Vector3(-2, -2, 0), new Vector3(2, -2, 0) };
         // Turned 40 degrees about Y and tipped towards the camera, so the front, a side and the top all show.
@@ -50,7 +50,7 @@ public sealed class PrimitiveBatchTests(DesktopFixture fixture) : IClassFixture<
     }
 
     [Fact]
-    public void ThreeThousandCubesAreOneDrawCall()
+    public void Three_thousand_cubes_are_one_draw_call()
     {
         int calls = 0;
         Render(batch =>
@@ -62,7 +62,7 @@ public sealed class PrimitiveBatchTests(DesktopFixture fixture) : IClassFixture<
     }
 
     [Fact]
-    public void MovingRecolouringAndRemovingRewriteOnlyThoseItems()
+    public void Moving_recolouring_and_removing_rewrite_only_those_items()
     {
         var slots = new[] { new BatchSlot(), new BatchSlot(), new BatchSlot() };
         var places = new[] { new Vector3(-2, 0, 0), new Vector3(0, 0, 0), new Vector3(2, 0, 0) };

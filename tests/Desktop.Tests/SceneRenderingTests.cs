@@ -20,7 +20,7 @@ public sealed class SceneRenderingTests(DesktopFixture fixture) : IClassFixture<
     });
 
     [Fact]
-    public void LitCubesLandWhereTheCameraPutsThemInTheirColoursWithShadedFaces()
+    public void Lit_cubes_land_where_the_camera_puts_them_in_their_colours_with_shaded_faces()
     {
         using var headless = new HeadlessHost(console: false);
         var world = headless.World;
@@ -47,7 +47,7 @@ public sealed class SceneRenderingTests(DesktopFixture fixture) : IClassFixture<
     }
 
     [Fact]
-    public void ThreeThousandCubesTakeAHandfulOfDrawCallsAndChangesShowInTheNextFrame()
+    public void Three_thousand_cubes_take_a_handful_of_draw_calls_and_changes_show_in_the_next_frame()
     {
         using var headless = new HeadlessHost(console: false);
         var world = headless.World;
@@ -78,7 +78,7 @@ public sealed class SceneRenderingTests(DesktopFixture fixture) : IClassFixture<
     }
 
     [Fact]
-    public void SpritesTrailsParticlesAndWorldTextAreDrawn()
+    public void Sprites_trails_particles_and_world_text_are_drawn()
     {
         using var headless = new HeadlessHost(console: false);
         var world = headless.World;
@@ -131,7 +131,7 @@ public sealed class SceneRenderingTests(DesktopFixture fixture) : IClassFixture<
     }
 
     [Fact]
-    public void ATransparentCubeShowsWhatIsBehindItAndPicturesComeFromTheContentFolder()
+    public void A_transparent_cube_shows_what_is_behind_it_and_pictures_come_from_the_content_folder()
     {
         using var headless = new HeadlessHost(console: false);
         var world = headless.World;

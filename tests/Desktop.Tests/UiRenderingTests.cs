@@ -29,7 +29,7 @@ public sealed class UiRenderingTests(DesktopFixture fixture) : IClassFixture<Des
     }
 
     [Fact]
-    public void TextIsDrawnWithTheShippedFontInItsRectangle()
+    public void Text_is_drawn_with_the_shipped_font_in_its_rectangle()
     {
         using var headless = WorldWithCamera();
         var canvas = Scenery.OverlayCanvas(headless.World);
@@ -58,7 +58,7 @@ public sealed class UiRenderingTests(DesktopFixture fixture) : IClassFixture<Des
     [InlineData(0f)]
     [InlineData(0.5f)]
     [InlineData(1f)]
-    public void ACanvasGroupsAlphaFadesEverythingUnderIt(float alpha)
+    public void A_canvas_groups_alpha_fades_everything_under_it(float alpha)
     {
         using var headless = WorldWithCamera();
         var canvas = Scenery.OverlayCanvas(headless.World);
@@ -79,7 +79,7 @@ public sealed class UiRenderingTests(DesktopFixture fixture) : IClassFixture<Des
     }
 
     [Fact]
-    public void RoundedFilledAndRadialImagesShowOnlyTheirShapes()
+    public void Rounded_filled_and_radial_images_show_only_their_shapes()
     {
         using var headless = WorldWithCamera();
         var canvas = Scenery.OverlayCanvas(headless.World);
@@ -111,7 +111,7 @@ public sealed class UiRenderingTests(DesktopFixture fixture) : IClassFixture<Des
     }
 
     [Fact]
-    public void AClickAtAButtonsScreenPointFiresItAndAClickBesideItDoesNot()
+    public void A_click_at_a_buttons_screen_point_fires_it_and_a_click_beside_it_does_not()
     {
         using var headless = WorldWithCamera();
         var canvas = Scenery.OverlayCanvas(headless.World);

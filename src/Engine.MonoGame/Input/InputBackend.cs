@@ -100,7 +100,11 @@ internal sealed class InputBackend : IDisposable
             _mousePosition = at;
         }
         var position = Conversions.ToScreenPoint(mouse.X, mouse.Y, screenHeight);
-        if (_mouseDown && position != _mousePosition) fingers.Move(0, position);
+        if (position != _mousePosition)
+        {
+            if (_mouseDown) fingers.Move(0, position);
+            else fingers.Hover(position);
+        }
         _mousePosition = position;
     }
 
@@ -112,6 +116,7 @@ internal sealed class InputBackend : IDisposable
         if (down && !_mouseDown) fingers.Press(0, position);
         else if (down && position != _mousePosition) fingers.Move(0, position);
         else if (!down && _mouseDown) fingers.Release(0, position);
+        else if (!down && position != _mousePosition) fingers.Hover(position);
         _mouseDown = down;
         _mousePosition = position;
     }

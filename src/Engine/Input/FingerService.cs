@@ -23,6 +23,10 @@ public sealed class FingerService : IFrameStage
     private readonly Stack<Finger> _pool = new();
     private List<RawTouch> _queue = [];
     private List<RawTouch> _processing = [];
+    private Vector2? _pointerPosition;
+
+    /// <summary>The id of the primary pointer: the mouse, or the first touch.</summary>
+    public const int PrimaryPointer = 0;
 
     internal FingerService(World world)
     {
@@ -40,6 +44,12 @@ public sealed class FingerService : IFrameStage
     public event Action<Finger>? OnFingerTap;
     public event Action<Finger>? OnFingerUp;
 
+    /// <summary>
+    /// Where the primary pointer (the mouse, or finger 0) was last seen, pressed or not, as of this frame's input
+    /// stage; the centre of the screen until it has been seen.
+    /// </summary>
+    public Vector2 PointerPosition => _pointerPosition ?? _world.Screen.Size / 2f;
+
     /// <summary>The fingers touching the screen now, in the order they went down.</summary>
     public IReadOnlyList<Finger> Fingers => _touching;
 
@@ -51,6 +61,9 @@ public sealed class FingerService : IFrameStage
     public void Move(int id, Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Move, id, screenPosition));
 
     public void Release(int id, Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Release, id, screenPosition));
+
+    /// <summary>The mouse is at a screen point with its button up; only <see cref="PointerPosition"/> follows it.</summary>
+    public void Hover(Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Hover, PrimaryPointer, screenPosition));
 
     /// <summary>A touch came up where it last was.</summary>
     public void Release(int id)
@@ -103,6 +116,7 @@ public sealed class FingerService : IFrameStage
         foreach (var raw in _processing)
         {
             recording?.Add(Recorded(raw.Kind), raw.Id, raw.Position);
+            if (raw.Id == PrimaryPointer) _pointerPosition = raw.Position;
             switch (raw.Kind)
             {
                 case RawTouchKind.Press: HandlePress(raw.Id, raw.Position, scale); break;
@@ -165,7 +179,9 @@ public sealed class FingerService : IFrameStage
         RawTouchKind.Press => InputEventKind.Press,
         RawTouchKind.Move => InputEventKind.Move,
         RawTouchKind.Release => InputEventKind.Release,
-        _ => InputEventKind.Cancel,
+        RawTouchKind.Hover => InputEventKind.Hover,
+        RawTouchKind.Cancel => InputEventKind.Cancel,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "a touch change that cannot be recorded"),
     };
 
     private Finger? Touching(int id)

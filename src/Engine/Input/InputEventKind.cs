@@ -8,6 +8,9 @@ public enum InputEventKind
     Move,
     Release,
 
+    /// <summary>The mouse moved with its button up.</summary>
+    Hover,
+
     /// <summary>A touch ended without the player lifting it (the window lost focus): no tap, no click.</summary>
     Cancel,
 

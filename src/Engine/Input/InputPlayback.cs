@@ -48,6 +48,7 @@ public sealed class InputPlayback
             case InputEventKind.Press: world.Fingers.Press(e.Id, e.Position); break;
             case InputEventKind.Move: world.Fingers.Move(e.Id, e.Position); break;
             case InputEventKind.Release: world.Fingers.Release(e.Id, e.Position); break;
+            case InputEventKind.Hover: world.Fingers.Hover(e.Position); break;
             case InputEventKind.Cancel: world.Fingers.Report(RawTouchKind.Cancel, e.Id, e.Position); break;
             case InputEventKind.Key: KeyPresses.Of(world).Press(e.Key); break;
             case InputEventKind.Back: BackButton.Of(world).Press(); break;

@@ -37,7 +37,11 @@ public sealed class ApplicationInfo
     /// <summary>Where the host sends web addresses; the desktop host opens the system browser.</summary>
     public Action<Uri>? UrlOpener { get; set; }
 
-    /// <summary>Opens a web address. Only http and https addresses are opened; anything else is refused.</summary>
+    /// <summary>
+    /// Opens a web address through <see cref="UrlOpener"/>. Only http and https addresses are opened; anything
+    /// else is refused. True when the address was handed to the opener; false when it was refused or when no
+    /// opener is set (a headless run has no browser), each with a warning.
+    /// </summary>
     public bool OpenUrl(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
@@ -47,8 +51,8 @@ public sealed class ApplicationInfo
         }
         if (UrlOpener is null)
         {
-            _world.Log.Information($"Would open {uri}");
-            return true;
+            _world.Log.Warning($"Cannot open {uri}: there is no browser to open it in.");
+            return false;
         }
         UrlOpener(uri);
         return true;

@@ -8,7 +8,6 @@ public static class Easing
 
     private const float HalfPi = MathF.PI / 2f;
     private const float ElasticStep = 2f * MathF.PI / 3f;    // period 0.3
-    private const float ElasticStepInOut = 2f * MathF.PI / 4.5f;
 
     public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot) => ease switch
     {
@@ -66,13 +65,16 @@ public static class Easing
         ? Pow(2f * t, 2) * ((s + 1f) * 2f * t - s) / 2f
         : (Pow(2f * t - 2f, 2) * ((s + 1f) * (t * 2f - 2f) + s) + 2f) / 2f;
 
+    // Each half is an elastic curve of period 0.3 run at double speed, so the swings keep the period of the
+    // in and out curves and the halves meet at 0.5 (Penner's original widens the in-out period to 0.45).
     private static float InOutElastic(float t)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
+        float swing = MathF.Sin((20f * t - 10.75f) * ElasticStep);
         return t < 0.5f
-            ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * ElasticStepInOut)) / 2f
-            : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * ElasticStepInOut) / 2f + 1f;
+            ? -MathF.Pow(2f, 20f * t - 10f) * swing / 2f
+            : MathF.Pow(2f, -20f * t + 10f) * swing / 2f + 1f;
     }
 
     private static float OutBounce(float t)

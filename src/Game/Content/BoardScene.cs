@@ -44,6 +44,7 @@ public static class BoardScene
         operations._gridHandler = grid;
 
         var revolvers = Object(world, "Revolvers");
+        revolvers.AddComponent<RevolverGizmos>();
         for (int i = 0; i < 3; i++) RevolverBuilder.Build(revolvers.Transform, new Vector3((i - 1) * 2.9f, eye.Y + RevolversAboveCamera, 0f), assets.LightColors);
 
         var input = Object(world, "Input");

@@ -8,6 +8,7 @@ using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.UI.Toast;
+using Cubeshot.Game.Framework.UI.Tutorials;
 
 namespace Cubeshot.Game.Content;
 
@@ -54,5 +55,6 @@ public static class GameBootstrap
         var holder = new GameObject(world, nameof(DebugLevelKeys));
         holder.KeepAcrossUnloads();
         holder.AddComponent<DebugLevelKeys>();
+        holder.AddComponent<DebugCursorKey>();
     }
 }

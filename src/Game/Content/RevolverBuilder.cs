@@ -10,7 +10,7 @@ namespace Cubeshot.Game.Content;
 
 /// <summary>
 /// One revolver: a drum facing the camera with an outer ring of eight chambers and an inner ring of eight, a
-/// light socket on top, and the carrier the batteries ride while they craft.
+/// light socket on top, a rim in the revolver's colour, and the carrier the batteries ride while they craft.
 /// </summary>
 internal static class RevolverBuilder
 {
@@ -29,6 +29,8 @@ internal static class RevolverBuilder
 
         var drum = BoardScene.Object(world, "Drum", root.Transform);
         revolver.cylinder = drum.Transform;
+        // The rim shows round the body and wears the revolver's colour; it has a material of its own to tint.
+        revolver.colorRing = Mesh(drum.Transform, "Rim", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, 0.04f), new Vector3(2.55f, 0.2f, 2.55f), RevolverHandler.FreeRingColor);
         Mesh(drum.Transform, "Body", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(2.25f, 0.25f, 2.25f), new Vector4(0.3f, 0.32f, 0.41f, 1f));
         Mesh(drum.Transform, "Hub", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.27f), new Vector3(0.34f, 0.03f, 0.34f), new Vector4(0.55f, 0.58f, 0.68f, 1f));
         for (int i = 0; i < 2 * RingChambers; i++)

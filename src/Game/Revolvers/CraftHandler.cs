@@ -36,7 +36,7 @@ public sealed class CraftHandler : Behaviour
         if (bullet is null) return null;
         bullet.Transform.LocalScale = Vector3.Zero;
         bullet.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutBack);
-        EventManager.Send(BulletCraftedEvent.Create());
+        EventManager.Send(World, BulletCraftedEvent.Create());
         return bullet;
     }
 
@@ -46,7 +46,7 @@ public sealed class CraftHandler : Behaviour
     /// </summary>
     public Vector3 GetGoalItemPosition(ColorType colorType)
     {
-        var camera = Orvo.GetSystem<CameraSystem>().MainCamera;
+        var camera = Orvo.GetSystem<CameraSystem>(World).MainCamera;
         var rect = _goalSectionHandler?.GetGoalItemHandler(colorType)?._rectTransform ?? _goalSectionHandler?._rect;
         if (camera is null || rect is null) return Vector3.Zero;
         var screen = rect.GetScreenRect().Center;

@@ -10,13 +10,13 @@ public sealed class FirstPart : Behaviour
 {
     public CanvasGroup? canvasGroup;
 
-    protected override void Awake() => EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+    protected override void Awake() => EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
 
-    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
 
     private void OnSecondPartStart(SecondPartStartEvent _)
     {
-        EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
         if (canvasGroup is not null) canvasGroup.FadeTo(0f, 0.25f);
         else GameObject.SetActive(false);
     }

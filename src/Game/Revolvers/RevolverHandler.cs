@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board;
 using Cubeshot.Game.Board.Data;
@@ -8,6 +9,8 @@ using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Items;
 using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Framework;
+using SoundSystem = Cubeshot.Game.Framework.Device.Audio.SoundSystem;
+using SoundType = Cubeshot.Game.Framework.Device.Audio.SoundType;
 using Cubeshot.Game.Framework.Device.Vibration;
 using Cubeshot.Game.Utility;
 
@@ -36,6 +39,20 @@ public sealed class RevolverHandler : Behaviour
 
     /// <summary>The drum, turned once per craft.</summary>
     public Transform? cylinder;
+
+    /// <summary>The rim round the drum, drawn in the revolver's colour (grey while it is free).</summary>
+    public Renderer? colorRing;
+
+    /// <summary>The rim's colour while the revolver is free.</summary>
+    public static readonly Vector4 FreeRingColor = new(0.42f, 0.45f, 0.55f, 1f);
+
+    /// <summary>Seconds the cubes left over after a craft take to settle into their new slots.</summary>
+    public const float SettleSeconds = 0.2f;
+
+    /// <summary>Seconds of the pulse that tells a refused tap which revolver stands in its way.</summary>
+    public const float RefusalPulseSeconds = 0.35f;
+
+    private ColorType _ringColor = (ColorType)(-1);
 
     public List<CubeHandler> cubeHandlerList = [];
     private CubeHandler? _currentLight;
@@ -71,14 +88,25 @@ public sealed class RevolverHandler : Behaviour
     public CubeHandler? CurrentLight => _currentLight;
 
     /// <summary>Lights of this revolver on their way to the goal bar, not yet counted.</summary>
-    public int LightsInFlight => _lightsInFlight;
-    private int _lightsInFlight;
+    public int LightsInFlight => _lightsLaunched - _lightsEnded;
+
+    /// <summary>Lights sent to the goal bar so far; they arrive in the order they left.</summary>
+    public int LightsLaunched => _lightsLaunched;
+
+    /// <summary>Lights whose flight to the goal bar has ended so far.</summary>
+    public int LightsEnded => _lightsEnded;
+
+    private int _lightsLaunched;
+    private int _lightsEnded;
+
+    /// <summary>Raised each time the revolver is done with a blast and gives the turn back (or leaves the win to the goals).</summary>
+    public Action? HandedBack;
 
     private GoalHandler? GoalHandler => _goalHandler.Exists() ? _goalHandler : _goalHandler = FindObjectOfType<GoalHandler>();
 
     private CraftHandler? CraftHandler => _craftHandler.Exists() ? _craftHandler : _craftHandler = FindObjectOfType<CraftHandler>();
 
-    private VibrationSystem Vibration => _vibration.Exists() ? _vibration! : _vibration = Orvo.GetSystem<VibrationSystem>();
+    private VibrationSystem Vibration => _vibration.Exists() ? _vibration : _vibration = Orvo.GetSystem<VibrationSystem>(World);
 
     private Vector3 Delta => (batteryMoveParentEndTransform?.Position ?? Vector3.Zero) - (batteryMoveParentInitTransform?.Position ?? Vector3.Zero);
 
@@ -89,6 +117,46 @@ public sealed class RevolverHandler : Behaviour
         foreach (var slot in _slotList) slot.PrePlaced += OnPrePlaced;
         foreach (var slot in _slotList) slot.Placed += OnPlaced;
     }
+
+    // The colour may change from anywhere (a claimed slot, a reset, a test); the rim follows it each frame.
+    protected override void LateUpdate()
+    {
+        if (_ringColor != colorType) ShowColor();
+    }
+
+    /// <summary>
+    /// The answer to a tap this revolver refused: its rim flashes its colour brighter and the drum gives a
+    /// little shake, so the player sees what stands in the way.
+    /// </summary>
+    public void PulseRefusal()
+    {
+        if (colorRing is { } ring)
+        {
+            var colour = RingColor(colorType);
+            var bright = Vector4.Lerp(colour, Vector4.One, 0.6f) with { W = 1f };
+            var material = ring.Material;
+            World.Tweens.Kill(material);
+            material.MainColor = bright;
+            material.ColorTo(colour, RefusalPulseSeconds, World.Tweens);
+        }
+        if (cylinder is { } drum)
+        {
+            drum.KillTweens(complete: true);
+            drum.PunchScale(new Vector3(0.12f), RefusalPulseSeconds, 8, 0.6f);
+        }
+    }
+
+    private void ShowColor()
+    {
+        _ringColor = colorType;
+        if (colorRing is null) return;
+        var material = colorRing.Material;
+        World.Tweens.Kill(material);
+        material.ColorTo(RingColor(colorType), 0.15f, World.Tweens);
+    }
+
+    private Vector4 RingColor(ColorType color) =>
+        color != ColorType.None && World.State<CubePalette>().TryGet(color, out var body, out _) ? body.MainColor with { W = 1f } : FreeRingColor;
 
     protected override void OnDestroy()
     {
@@ -165,10 +233,15 @@ public sealed class RevolverHandler : Behaviour
         if (colorType == ColorType.None) colorType = color;
     }
 
-    private void OnPlaced() => Vibration.TriggerLight();
+    private void OnPlaced()
+    {
+        Vibration.TriggerLight();
+        SoundSystem.PlayIn(World, SoundType.CubeLand);
+    }
 
     private void HandleGameState()
     {
+        HandedBack?.Invoke();
         if (GoalHandler is { } goals && goals.GoalDataSO.IsAllGoalsCompleted()) return;
         GameServiceCustom.Registered(World)?.ChangeGameState(typeof(PlayGameState));
     }
@@ -180,6 +253,8 @@ public sealed class RevolverHandler : Behaviour
         {
             TintLight();
             SpinBatteries();
+            SoundSystem.PlayIn(World, SoundType.RevolverSpin);
+            SoundSystem.PlayIn(World, SoundType.CraftLight);
             batteryMoveParent?.MoveTo(batteryMoveParent.Position + Delta, duration).SetEase(Ease.InCubic);
             cylinder?.LocalRotateBy(new Vector3(0f, 0f, 360f), duration).SetEase(Ease.InOutCubic);
             yield return batchWait;
@@ -189,6 +264,7 @@ public sealed class RevolverHandler : Behaviour
         }
         if (cubeHandlerList.Count == 0) ResetSlots();
         CompactSlots();
+        SettleBatteries();
         HandleGameState();
     }
 
@@ -248,10 +324,10 @@ public sealed class RevolverHandler : Behaviour
                 light.id = id;
                 var target = CraftHandler?.GetGoalItemPosition(colorType) ?? t.Position;
                 t.ScaleTo(0f, 0.5f).SetEase(Ease.Linear).SetDelay(0.2f);
-                _lightsInFlight++;
+                _lightsLaunched++;
                 t.MoveTo(target, 0.7f).SetEase(Ease.Linear)
                     .OnComplete(() => GoalHandler?.UpdateGoalData(id))
-                    .OnKill(() => _lightsInFlight--);
+                    .OnKill(() => _lightsEnded++);
             }
             else
             {
@@ -263,7 +339,26 @@ public sealed class RevolverHandler : Behaviour
         yield return WaitForSecondsFactory.GetWaitForSeconds(350);
     }
 
-    // The batteries left over take the first slots, in their old order; their objects stay where they are.
+    // The batteries left over have ridden the carrier into the drum; they go back out, each into the slot it now
+    // holds, facing the player again, and the carrier returns to rest for the next craft. Left on the carrier they
+    // would be hidden, and a revolver that looks empty yet refuses other colours leaves the player puzzled.
+    private void SettleBatteries()
+    {
+        foreach (var slot in _slotList)
+        {
+            if (slot.battery is not { } battery || !battery.Exists()) continue;
+            var t = battery.Transform;
+            t.KillTweens();
+            battery.SetParent(slot.transform, worldPositionStays: true);
+            t.LocalMoveTo(Vector3.Zero, SettleSeconds).SetEase(Ease.OutQuad);
+            t.LocalRotateTo(Quaternion.Identity, SettleSeconds);
+            t.ScaleTo(Vector3.One, SettleSeconds);
+        }
+        if (batteryMoveParent is not null && batteryMoveParentInitTransform is not null)
+            batteryMoveParent.Position = batteryMoveParentInitTransform.Position;
+    }
+
+    // The batteries left over take the first slots, in their old order.
     private void CompactSlots()
     {
         int target = 0;

@@ -20,9 +20,9 @@ public sealed class RevolverManager : Behaviour
 
     private List<RevolverHandler> RevolverList => _revolverList ??= FindRevolvers();
 
-    protected override void Awake() => EventManager.RegisterHandler<LevelLoadedEvent>(OnLevelLoaded);
+    protected override void Awake() => EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
 
-    protected override void OnDestroy() => EventManager.UnregisterHandler<LevelLoadedEvent>(OnLevelLoaded);
+    protected override void OnDestroy() => EventManager.UnregisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
 
     public RevolverHandler? GetRevolver(ColorType colorType)
     {
@@ -39,7 +39,7 @@ public sealed class RevolverManager : Behaviour
 
     private void OnLevelLoaded(LevelLoadedEvent _)
     {
-        EventManager.UnregisterHandler<LevelLoadedEvent>(OnLevelLoaded);
+        EventManager.UnregisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
         _revolverList ??= FindRevolvers();
     }
 

@@ -9,15 +9,15 @@ public sealed class SecondPart : Behaviour
 {
     protected override void Awake()
     {
-        EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+        EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
         GameObject.SetActive(false);
     }
 
-    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
 
     private void OnSecondPartStart(SecondPartStartEvent _)
     {
-        EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStart);
+        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
         BoardFramework.ShowTapAndHoldTutorial(World);
         GameObject.SetActive(true);
     }

@@ -21,7 +21,7 @@ public sealed class BackButtonTests : IDisposable
     }
 
     [Fact]
-    public void APressBetweenFramesIsDeliveredOnceInTheNextFrameBeforeUpdates()
+    public void A_press_between_frames_is_delivered_once_in_the_next_frame_before_updates()
     {
         var back = BackButton.Of(_host.World);
         var watcher = new GameObject(_host.World).AddComponent<Watcher>();
@@ -39,7 +39,7 @@ public sealed class BackButtonTests : IDisposable
     }
 
     [Fact]
-    public void AHandlerThatThrowsIsLoggedAndTheOthersStillRun()
+    public void A_handler_that_throws_is_logged_and_the_others_still_run()
     {
         var back = BackButton.Of(_host.World);
         int reached = 0;

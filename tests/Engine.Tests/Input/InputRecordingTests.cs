@@ -57,6 +57,7 @@ public sealed class InputRecordingTests
             world.Screen.SetSize(960, 540);
             host.RunFrames(3);
             world.Fingers.Press(1, new Vector2(10, 20));
+            world.Fingers.Hover(new Vector2(300, 400));
             host.RunFrame();
             world.Application.SetPaused(true);
             world.Fingers.CancelAll();
@@ -84,5 +85,6 @@ public sealed class InputRecordingTests
         Assert.Contains("8: paused", replayed);
         Assert.Contains("5: tap 0", replayed);
         Assert.Contains(events, e => e.Kind == InputEventKind.Cancel && e.Id == 1);
+        Assert.Equal(new System.Numerics.Vector2(300, 400), replay.World.Fingers.PointerPosition);
     }
 }

@@ -1,5 +1,6 @@
 using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Services;
 
 namespace Cubeshot.Engine.Tests.Objects;
 
@@ -95,6 +96,98 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(go.IsDestroyed);
         Assert.Equal(["Plain.OnDisable", "Plain.OnDestroy"], log.TakeLast(2));
         Assert.Null(_host.World.FindObjectOfType<Plain>());
+    }
+
+    /// <summary>Writes down every hook it hears and throws from the one it is told to.</summary>
+    private sealed class Hooks : Behaviour
+    {
+        public readonly List<string> Heard = [];
+        public string? FailIn;
+
+        private void Hear(string hook)
+        {
+            Heard.Add(hook);
+            if (hook == FailIn) throw new InvalidOperationException($"fault in {hook}");
+        }
+
+        protected override void Awake() => Hear(nameof(Awake));
+        protected override void OnEnable() => Hear(nameof(OnEnable));
+        protected override void Start() => Hear(nameof(Start));
+        protected override void Update() => Hear(nameof(Update));
+        protected override void LateUpdate() => Hear(nameof(LateUpdate));
+        protected override void OnDisable() => Hear(nameof(OnDisable));
+        protected override void OnDestroy() => Hear(nameof(OnDestroy));
+        protected override void OnApplicationPause(bool paused) => Hear(nameof(OnApplicationPause));
+        protected override void OnApplicationQuit() => Hear(nameof(OnApplicationQuit));
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    [InlineData("OnDisable")]
+    [InlineData("OnApplicationPause")]
+    [InlineData("OnApplicationQuit")]
+    [InlineData("OnDestroy")]
+    public void A_hook_that_throws_is_logged_and_every_other_hook_still_runs(string hook)
+    {
+        Hooks faulty = null!, neighbour = null!;
+        _host.World.Batch(() =>
+        {
+            var go = new GameObject("hooks");
+            faulty = go.AddComponent<Hooks>();
+            faulty.FailIn = hook;
+            neighbour = go.AddComponent<Hooks>();
+        });
+        _host.RunFrame();
+        _host.World.SendApplicationPause(true);
+        faulty.Enabled = false;
+        faulty.Enabled = true;
+        _host.RunFrame();
+        _host.World.Quit();
+
+        // The faulty component goes through its whole life as the sound one beside it does.
+        string[] life = ["Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnApplicationPause", "OnDisable",
+            "OnEnable", "Update", "LateUpdate", "OnApplicationQuit", "OnDisable", "OnDestroy"];
+        Assert.Equal(life, faulty.Heard);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnApplicationPause", "Update", "LateUpdate",
+            "OnApplicationQuit", "OnDisable", "OnDestroy"], neighbour.Heard);
+        Assert.True(faulty.IsDestroyed);
+        var faults = _host.World.Log.Recent.Where(e => e.Level == LogLevel.Exception).ToList();
+        Assert.Equal(life.Count(h => h == hook), faults.Count);
+        Assert.All(faults, e => Assert.Contains($"fault in {hook}", e.Message));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f, 30)]
+    [InlineData(0.5f, 0.5f, 60)] // game time: half speed takes twice the frames
+    [InlineData(0.5f, 0f, -1)]   // and a stopped clock never gets there
+    [InlineData(0f, 1f, 1)]      // no delay: the end of the next frame, as a plain destroy
+    [InlineData(-1f, 1f, 1)]
+    public void A_timed_destroy_lands_on_the_frame_game_time_reaches(float seconds, float timeScale, int frames)
+    {
+        var go = new GameObject("doomed");
+        _host.RunFrame();
+        _host.World.Clock.TimeScale = timeScale;
+        EngineObject.Destroy(go, seconds);
+
+        int ran = 0;
+        while (!go.IsDestroyed && ran < 200) { _host.RunFrame(); ran++; }
+
+        Assert.Equal(frames, go.IsDestroyed ? ran : -1);
+    }
+
+    [Fact]
+    public void A_timed_destroy_of_an_object_already_gone_does_nothing()
+    {
+        var go = new GameObject("gone");
+        EngineObject.Destroy(go, 0.1f);
+        EngineObject.DestroyImmediate(go);
+        _host.RunSeconds(0.5);
+        Assert.True(go.IsDestroyed);
+        Assert.DoesNotContain(_host.World.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]

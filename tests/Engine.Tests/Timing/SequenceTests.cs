@@ -1,6 +1,7 @@
 using System.Collections;
 using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Services;
 using Cubeshot.Engine.Timing;
 
 namespace Cubeshot.Engine.Tests.Timing;
@@ -150,5 +151,52 @@ public sealed class SequenceTests : IDisposable
         var cancelled = _host.World.NextFrame(flow.Cancel.Token);
         flow.Cancel.Cancel();
         Assert.True(cancelled.IsCanceled);
+    }
+
+    [Theory]
+    [InlineData("it throws")]
+    [InlineData("it is stopped")]
+    [InlineData("its behaviour is disabled")]
+    [InlineData("its object is switched off")]
+    [InlineData("its behaviour is destroyed")]
+    [InlineData("its object is destroyed")]
+    public void A_sequence_ends_for_good_when(string cause)
+    {
+        var runner = NewRunner();
+        int ticks = 0, others = 0;
+        IEnumerator Ticking()
+        {
+            while (true)
+            {
+                ticks++;
+                if (ticks == 3 && cause == "it throws") throw new InvalidOperationException("fault in a sequence");
+                yield return null;
+            }
+        }
+        IEnumerator Other()
+        {
+            while (true) { others++; yield return null; }
+        }
+        var sequence = runner.StartSequence(Ticking());
+        _host.World.Scheduler.Start(Other());
+        _host.RunFrames(2);
+
+        switch (cause)
+        {
+            case "it is stopped": runner.StopSequence(sequence); break;
+            case "its behaviour is disabled": runner.Enabled = false; break;
+            case "its object is switched off": runner.GameObject.SetActive(false); break;
+            case "its behaviour is destroyed": EngineObject.Destroy(runner); break;
+            case "its object is destroyed": EngineObject.Destroy(runner.GameObject); break;
+        }
+        _host.RunFrames(5);
+
+        // A destroy waits for the end of the frame, so the sequence has that frame's tick first.
+        Assert.True(sequence.IsFinished);
+        Assert.Equal(cause.EndsWith("destroyed") ? 4 : 3, ticks);
+        Assert.Equal(8, others);
+        var faults = _host.World.Log.Recent.Where(e => e.Level == LogLevel.Exception).ToList();
+        Assert.Equal(cause == "it throws" ? 1 : 0, faults.Count);
+        if (cause == "it throws") Assert.Contains("fault in a sequence", faults[0].Message);
     }
 }

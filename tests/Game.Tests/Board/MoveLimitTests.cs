@@ -81,4 +81,32 @@ public sealed class MoveLimitTests
         for (int i = 0; i < 1001; i++) rig.Moves.DecreaseMoveLimit();
         Assert.Equal(0, rig.Moves.MoveLimit);
     }
+
+    [Fact]
+    public void Taps_at_0_moves_blast_but_never_put_the_loss_off_nor_win()
+    {
+        // One move and two blue lights to make: the counted tap crafts one light, the free taps could craft the other.
+        using var rig = new BoardRig(["BBBB", "BBBB", "RGRG", "GRGR", "RGRG"], moveLimit: 1, goals: [(ColorType.Blue, 2)]);
+        rig.OpenBoard();
+        rig.Tap(0, 0);
+        double counted = rig.World.Clock.Time;
+        int freeTaps = 0;
+        var random = new Random(3);
+        while (rig.States.GamesFailed == 0 && rig.World.Clock.Time - counted < 20)
+        {
+            if (rig.Input.IsInputActive)
+            {
+                rig.Tap(random.Next(5), random.Next(4));
+                freeTaps++;
+            }
+            else rig.Host.RunFrame();
+        }
+
+        Assert.Equal(1, rig.States.GamesFailed);
+        Assert.Equal(0, rig.States.GamesWon);
+        Assert.Equal(0, rig.Moves.MoveLimit);
+        Assert.True(freeTaps > 0, "no free tap was tried");
+        // The counted move's craft and light take about 2 s; nothing later may hold the loss back.
+        Assert.InRange(rig.World.Clock.Time - counted, MoveLimitHandler.FailGraceMilliseconds / 1000.0, 2.6);
+    }
 }

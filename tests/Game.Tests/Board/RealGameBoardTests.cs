@@ -34,7 +34,6 @@ public sealed class RealGameBoardTests
         Assert.True(run.Host.RunUntil(() => states.IsGameWon, 600), "the level was not won");
         Assert.Equal(1, states.GamesWon);
         Assert.False(world.FindObjectOfType<InputHandler>()!.IsInputActive);
-        // The screens of the states are not shipped yet; nothing else may complain.
-        Assert.DoesNotContain(world.Log.Recent, e => e.Level >= LogLevel.Warning && !e.Message.Contains("window template list"));
+        Assert.DoesNotContain(world.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
 }

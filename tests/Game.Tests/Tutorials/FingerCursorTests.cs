@@ -46,6 +46,13 @@ public sealed class FingerCursorTests : IDisposable
         fingers.Release(0);
         _rig.Frames(7);
         Assert.Equal(1f, cursor.image.Transform.LocalScale.X, 4);
+
+        // With the button up the mouse still leads the finger, which stays unpressed.
+        var hovered = new Vector2(0.6f * width, 0.2f * height);
+        fingers.Hover(hovered);
+        _rig.Frames(2);
+        Assert.True(Vector2.Distance(hovered, Fingertip(cursor)) < 0.05f, $"the finger is at {Fingertip(cursor)}");
+        Assert.Equal(1f, cursor.image.Transform.LocalScale.X, 4);
     }
 
     [Fact]

@@ -1,86 +1,35 @@
 using System.Numerics;
+using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Utility.Easing;
 
 namespace Cubeshot.Game.Tests.Utility;
 
 public sealed class EaseFunctionHelperTests
 {
-    private static readonly string[] Curves =
-    [
-        "Linear", "Spring",
-        "EaseInQuad", "EaseOutQuad", "EaseInOutQuad", "EaseInCubic", "EaseOutCubic", "EaseInOutCubic",
-        "EaseInQuart", "EaseOutQuart", "EaseInOutQuart", "EaseInQuint", "EaseOutQuint", "EaseInOutQuint",
-        "EaseInSine", "EaseOutSine", "EaseInOutSine", "EaseInExpo", "EaseOutExpo", "EaseInOutExpo",
-        "EaseInCirc", "EaseOutCirc", "EaseInOutCirc", "EaseInBounce", "EaseOutBounce", "EaseInOutBounce",
-        "EaseInBack", "EaseOutBack", "EaseInOutBack", "EaseInElastic", "EaseOutElastic", "EaseInOutElastic",
-    ];
+    public static TheoryData<Ease> PennerCurves() => new(Enum.GetValues<Ease>().Where(e => e != Ease.Linear));
 
-    public static TheoryData<string> AllCurves => new(Curves);
-
-    private static float Ease(string curve, float start, float end, float value) =>
-        (float)typeof(EaseFunctionHelper).GetMethod(curve, [typeof(float), typeof(float), typeof(float)])!
-            .Invoke(null, [start, end, value])!;
-
-    private static float Ease(string curve, float value) =>
-        (float)typeof(EaseFunctionHelper).GetMethod(curve, [typeof(float)])!.Invoke(null, [value])!;
-
+    // The curves' values are pinned once, in the engine's easing table; here each name must reach its own curve
+    // and stretch it over start..end.
     [Theory]
-    [MemberData(nameof(AllCurves))]
-    public void Every_curve_starts_at_start_and_ends_at_end(string curve)
+    [MemberData(nameof(PennerCurves))]
+    public void Every_named_curve_stretches_the_engines_curve_of_that_name(Ease curve)
     {
-        Assert.Equal(-4f, Ease(curve, -4f, 6f, 0f), 4);
-        Assert.Equal(6f, Ease(curve, -4f, 6f, 1f), 4);
-        Assert.Equal(0f, Ease(curve, 0f), 4);
-        Assert.Equal(1f, Ease(curve, 1f), 4);
-    }
+        var helper = typeof(EaseFunctionHelper);
+        string name = "Ease" + curve;
+        var ranged = helper.GetMethod(name, [typeof(float), typeof(float), typeof(float)])!;
+        var unit = helper.GetMethod(name, [typeof(float)])!;
 
-    [Theory]
-    [InlineData("Linear", 0.5f)]
-    [InlineData("EaseInQuad", 0.25f)]
-    [InlineData("EaseOutQuad", 0.75f)]
-    [InlineData("EaseInOutQuad", 0.5f)]
-    [InlineData("EaseInCubic", 0.125f)]
-    [InlineData("EaseOutCubic", 0.875f)]
-    [InlineData("EaseInOutCubic", 0.5f)]
-    [InlineData("EaseInQuart", 0.0625f)]
-    [InlineData("EaseOutQuart", 0.9375f)]
-    [InlineData("EaseInQuint", 0.03125f)]
-    [InlineData("EaseOutQuint", 0.96875f)]
-    [InlineData("EaseInSine", 0.29289f)]
-    [InlineData("EaseOutSine", 0.70711f)]
-    [InlineData("EaseInOutSine", 0.5f)]
-    [InlineData("EaseInExpo", 0.03125f)]
-    [InlineData("EaseOutExpo", 0.96875f)]
-    [InlineData("EaseInOutExpo", 0.5f)]
-    [InlineData("EaseInCirc", 0.13397f)]
-    [InlineData("EaseOutCirc", 0.86603f)]
-    [InlineData("EaseInOutCirc", 0.5f)]
-    [InlineData("EaseInBounce", 0.234375f)]
-    [InlineData("EaseOutBounce", 0.765625f)]
-    [InlineData("EaseInOutBounce", 0.5f)]
-    [InlineData("EaseInBack", -0.0876975f)]
-    [InlineData("EaseOutBack", 1.0876975f)]
-    [InlineData("EaseInOutBack", 0.5f)]
-    [InlineData("EaseInElastic", -0.015625f)]
-    [InlineData("EaseOutElastic", 1.015625f)]
-    [InlineData("EaseInOutElastic", 0.5f)]
-    public void Curves_pass_their_known_midpoints(string curve, float expected)
-    {
-        Assert.Equal(expected, Ease(curve, 0.5f), 4);
-        // The same shape stretched over another range.
-        Assert.Equal(10f + 20f * expected, Ease(curve, 10f, 30f, 0.5f), 3);
-    }
-
-    [Fact]
-    public void In_out_back_dips_a_tenth_below_its_start()
-    {
-        // The overshoot 1.70158 × 1.525 dips 10 % of the range; the plain 1.70158 would dip only 5 %.
-        float deepest = Enumerable.Range(0, 101).Min(i => EaseFunctionHelper.EaseInOutBack(i / 100f));
-        Assert.InRange(deepest, -0.105f, -0.095f);
+        foreach (float value in new[] { 0f, 0.2f, 0.5f, 0.7f, 1f })
+        {
+            float progress = Easing.Evaluate(curve, value);
+            Assert.Equal(progress, (float)unit.Invoke(null, [value])!, 5);
+            Assert.Equal(-4f + 10f * progress, (float)ranged.Invoke(null, [-4f, 6f, value])!, 4);
+        }
     }
 
     [Theory]
     [InlineData(-0.5f, 0f)]
+    [InlineData(0.25f, 2.5f)]
     [InlineData(1.5f, 10f)]
     public void Linear_clamps_its_amount(float value, float expected) =>
         Assert.Equal(expected, EaseFunctionHelper.Linear(0f, 10f, value));
@@ -108,6 +57,8 @@ public sealed class EaseFunctionHelperTests
         Assert.True(MathF.Abs(samples[95] - 1f) < 0.1f);
         Assert.Equal(0f, EaseFunctionHelper.Spring(-1f));
         Assert.Equal(1f, EaseFunctionHelper.Spring(2f));
+        Assert.Equal(10f, EaseFunctionHelper.Spring(10f, 30f, 0f));
+        Assert.Equal(30f, EaseFunctionHelper.Spring(10f, 30f, 1f), 4);
     }
 
     [Fact]

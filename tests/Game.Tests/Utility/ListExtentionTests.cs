@@ -1,4 +1,6 @@
 using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Services;
 using Cubeshot.Game.Utility.Extensions;
 
 namespace Cubeshot.Game.Tests.Utility;
@@ -90,5 +92,24 @@ public sealed class ListExtentionTests : IDisposable
         Assert.Same(list[0], shallow[0]);
         Assert.Same(list[1], array[1]);
         Assert.Equal([1, 2], deep.Select(p => p.Value));
+    }
+
+    private sealed class Spark : Behaviour;
+
+    [Fact]
+    public void Despawning_a_cached_list_gives_every_object_back_at_once_skips_destroyed_ones_and_empties_the_list()
+    {
+        var world = _host.World;
+        var template = world.Templates.Register("Spark", root => root.AddComponent<Spark>());
+        var sparks = Enumerable.Range(0, 3).Select(_ => world.Pools.Spawn(template).GetComponent<Spark>()!).ToList();
+        EngineObject.DestroyImmediate(sparks[1].GameObject);
+
+        var sparksBefore = sparks.ToList();
+        sparks.DespawnCachedList();
+
+        Assert.Empty(sparks);
+        Assert.Equal(2, world.Pools.IdleCount(template));
+        Assert.False(world.Pools.IsSpawned(sparksBefore[0].GameObject));
+        Assert.False(world.Log.Contains(LogLevel.Warning, "pool"));
     }
 }

@@ -27,8 +27,8 @@ public sealed class SpriteCatalogTests
         Assert.True(problems.Count == 0, $"{fileName} {string.Join("; ", problems)}");
     }
 
-    // The generated files are committed; a drawing changed without rerunning the generator (or a generator
-    // that no longer gives the same bytes twice) shows up here.
+    // The generated files are committed; a drawing changed without rerunning the generator shows up here. The
+    // pictures are compared, not the files' bytes: another zlib compresses the same picture differently.
     [Theory]
     [MemberData(nameof(FileNames))]
     public void Committed_file_is_what_the_generator_makes(string fileName)
@@ -37,15 +37,10 @@ public sealed class SpriteCatalogTests
         string path = Path.Combine(SpritesFolder(), fileName);
         Assert.True(File.Exists(path), $"{path} is missing; {Regenerate}");
 
-        byte[] rgba = Render(recipe).ToRgba8();
-        byte[] committed = File.ReadAllBytes(path);
-        if (PngWriter.Encode(recipe.Width, recipe.Height, rgba).AsSpan().SequenceEqual(committed)) return;
-
-        // Tell a changed drawing from a changed compressor, which would give other bytes for the same picture.
-        bool samePixels = PngFile.Read(committed).Pixels().AsSpan().SequenceEqual(rgba);
-        Assert.Fail(samePixels
-            ? $"{path} has the right pixels but other bytes (a different zlib?); {Regenerate}"
-            : $"{path} is out of date; {Regenerate}");
+        var committed = PngFile.Read(File.ReadAllBytes(path));
+        bool samePicture = (committed.Width, committed.Height) == (recipe.Width, recipe.Height)
+            && committed.Pixels().AsSpan().SequenceEqual(Render(recipe).ToRgba8());
+        Assert.True(samePicture, $"{path} is out of date; {Regenerate}");
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Cubeshot.Engine.Objects;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.States;
+using SoundSystem = Cubeshot.Game.Framework.Device.Audio.SoundSystem;
+using SoundType = Cubeshot.Game.Framework.Device.Audio.SoundType;
 
 namespace Cubeshot.Game.Board.Goals;
 
@@ -30,6 +32,7 @@ public sealed class GoalHandler : Behaviour
         var goal = _goalDataSO.GetGoalData(id);
         if (goal is null) return;
         goal.Quantity = goal.Quantity - 1;
+        SoundSystem.PlayIn(World, SoundType.GoalTick);
         OnGoalDataUpdated?.Invoke();
         CompleteGame();
     }

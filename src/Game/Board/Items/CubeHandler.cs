@@ -40,7 +40,7 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
         set => _isFallen = value;
     }
 
-    private ParticleService ParticleService => _particleService ??= Orvo.GetSystem<ParticleService>();
+    private ParticleService ParticleService => _particleService ??= Orvo.GetSystem<ParticleService>(World);
 
     public override void Initialize()
     {

@@ -32,12 +32,12 @@ public sealed class ItemPool : Behaviour
         _itemFactory = new ItemFactory(World, _itemDataSO);
         _createdBaseItemHandlerList = [];
         _inactiveBaseItemHandlerList = [];
-        EventManager.RegisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+        EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
     }
 
     protected override void OnDestroy()
     {
-        EventManager.UnregisterHandler<SecondPartStartEvent>(OnSecondPartStartEventFired);
+        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
         Dispose();
     }
 

@@ -7,8 +7,6 @@ using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.Items;
 using Cubeshot.Game.Board.Operations;
 using Cubeshot.Game.Board.States;
-using Cubeshot.Game.Framework;
-using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Revolvers;
 using Cubeshot.Game.Utility;
 
@@ -16,8 +14,8 @@ namespace Cubeshot.Game.Board.Moves;
 
 /// <summary>
 /// The moves left in part one. Every accepted tap takes one; when none are left while goals are open, the level
-/// is lost 1.5 s after the last tap, or once the last tap's cubes and lights have settled if that takes longer,
-/// unless the goals are met by then.
+/// is lost 1.5 s after the last counted move, or once that move's cubes and lights have settled if that takes
+/// longer, unless the goals are met by then. Taps made at 0 moves still blast but never put the loss off.
 /// </summary>
 public sealed class MoveLimitHandler : Behaviour
 {
@@ -32,6 +30,11 @@ public sealed class MoveLimitHandler : Behaviour
     private InputHandler? _inputHandler;
     private bool _wasInputActive;
     private bool _failing;
+
+    // A counted move is under way until its revolver gives the turn back; its lights are the ones sent until then.
+    private bool _countedMoveResolving;
+    private RevolverHandler[] _watchedRevolvers = [];
+    private int[] _lightsToWaitFor = [];
 
     public Text? _moveLimitText;
 
@@ -51,12 +54,24 @@ public sealed class MoveLimitHandler : Behaviour
         if (_gridOperationHandler is not null) _gridOperationHandler.OnBlast += OnBlasted;
     }
 
+    protected override void Start()
+    {
+        if (!_revolverManager.Exists()) return;
+        _watchedRevolvers = [.. _revolverManager!.Revolvers];
+        _lightsToWaitFor = new int[_watchedRevolvers.Length];
+        foreach (var revolver in _watchedRevolvers) revolver.HandedBack += OnHandedBack;
+    }
+
     protected override void OnDisable()
     {
         if (_gridOperationHandler is not null) _gridOperationHandler.OnBlast -= OnBlasted;
     }
 
-    protected override void OnDestroy() => Dispose();
+    protected override void OnDestroy()
+    {
+        foreach (var revolver in _watchedRevolvers) revolver.HandedBack -= OnHandedBack;
+        Dispose();
+    }
 
     /// <summary>Forgets the grid and its operations, after the disable step has unsubscribed from them.</summary>
     public void Dispose()
@@ -70,7 +85,7 @@ public sealed class MoveLimitHandler : Behaviour
     // group fits any revolver, the level is lost as if the moves had run out.
     protected override void Update()
     {
-        bool active = _inputHandler.Exists() && _inputHandler!.IsInputActive;
+        bool active = _inputHandler.Exists() && _inputHandler.IsInputActive;
         if (active && !_wasInputActive && !_failing && !AnyGroupFits()) StartSequence(FailGame());
         _wasInputActive = active;
     }
@@ -92,19 +107,29 @@ public sealed class MoveLimitHandler : Behaviour
 
     private void OnBlasted()
     {
+        // A tap at 0 moves blasts as usual, but it is not a counted move and the loss does not wait for it.
+        if (_moveLimit > 0) _countedMoveResolving = true;
         DecreaseMoveLimit();
         SetMoveLimitText();
         if (_moveLimit <= 0 && !_failing && GoalHandler is { } goals && !goals.GoalDataSO.IsAllGoalsCompleted()) StartSequence(FailGame());
     }
 
-    private bool LastMoveStillResolving()
+    // The counted move's revolver gives the turn back after its last craft; every light sent by then belongs to a
+    // counted move. Lights fly for the same time, so a revolver's lights end in the order they left.
+    private void OnHandedBack()
+    {
+        if (!_countedMoveResolving) return;
+        _countedMoveResolving = false;
+        for (int i = 0; i < _watchedRevolvers.Length; i++) _lightsToWaitFor[i] = _watchedRevolvers[i].LightsLaunched;
+    }
+
+    private bool CountedMovesStillResolving()
     {
         if (GoalHandler is { } goals && goals.GoalDataSO.IsAllGoalsCompleted()) return false;
-        if (!Orvo.GetSystem<GameStateSystem>(World).IsGamePlaying) return false;
-        if (_revolverManager.Exists())
-            foreach (var revolver in _revolverManager!.Revolvers)
-                if (revolver.LightsInFlight > 0) return true;
-        return _inputHandler.Exists() && !_inputHandler!.IsInputActive;
+        if (_countedMoveResolving) return true;
+        for (int i = 0; i < _watchedRevolvers.Length; i++)
+            if (_watchedRevolvers[i].Exists() && _watchedRevolvers[i].LightsEnded < _lightsToWaitFor[i]) return true;
+        return false;
     }
 
     private IEnumerator FailGame()
@@ -112,10 +137,11 @@ public sealed class MoveLimitHandler : Behaviour
         if (GameServiceCustom.Registered(World) is null) yield break;
         _failing = true;
         yield return WaitForSecondsFactory.GetWaitForSeconds(FailGraceMilliseconds);
-        // The last move's cubes may still be on their way: its craft and light take longer than the grace, so the
-        // loss waits until the board has settled and every light has been counted. Otherwise the last move could
-        // never win a level.
-        yield return new WaitWhile(LastMoveStillResolving);
+        // The last counted move's cubes may still be on their way: its craft and light can take longer than the
+        // grace, so the loss waits until they have settled and every light they sent has been counted; otherwise the
+        // last move could never win a level. Taps made at 0 moves are not waited for, or tapping on would put the
+        // loss off for ever.
+        yield return new WaitWhile(CountedMovesStillResolving);
         var goals = FindObjectOfType<GoalHandler>();
         if (goals is not null && goals.GoalDataSO.IsAllGoalsCompleted()) yield break;
         var service = GameServiceCustom.Registered(World);

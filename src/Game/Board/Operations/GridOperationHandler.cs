@@ -3,6 +3,8 @@ using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board.Data;
+using SoundSystem = Cubeshot.Game.Framework.Device.Audio.SoundSystem;
+using SoundType = Cubeshot.Game.Framework.Device.Audio.SoundType;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.Items;
@@ -70,6 +72,7 @@ public sealed class GridOperationHandler : Behaviour
         if (revolver is null || !IsThereAMatch(list) || !FitToFreeSlots(list, revolver.FreeSlotCount))
         {
             Reject(list);
+            PulseBlockingRevolvers(revolver);
             yield break;
         }
         GameServiceCustom.Registered(World)?.ChangeGameState(typeof(WaitGameState));
@@ -79,6 +82,7 @@ public sealed class GridOperationHandler : Behaviour
     private IEnumerator Blast(List<BaseItemHandler> matchedCubeList)
     {
         OnBlast?.Invoke();
+        SoundSystem.PlayIn(World, SoundType.CubeTap);
         foreach (var item in matchedCubeList)
             if (item is IClickable clickable) clickable.OnClicked();
         Shuffle(matchedCubeList);
@@ -114,8 +118,21 @@ public sealed class GridOperationHandler : Behaviour
         return true;
     }
 
-    private static void Reject(List<BaseItemHandler> list)
+    // The revolvers in the way: the chosen one when it is full, or every revolver when each holds another colour.
+    private void PulseBlockingRevolvers(RevolverHandler? chosen)
     {
+        if (chosen is not null)
+        {
+            chosen.PulseRefusal();
+            return;
+        }
+        if (_revolverManager is null) return;
+        foreach (var revolver in _revolverManager.Revolvers) revolver.PulseRefusal();
+    }
+
+    private void Reject(List<BaseItemHandler> list)
+    {
+        SoundSystem.PlayIn(World, SoundType.GroupRejected);
         foreach (var item in list)
         {
             item.Transform.ShakePosition(0.1f, new Vector3(0.05f, 0.05f, 0f), vibrato: 10, randomness: 90f, fadeOut: true);

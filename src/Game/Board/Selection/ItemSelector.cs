@@ -16,7 +16,7 @@ public sealed class ItemSelector : Behaviour
     private RaycastOperations? _raycastOperations;
     private GridOperationHandler? _gridOperations;
 
-    private Camera? MainCamera => _mainCamera.Exists() ? _mainCamera : _mainCamera = Orvo.GetSystem<CameraSystem>().MainCamera;
+    private Camera? MainCamera => _mainCamera.Exists() ? _mainCamera : _mainCamera = Orvo.GetSystem<CameraSystem>(World).MainCamera;
 
     protected override void Awake()
     {

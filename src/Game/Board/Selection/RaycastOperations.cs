@@ -21,6 +21,6 @@ public sealed class RaycastOperations
     private static Collider? Cast(int layerMask, Vector2 fingerPosition, Camera camera)
     {
         var ray = camera.ScreenPointToRay(new Vector3(fingerPosition.X, fingerPosition.Y, 0f));
-        return Physics.Raycast(ray, out var hit, float.PositiveInfinity, layerMask) ? hit.Collider : null;
+        return camera.World.Physics.Raycast(ray, out var hit, float.PositiveInfinity, layerMask) ? hit.Collider : null;
     }
 }

@@ -19,9 +19,9 @@ public sealed class InputHandler : Behaviour
 
     protected override void Awake() => _isInputActive = false;
 
-    protected override void OnEnable() => EventManager.RegisterHandler<PointerDownEvent>(OnPointerDownEvent);
+    protected override void OnEnable() => EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDownEvent);
 
-    protected override void OnDisable() => EventManager.UnregisterHandler<PointerDownEvent>(OnPointerDownEvent);
+    protected override void OnDisable() => EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDownEvent);
 
     private void OnPointerDownEvent(PointerDownEvent downEvent)
     {

@@ -83,6 +83,7 @@ public static class BootScene
 
         BuildMainCanvas(world);
         BuildStartupLoadingScreen(world);
+        BuildFingerCursor(world);
         // The bus's worked example: one line in the log once the boot scene has started.
         var example = new GameObject(world, "Event Bus Example");
         example.AddComponent<StartEventListener>();
@@ -139,6 +140,15 @@ public static class BootScene
     }
 
     private static void BuildMainCanvas(World world) => MainCanvasTemplate.Build(new GameObject(world, MainCanvasTemplate.Name));
+
+    // Above everything for the whole run, and hidden until a developer shows it for a recording.
+    private static void BuildFingerCursor(World world)
+    {
+        if (world.Templates.Get(FingerCursorTemplate.Name) is not { } template) return;
+        var cursor = world.Templates.Instantiate(template);
+        cursor.Name = FingerCursorTemplate.Name;
+        cursor.SetActive(false);
+    }
 
     private static void BuildStartupLoadingScreen(World world)
     {

@@ -14,6 +14,6 @@ public sealed class LoadingCeilingStandIn : Behaviour
 
     protected override void Awake()
     {
-        foreach (int ceiling in Ceilings) EventManager.Send(SetGameOpenLoadingPercentageEvent.Create(ceiling));
+        foreach (int ceiling in Ceilings) EventManager.Send(World, SetGameOpenLoadingPercentageEvent.Create(ceiling));
     }
 }

@@ -40,7 +40,7 @@ public sealed class CameraSystem : BaseSystem<CameraSystem>
     {
         camera ??= MainCamera;
         if (!camera.Exists()) return;
-        var eye = camera!.Transform;
+        var eye = camera.Transform;
         World.Tweens.Kill(camera, complete: true);
         eye.KillTweens(complete: true);
         var position = eye.Position;

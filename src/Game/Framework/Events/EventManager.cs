@@ -19,7 +19,7 @@ public static partial class EventManager
 
     /// <summary>Delivers the record to the handlers of <typeparamref name="EventType"/> and returns when all have run.</summary>
     public static void Send<EventType>(EventType eventData) where EventType : CustomEvent =>
-        EventHandlers<EventType>.In(World.Current).Deliver(eventData);
+        Send(World.Current, eventData);
 
     internal static void RegisterHandler<EventType>(World world, Action<EventType> handler) where EventType : CustomEvent
     {
@@ -31,6 +31,9 @@ public static partial class EventManager
     {
         if (handler is not null) EventHandlers<EventType>.In(world).Remove(handler);
     }
+
+    internal static void Send<EventType>(World world, EventType eventData) where EventType : CustomEvent =>
+        EventHandlers<EventType>.In(world).Deliver(eventData);
 
     internal static int HandlerCount<EventType>(World world) where EventType : CustomEvent =>
         EventHandlers<EventType>.In(world).Count;

@@ -14,6 +14,6 @@ public sealed class StartEventSender : Behaviour
     {
         if (_sent) return;
         _sent = true;
-        StartEvent.Create(Message).Send();
+        StartEvent.Create(Message).Send(World);
     }
 }

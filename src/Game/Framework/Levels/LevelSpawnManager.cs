@@ -19,7 +19,7 @@ public sealed class LevelSpawnManager : LevelDataSpawnController
         // read the current level from the level system.
         instantiatedLevelController = World.Templates.Instantiate(data.LevelController, Vector3.Zero, Quaternion.Identity);
         instantiatedLevelController.Transform.Position += ContentOffset;
-        EventManager.Send(LevelSpawnedEvent.Create());
+        EventManager.Send(World, LevelSpawnedEvent.Create());
     }
 
     public override void Despawn()

@@ -70,9 +70,9 @@ public class LevelSystem : BaseSystem<LevelSystem>, ILevelSystem
     }
 
     public void LevelLoaded<T>(T level, object? levelRef) where T : ILevel =>
-        EventManager.Send(LevelLoadedEvent.Create(level, levelRef));
+        EventManager.Send(World, LevelLoadedEvent.Create(level, levelRef));
 
-    public void LevelUnLoaded() => EventManager.Send(LevelUnloadedEvent.Create());
+    public void LevelUnLoaded() => EventManager.Send(World, LevelUnloadedEvent.Create());
 
     /// <summary>
     /// Advances after a win: the next entry, or back to entry 10 after the last one. The shown number always

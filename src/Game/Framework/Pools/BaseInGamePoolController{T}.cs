@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Utility.Extensions;
 
 namespace Cubeshot.Game.Framework.Pools;
 
@@ -49,9 +50,5 @@ public abstract class BaseInGamePoolController<T> : Behaviour, IDespawnablePoolC
         spawnedObjects.RemoveAt(index);
     }
 
-    public virtual void DespawnAll()
-    {
-        foreach (var item in spawnedObjects) World.Pools.Despawn(item);
-        spawnedObjects.Clear();
-    }
+    public virtual void DespawnAll() => spawnedObjects.DespawnCachedList();
 }

@@ -149,14 +149,14 @@ public sealed class SceneSystem : BaseSystem<SceneSystem>, ISceneSystem, ILoadin
 
     private void OnAnySceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (IsGameScene(scene)) EventManager.Send(GameSceneLoadedEvent.Create(scene));
-        EventManager.Send(SceneLoadedEvent.Create(scene));
+        if (IsGameScene(scene)) EventManager.Send(World, GameSceneLoadedEvent.Create(scene));
+        EventManager.Send(World, SceneLoadedEvent.Create(scene));
     }
 
     private void OnAnySceneUnLoaded(Scene scene)
     {
-        if (IsGameScene(scene)) EventManager.Send(GameSceneUnloadedEvent.Create(scene));
-        EventManager.Send(SceneUnloadedEvent.Create(scene));
+        if (IsGameScene(scene)) EventManager.Send(World, GameSceneUnloadedEvent.Create(scene));
+        EventManager.Send(World, SceneUnloadedEvent.Create(scene));
     }
 
     private bool IsGameScene(Scene scene) => gameScenes.Exists(reference => reference.ScenePath == scene.Path);

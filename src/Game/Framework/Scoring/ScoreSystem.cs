@@ -41,8 +41,8 @@ public sealed class ScoreSystem : BaseSystem<ScoreSystem>
         double oldBest = savedScores.BestScore;
         savedScores.Add(currentScore);
         var scores = new Scores(currentScore, previousScore, currentScore, savedScores.BestScore);
-        ScoreAddedEvent.Create(scores).Send();
-        if (currentScore > oldBest) ScoreNewBestEvent.Create(scores).Send();
+        ScoreAddedEvent.Create(scores).Send(World);
+        if (currentScore > oldBest) ScoreNewBestEvent.Create(scores).Send(World);
     }
 
     /// <summary>Clears every score, the saved best included.</summary>
@@ -51,6 +51,6 @@ public sealed class ScoreSystem : BaseSystem<ScoreSystem>
         currentScore = 0;
         previousScore = 0;
         savedScores.Reset();
-        ScoreResetEvent.Create().Send();
+        ScoreResetEvent.Create().Send(World);
     }
 }

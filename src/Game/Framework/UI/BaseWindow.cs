@@ -125,7 +125,7 @@ public abstract class BaseWindow : Behaviour, IWindow
 
     public void SetActiveBlocker(bool isActive)
     {
-        if (blockerObject.Exists()) blockerObject!.SetActive(isActive);
+        if (blockerObject.Exists()) blockerObject.SetActive(isActive);
     }
 
     // ---- overridable steps ----

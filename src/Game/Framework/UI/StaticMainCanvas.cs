@@ -16,7 +16,7 @@ public sealed class StaticMainCanvas : BaseWindow
     {
         get
         {
-            if (safeAreaTransform.Exists()) return safeAreaTransform!;
+            if (safeAreaTransform.Exists()) return safeAreaTransform;
             safeAreaTransform = GetComponentInChildren<SafeArea>(includeInactive: true)?.RectTransform;
             if (safeAreaTransform is not null) return safeAreaTransform;
             World.Log.Warning($"The main canvas '{Name}' has no safe area; its content goes on the canvas itself.");

@@ -66,4 +66,15 @@ public static class ListExtentions
         foreach (var element in list) copy.Add(element is null ? default! : (T)element.Clone());
         return copy;
     }
+
+    /// <summary>
+    /// Gives every object of the list back to the object pool it came from, at once, then empties the list. Objects
+    /// already destroyed are skipped; one the pool did not hand out is reported and destroyed by the pool.
+    /// </summary>
+    public static void DespawnCachedList<T>(this List<T> list) where T : Component
+    {
+        foreach (var item in list)
+            if (item is not null && !item.IsDestroyed) item.World.Pools.Despawn(item);
+        list.Clear();
+    }
 }

@@ -27,10 +27,19 @@ public sealed class AudioLibraryTests : IDisposable
         var library = AudioLibrary.Load(new ContentLoader(Shipped, _log));
         Assert.DoesNotContain(_log.Recent, e => e.Level >= LogLevel.Warning);
 
-        Assert.Equal(
-            [(SoundType.ButtonClick, "button_click"), (SoundType.ToggleButtonEnabled, "toggle_on"),
-             (SoundType.ToggleButtonDisabled, "toggle_off"), (SoundType.CurrencyUpdate, "currency_update")],
-            library.UiSounds.Select(s => (s.TypeEnum, s.Clip!.Name)));
+        (SoundType, string)[] expected =
+        [
+            (SoundType.ButtonClick, "button_click"), (SoundType.ToggleButtonEnabled, "toggle_on"),
+            (SoundType.ToggleButtonDisabled, "toggle_off"), (SoundType.CurrencyUpdate, "currency_update"),
+            (SoundType.CubeTap, "cube_tap"), (SoundType.CubeLand, "cube_land"), (SoundType.GroupRejected, "group_rejected"),
+            (SoundType.RevolverSpin, "revolver_spin"), (SoundType.CraftLight, "craft_light"), (SoundType.GoalTick, "goal_tick"),
+            (SoundType.LevelWon, "level_won"), (SoundType.LevelFailed, "level_failed"),
+        ];
+        var loaded = library.UiSounds.Select(s => (s.TypeEnum, s.Clip!.Name)).ToList();
+        foreach (var sound in expected) Assert.Contains(sound, loaded);
+        // Every sound type the game plays has its sound.
+        foreach (var type in Enum.GetValues<SoundType>().Where(t => t != SoundType.None))
+            Assert.Contains(library.UiSounds, s => s.TypeEnum == type && s.Clip is not null);
         var music = Assert.Single(library.MusicList);
         Assert.Equal((MusicType.Music1, "music_loop", true), (music.TypeEnum, music.Clip!.Name, music.Loop));
         Assert.Equal("Sound", library.SoundMixerGroup!.Name);

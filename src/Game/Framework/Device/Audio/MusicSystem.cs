@@ -73,7 +73,7 @@ public sealed class MusicSystem : BaseSystem<MusicSystem>, IAudioSystem
     public bool ChangeMusicStatus()
     {
         isMusicEnabled = !isMusicEnabled;
-        MusicStatusChangedEvent.Create(isMusicEnabled).Send();
+        MusicStatusChangedEvent.Create(isMusicEnabled).Send(World);
         if (!isMusicEnabled) Pause();
         else
         {

@@ -1,4 +1,5 @@
 using Cubeshot.Engine.Audio;
+using Cubeshot.Engine.Objects;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Saving;
 
@@ -6,7 +7,9 @@ namespace Cubeshot.Game.Framework.Device.Audio;
 
 /// <summary>
 /// Plays the game's sound effects: interface sounds through one shared player, and sounds of scene objects on
-/// their own players. Nothing plays while the player's sound switch is off; the switch is saved.
+/// their own players. Nothing plays while the player's sound switch is off; the switch is saved. The sounds of
+/// play (taps, landings, crafts, results) go through <see cref="PlayGameplay"/>, which keeps one sound from piling
+/// up when many of its kind start together.
 /// </summary>
 public sealed class SoundSystem : BaseSystem<SoundSystem>, IListenable, IAudioSystem
 {
@@ -21,7 +24,15 @@ public sealed class SoundSystem : BaseSystem<SoundSystem>, IListenable, IAudioSy
     [SavedAs("Orvo.Sound.IsSoundEnabled")]
     private bool isSoundEnabled = true;
 
+    /// <summary>Real seconds within which a second start of the same gameplay sound is dropped.</summary>
+    public const double GameplayRepeatSeconds = 0.04;
+
+    private readonly Dictionary<SoundType, double> _lastGameplayStart = [];
+
     public bool IsSoundEnabled => isSoundEnabled;
+
+    /// <summary>Plays a gameplay sound of the run's sound system, when the run has one.</summary>
+    public static void PlayIn(World world, SoundType type) => Orvo.FindRegistered<SoundSystem>(world)?.PlayGameplay(type);
 
     /// <summary>The shared player of the interface sounds.</summary>
     public AudioSource? AudioSource => uiStaticAudioSource?.AudioSource;
@@ -32,7 +43,20 @@ public sealed class SoundSystem : BaseSystem<SoundSystem>, IListenable, IAudioSy
     {
         base.Initialize();
         uiStaticAudioSource = new StaticAudioSource<Sound>(soundMixerGroup, Transform);
+        EventManager.RegisterHandler<GameWonEvent>(World, OnGameWon);
+        EventManager.RegisterHandler<GameFailedEvent>(World, OnGameFailed);
     }
+
+    protected override void DeInitialize()
+    {
+        EventManager.UnregisterHandler<GameWonEvent>(World, OnGameWon);
+        EventManager.UnregisterHandler<GameFailedEvent>(World, OnGameFailed);
+        base.DeInitialize();
+    }
+
+    private void OnGameWon(GameWonEvent _) => PlayGameplay(SoundType.LevelWon);
+
+    private void OnGameFailed(GameFailedEvent _) => PlayGameplay(SoundType.LevelFailed);
 
     /// <summary>
     /// Plays an interface sound once, over any that still plays. Without <paramref name="soundData"/> the sound
@@ -57,11 +81,26 @@ public sealed class SoundSystem : BaseSystem<SoundSystem>, IListenable, IAudioSy
         else source.PlayOneShot(clip, sound.Volume);
     }
 
+    /// <summary>
+    /// Plays the sound of that type once, unless the same sound started less than
+    /// <see cref="GameplayRepeatSeconds"/> ago: sixteen cubes landing in one frame make one landing, not a roar.
+    /// </summary>
+    public void PlayGameplay(SoundType type)
+    {
+        if (!isSoundEnabled) return;
+        double now = World.Clock.RealTime;
+        if (_lastGameplayStart.TryGetValue(type, out var last) && now - last < GameplayRepeatSeconds) return;
+        var sound = GetSoundData(null, type);
+        if (sound?.Clip is null) return;
+        _lastGameplayStart[type] = now;
+        uiStaticAudioSource?.Play(sound, playOneShot: true);
+    }
+
     /// <summary>Flips the sound switch and announces it; sounds already playing finish.</summary>
     public bool ChangeSoundStatus()
     {
         isSoundEnabled = !isSoundEnabled;
-        SoundStatusChangedEvent.Create(isSoundEnabled).Send();
+        SoundStatusChangedEvent.Create(isSoundEnabled).Send(World);
         return isSoundEnabled;
     }
 

@@ -1,6 +1,6 @@
 namespace Cubeshot.Game.Framework.Device.Audio;
 
-/// <summary>The interface sounds; the values are the ones authored data refers to.</summary>
+/// <summary>The game's sound effects, interface and play alike; the values are the ones authored data refers to.</summary>
 public enum SoundType
 {
     None = 0,
@@ -8,4 +8,25 @@ public enum SoundType
     ToggleButtonEnabled = 2,
     ToggleButtonDisabled = 3,
     CurrencyUpdate = 4,
+
+    /// <summary>A tapped group leaves the board.</summary>
+    CubeTap = 5,
+
+    /// <summary>A cube lands in a revolver slot.</summary>
+    CubeLand = 6,
+
+    /// <summary>A tapped group has nowhere to go.</summary>
+    GroupRejected = 7,
+
+    /// <summary>A revolver turns to craft.</summary>
+    RevolverSpin = 8,
+
+    /// <summary>A revolver's light is made.</summary>
+    CraftLight = 9,
+
+    /// <summary>A light reaches the goal bar and counts.</summary>
+    GoalTick = 10,
+
+    LevelWon = 11,
+    LevelFailed = 12,
 }

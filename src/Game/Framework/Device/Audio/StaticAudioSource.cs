@@ -28,7 +28,7 @@ public sealed class StaticAudioSource<T> where T : class, IListenableData
     }
 
     /// <summary>The player; made again if something destroyed it.</summary>
-    public AudioSource AudioSource => audioSource.Exists() ? audioSource! : CreateSource();
+    public AudioSource AudioSource => audioSource.Exists() ? audioSource : CreateSource();
 
     public AudioMixerGroup? AudioMixerGroup => audioMixerGroup;
 

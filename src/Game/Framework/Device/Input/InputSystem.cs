@@ -53,21 +53,21 @@ public sealed class InputSystem : BaseSystem<InputSystem>
     {
         if (!canGetInput || finger.StartedOverGui) return;
         FirstInputCheck();
-        PointerDownEvent.Create(finger).Send();
+        PointerDownEvent.Create(finger).Send(World);
         DragStart(finger);
     }
 
     public void PointerClick(Finger finger)
     {
         if (!canGetInput || finger.StartedOverGui) return;
-        PointerTapEvent.Create(finger).Send();
+        PointerTapEvent.Create(finger).Send(World);
     }
 
     /// <summary>Every lift is reported, wherever the touch started, so listeners can always let go.</summary>
     public void PointerUp(Finger finger)
     {
         if (!canGetInput) return;
-        PointerUpEvent.Create(finger).Send();
+        PointerUpEvent.Create(finger).Send(World);
         DragEnd(finger);
     }
 
@@ -75,27 +75,27 @@ public sealed class InputSystem : BaseSystem<InputSystem>
     {
         if (!canGetInput) return;
         dragActive = true;
-        PanBeganEvent.Create(finger).Send();
+        PanBeganEvent.Create(finger).Send(World);
     }
 
     /// <summary>Sent every frame of a pan, moved or not, so listeners can read a zero movement too.</summary>
     public void DragExecuting(Finger finger)
     {
         if (!canGetInput || !dragActive) return;
-        PanExecutingEvent.Create(finger).Send();
+        PanExecutingEvent.Create(finger).Send(World);
     }
 
     public void DragEnd(Finger finger)
     {
         if (!canGetInput || !dragActive) return;
-        PanEndedEvent.Create(finger).Send();
+        PanEndedEvent.Create(finger).Send(World);
         dragActive = false;
     }
 
     private void FirstInputCheck()
     {
         if (isFirstInputGiven) return;
-        FirstInputEvent.Create().Send();
+        FirstInputEvent.Create().Send(World);
         Orvo.GetSystem<GameStateSystem>(World).StartGame();
         isFirstInputGiven = true;
     }

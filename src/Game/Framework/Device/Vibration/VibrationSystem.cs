@@ -57,7 +57,7 @@ public sealed class VibrationSystem : BaseSystem<VibrationSystem>
     public bool ChangeVibrationStatus()
     {
         isVibrationEnabled = !isVibrationEnabled;
-        VibrationChangeEvent.Create(isVibrationEnabled).Send();
+        VibrationChangeEvent.Create(isVibrationEnabled).Send(World);
         TriggerMedium();
         return isVibrationEnabled;
     }

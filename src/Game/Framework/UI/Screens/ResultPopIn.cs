@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Tweening;
@@ -21,23 +22,23 @@ internal static class ResultPopIn
     {
         if (background.Exists())
         {
-            background!.World.Tweens.Kill(background);
+            background.World.Tweens.Kill(background);
             background.Alpha = 0f;
         }
-        if (Alive(banner)) Shrink(banner!);
-        if (Alive(button)) Shrink(button!);
+        if (Alive(banner)) Shrink(banner);
+        if (Alive(button)) Shrink(button);
     }
 
     /// <summary>Starts the tweens; they run on by themselves while the window finishes appearing.</summary>
     public static void Play(Image? background, Transform? banner, float bannerDuration, Transform? button, float buttonDelay,
         float buttonDuration)
     {
-        if (background.Exists()) background!.FadeTo(BackgroundAlpha, BackgroundFadeDuration);
-        if (Alive(banner)) banner!.ScaleTo(1f, bannerDuration).SetEase(Ease.OutBack);
-        if (Alive(button)) button!.ScaleTo(1f, buttonDuration).SetEase(Ease.OutBack).SetDelay(buttonDelay);
+        if (background.Exists()) background.FadeTo(BackgroundAlpha, BackgroundFadeDuration);
+        if (Alive(banner)) banner.ScaleTo(1f, bannerDuration).SetEase(Ease.OutBack);
+        if (Alive(button)) button.ScaleTo(1f, buttonDuration).SetEase(Ease.OutBack).SetDelay(buttonDelay);
     }
 
-    private static bool Alive(Transform? part) => part is not null && part.GameObject.IsAlive;
+    private static bool Alive([NotNullWhen(true)] Transform? part) => part is not null && part.GameObject.IsAlive;
 
     // A showing that starts while the last one still pops in begins again from nothing.
     private static void Shrink(Transform part)

@@ -81,8 +81,8 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     {
         _worldCamera = Orvo.GetSystem<CameraSystem>(World).MainCamera;
         _worldTarget = _worldCamera is null ? null : worldPoint;
-        if (_worldTarget is null) CentreTarget();
-        else FollowWorldTarget();
+        if (_worldCamera is null) CentreTarget();
+        else FollowWorldTarget(_worldCamera, worldPoint);
         return this;
     }
 
@@ -128,7 +128,7 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     protected override void OnAppearingComplete()
     {
         base.OnAppearingComplete();
-        TutorialAppearingCompletedEvent.Create().Send();
+        TutorialAppearingCompletedEvent.Create().Send(World);
         World.Tweens.Kill(CanvasGroup);
         CanvasGroup.FadeTo(1f, WindowFadeSeconds);
         PlayAnimation(isFirst: true, delay: false);
@@ -152,8 +152,8 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
 
     protected override void LateUpdate()
     {
-        if (_worldTarget is null) return;
-        if (_worldCamera.Exists()) FollowWorldTarget();
+        if (_worldTarget is not { } target) return;
+        if (_worldCamera.Exists()) FollowWorldTarget(_worldCamera, target);
         else _worldTarget = null;
     }
 
@@ -237,9 +237,9 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         if (World.Pools.IsSpawned(GameObject)) World.Pools.Despawn(GameObject);
     }
 
-    private void FollowWorldTarget()
+    private void FollowWorldTarget(Camera camera, Vector3 target)
     {
-        var screen = _worldCamera!.WorldToScreenPoint(_worldTarget!.Value);
+        var screen = camera.WorldToScreenPoint(target);
         // Behind the camera the point is on no screen; the hand stays where it was.
         if (screen.Z <= 0f) return;
         PlaceTarget(new Vector2(screen.X, screen.Y));

@@ -8,14 +8,14 @@ using Cubeshot.Game.Framework.App;
 namespace Cubeshot.Game.Framework.UI.Tutorials;
 
 /// <summary>
-/// Moves its finger cursor to the pointer every frame and presses it while the primary pointer (the mouse, or the
-/// first touch) is down. The pointer's screen position becomes a point of the interface camera's view, 0 to 1 on
-/// each axis, scaled to the rectangle the cursor lives in.
+/// Moves its finger cursor to the pointer every frame, pressed or not, and presses it while the primary pointer
+/// (the mouse, or the first touch) is down. The pointer's screen position becomes a point of the interface
+/// camera's view, 0 to 1 on each axis, scaled to the rectangle the cursor lives in.
 /// </summary>
 public sealed class FingerCursorController : BaseCursorController
 {
     /// <summary>The id the host gives the mouse and the first touch.</summary>
-    public const int PrimaryPointer = 0;
+    public const int PrimaryPointer = FingerService.PrimaryPointer;
 
     /// <summary>The first cursor among the controller's children, taken when it wakes.</summary>
     public BaseCursor? cursor;
@@ -24,12 +24,10 @@ public sealed class FingerCursorController : BaseCursorController
     public Vector2 size;
 
     private Camera? _uiCamera;
-    private Vector2 _pointer;
     private bool _wentDown;
     private bool _wentUp;
     private bool _listening;
     private Action<Finger>? _onDown;
-    private Action<Finger>? _onMove;
     private Action<Finger>? _onUp;
 
     public override void Initialize()
@@ -42,7 +40,6 @@ public sealed class FingerCursorController : BaseCursorController
         cursor.Initialize();
         size = cursor.Transform.Parent?.GameObject.GetComponent<RectTransform>()?.Size ?? World.Screen.Size;
         _uiCamera = Orvo.GetSystem<CameraSystem>(World).UICamera;
-        Listen(true);
     }
 
     public override void DeInitialize()
@@ -57,12 +54,21 @@ public sealed class FingerCursorController : BaseCursorController
 
     protected override void Start() => Initialize();
 
+    // Switched off, the cursor hears nothing, so switched on again it does not replay old presses.
+    protected override void OnEnable() => Listen(true);
+
+    protected override void OnDisable()
+    {
+        Listen(false);
+        _wentDown = _wentUp = false;
+    }
+
     protected override void OnDestroy() => DeInitialize();
 
     protected override void Update()
     {
         if (cursor is null) return;
-        var viewport = ToViewport(_pointer);
+        var viewport = ToViewport(World.Fingers.PointerPosition);
         cursor.SetPosition(new Vector3(viewport.X * size.X, viewport.Y * size.Y, 0f));
         // A press and a lift in the same frame show as a press now and a lift on the next frame.
         if (_wentDown)
@@ -81,7 +87,7 @@ public sealed class FingerCursorController : BaseCursorController
     {
         if (_uiCamera.Exists())
         {
-            var viewport = _uiCamera!.ScreenToViewportPoint(new Vector3(screenPoint, 0f));
+            var viewport = _uiCamera.ScreenToViewportPoint(new Vector3(screenPoint, 0f));
             return new Vector2(viewport.X, viewport.Y);
         }
         return screenPoint / World.Screen.Size;
@@ -93,38 +99,26 @@ public sealed class FingerCursorController : BaseCursorController
         _listening = on;
         var fingers = World.Fingers;
         _onDown ??= PointerWentDown;
-        _onMove ??= PointerMoved;
         _onUp ??= PointerWentUp;
         if (on)
         {
             fingers.OnFingerDown += _onDown;
-            fingers.OnFingerUpdate += _onMove;
             fingers.OnFingerUp += _onUp;
         }
         else
         {
             fingers.OnFingerDown -= _onDown;
-            fingers.OnFingerUpdate -= _onMove;
             fingers.OnFingerUp -= _onUp;
         }
     }
 
     private void PointerWentDown(Finger finger)
     {
-        if (finger.Index != PrimaryPointer) return;
-        _pointer = finger.ScreenPosition;
-        _wentDown = true;
-    }
-
-    private void PointerMoved(Finger finger)
-    {
-        if (finger.Index == PrimaryPointer) _pointer = finger.ScreenPosition;
+        if (finger.Index == PrimaryPointer) _wentDown = true;
     }
 
     private void PointerWentUp(Finger finger)
     {
-        if (finger.Index != PrimaryPointer) return;
-        _pointer = finger.ScreenPosition;
-        _wentUp = true;
+        if (finger.Index == PrimaryPointer) _wentUp = true;
     }
 }
