@@ -119,4 +119,23 @@ public sealed class PlayAnswerTests
         sounds.PlayGameplay(SoundType.CubeLand);
         Assert.Equal(18, Played(rig, sounds, SoundType.CubeLand));
     }
+
+    [Fact]
+    public void New_cubes_grow_in_as_they_fall_so_none_is_seen_waiting_over_the_board_frame()
+    {
+        using var rig = new BoardRig(BlueGroup(8), goals: [(ColorType.Blue, 5)]);
+        rig.OpenBoard();
+        var before = new HashSet<BaseItemHandler>(rig.Layout.BaseItemHandlerMatrix.Cast<BaseItemHandler>());
+        float full = rig.At(4, 3)!.Transform.LocalScale.X;
+
+        rig.Tap(0, 0);
+        Assert.True(rig.Host.RunUntil(() => rig.Layout.BaseItemHandlerMatrix.Cast<BaseItemHandler?>().Any(i => i is not null && !before.Contains(i)), 200));
+        var fresh = rig.Layout.BaseItemHandlerMatrix.Cast<BaseItemHandler?>().Where(i => i is not null && !before.Contains(i)).ToList();
+        Assert.Equal(8, fresh.Count);
+        // The last to fall waits longest; it is not to be seen up there meanwhile.
+        Assert.All(fresh.Skip(1), i => Assert.True(i!.Transform.LocalScale.X < full * 0.5f, $"{i.Name} is drawn at {i.Transform.LocalScale.X} while it waits"));
+
+        rig.Host.RunSeconds(1.5);
+        Assert.All(fresh, i => Assert.Equal(full, i!.Transform.LocalScale.X, 3));
+    }
 }

@@ -13,7 +13,7 @@ namespace Cubeshot.Game.Tests.Screens;
 public sealed class MainScreenFlowTests
 {
     [Fact]
-    public void The_main_menu_shows_at_start_and_goes_when_the_first_level_is_ready()
+    public void The_main_menu_shows_at_start_and_gives_way_to_the_level_label_when_the_first_level_is_ready()
     {
         using var run = GameRun.Start();
         run.Host.RunFrames(3);
@@ -29,7 +29,11 @@ public sealed class MainScreenFlowTests
 
         Assert.False(menu.IsVisible);
         Assert.False(menu.GameObject.ActiveSelf);
-        Assert.Null(run.Window<GamePlayWindow>());
+        // The level label and the restart button are there from the level's start, before the first touch.
+        var play = run.Window<GamePlayWindow>()!;
+        Assert.True(play.IsVisible);
+        Assert.Equal("LEVEL 1", play.RectTransform.GetComponentInChildren<LevelPanel>()!.levelText!.Value);
+        Assert.True(run.States().CurrentGameState is GameReadyState);
         Assert.DoesNotContain(run.World.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
 

@@ -34,14 +34,14 @@ internal static class ScreenRun
 
     /// <summary>
     /// Touches the board once nothing covers it any more (the start-up screen leaves a little after the first load),
-    /// which as the level's first touch starts play; runs until the in-game screen is up.
+    /// which as the level's first touch starts play; runs until play has started with the in-game screen up.
     /// </summary>
     public static void StartPlaying(this GameRun run)
     {
         Assert.True(run.Host.RunUntil(() => !run.World.Ui.IsPointerOverUi(BoardPoint), 120), "the board stayed covered");
         run.World.Fingers.Tap(BoardPoint);
-        Assert.True(run.Host.RunUntil(() => run.Window<GamePlayWindow>()?.IsVisible == true, 60),
-            "the in-game screen did not show");
+        Assert.True(run.Host.RunUntil(() => run.States().IsGamePlaying && run.Window<GamePlayWindow>()?.IsVisible == true, 60),
+            "play did not start with the in-game screen up");
     }
 
     /// <summary>Taps the middle of a button (or another control) as a finger would.</summary>

@@ -90,6 +90,8 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
     /// <summary>Claims <paramref name="slot"/> at once and jumps into it in <paramref name="duration"/> seconds.</summary>
     public void Blast(Slot slot, float duration)
     {
+        // A cube still falling in, growing or shaking gives all that up for the jump.
+        Transform.KillTweens();
         if (trail is not null) trail.Emitting = true;
         if (renderer is not null) renderer.SharedMaterial = _defaultMaterial;
         slot.battery = this;

@@ -38,6 +38,9 @@ public sealed class GridOperationHandler : Behaviour
     private GoalHandler? _goalHandler;
     private RevolverManager? _revolverManager;
 
+    /// <summary>The part of its fall a new cube takes to grow to its size.</summary>
+    public const float FallGrowShare = 0.6f;
+
     public float _fallHeight = 1.5f;
     public float _fallDelay = 0.04f;
     public float _fallDuration = 0.45f;
@@ -193,6 +196,12 @@ public sealed class GridOperationHandler : Behaviour
             matrix[cell.gridIndex.x, cell.gridIndex.y] = item;
             item.SetGridIndexAndPosition(cell.gridIndex, cell.gridPosition);
             if (item is IMovable movable) movable.MoveToGrid(_fallDuration, _fallOvershoot, _fallDelay * i);
+            // A new cube starts above the board, over its top frame: it grows out of nothing as it falls, so none is
+            // seen waiting up there for its turn.
+            var t = item.Transform;
+            var full = t.LocalScale;
+            t.LocalScale = Vector3.Zero;
+            t.ScaleTo(full, _fallDuration * FallGrowShare).SetDelay(_fallDelay * i).SetEase(Ease.OutQuad);
         }
     }
 

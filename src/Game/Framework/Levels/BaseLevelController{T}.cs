@@ -23,6 +23,8 @@ public abstract class BaseLevelController<T> : Behaviour, ILoadingApperable, ILe
     /// <summary>The level this controller is loading or has loaded.</summary>
     public T? CurrentLevel => currentLevel;
 
+    public bool IsLoading { get; private set; }
+
     /// <summary>The scene a level of this controller loads.</summary>
     protected virtual SceneReference? sceneReference => null;
 
@@ -36,6 +38,9 @@ public abstract class BaseLevelController<T> : Behaviour, ILoadingApperable, ILe
 
     protected sealed override void Awake() => Initialize();
 
+    // A load cut short (the controller switched off) is no longer in progress.
+    protected override void OnDisable() => IsLoading = false;
+
     /// <summary>Runs when the component wakes.</summary>
     protected virtual void Initialize() { }
 
@@ -47,6 +52,7 @@ public abstract class BaseLevelController<T> : Behaviour, ILoadingApperable, ILe
             return;
         }
         currentLevel = level;
+        IsLoading = true;
         var loadingType = LoadingType.InOnly;
         if (USE_FIRSTOPEN && FirstOpen.sessionFirstOpen)
         {
@@ -85,6 +91,7 @@ public abstract class BaseLevelController<T> : Behaviour, ILoadingApperable, ILe
         if (scene is null || string.IsNullOrEmpty(scene.ScenePath))
         {
             World.Log.Error($"{GetType().Name} has no game scene to load; the level stays unloaded.");
+            IsLoading = false;
             yield break;
         }
         SceneSystem.LoadScene(scene.ScenePath, 0, LoadingType.None, OnSceneLevelLoaded);
@@ -95,6 +102,7 @@ public abstract class BaseLevelController<T> : Behaviour, ILoadingApperable, ILe
     private IEnumerator LoadedSequence()
     {
         yield return LoadLevelAssetsAndConfiguration();
+        IsLoading = false;
         LevelSystem.LevelLoaded(currentLevel!, null);
         StartSequence(DisappearLoadingWindow(LoadingWindowSteps.Get(World), LoadingType.OutOnly));
     }

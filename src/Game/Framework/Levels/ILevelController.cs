@@ -16,4 +16,7 @@ public interface ILevelController
 
     /// <summary>A timed sequence that releases that content.</summary>
     IEnumerator UnLoadLevelAssetsAndConfiguration();
+
+    /// <summary>True from the start of a load until its level has been announced (or the load has given up).</summary>
+    bool IsLoading => false;
 }

@@ -62,8 +62,20 @@ public class LevelSystem : BaseSystem<LevelSystem>, ILevelSystem
         }
     }
 
+    /// <summary>True while a level controller is still loading a level.</summary>
+    public bool IsLoadingLevel => _levelControllers?.Exists(c => c.IsLoading) ?? false;
+
+    /// <summary>
+    /// Chooses the current level and its controller and starts loading it. Refused, with a warning, while another
+    /// load is still in progress: two loads at once would open the game scene twice.
+    /// </summary>
     public void ConfigureAndLoadLevel()
     {
+        if (IsLoadingLevel)
+        {
+            World.Log.Warning("A level is still loading; the request to load another is ignored.");
+            return;
+        }
         SetLevel();
         SetLevelContoller();
         LoadLevel();

@@ -82,14 +82,23 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
     public void WinGame()
     {
         gamesWon++;
-        MoveToState(typeof(GameWonState), false);
+        RequestResult(typeof(GameWonState));
     }
 
     public void FailGame()
     {
         gamesFailed++;
-        MoveToState(typeof(GameFailedState), false);
+        RequestResult(typeof(GameFailedState));
     }
+
+    /// <summary>
+    /// True from the moment a win or a loss is asked for during play until the state machine has moved on. The
+    /// playing state's delay lets the last craft land first; meanwhile nothing in the level may act (a restart would
+    /// reload the level and the pending win would then advance past it).
+    /// </summary>
+    public bool IsResultPending => _resultPending;
+
+    private bool _resultPending;
 
     /// <summary>
     /// Asks for a move to the state of class <paramref name="nextState"/>. Ignored while the current state is not
@@ -131,6 +140,13 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
 
     private void OnLevelLoaded(LevelLoadedEvent levelLoaded) => MoveToState(typeof(GameReadyState), true);
 
+    private void RequestResult(Type resultState)
+    {
+        var current = CurrentGameState;
+        if (current.IsStateActive && current.GetType() != resultState && current.DelayForNextState > 0f) _resultPending = true;
+        MoveToState(resultState, false);
+    }
+
     // The request is not checked again when the delay ends.
     private IEnumerator MoveAfter(float seconds, Type nextState, bool force)
     {
@@ -140,6 +156,7 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
 
     private void MoveNow(Type nextState, bool force)
     {
+        _resultPending = false;
         var current = CurrentGameState;
         if (!force && current.GetType() == nextState) return;
         current.StopState();
