@@ -24,7 +24,7 @@ public sealed class GameStartBenchmark : IBenchmark
     {
         using var host = new HeadlessHost();
         var world = host.World;
-        world.Application.ContentPath = ContentFolder();
+        world.Application.ContentPath = RepositoryFolders.Content();
         int loaded = 0;
 
         var boot = BenchClock.Start();
@@ -65,16 +65,5 @@ public sealed class GameStartBenchmark : IBenchmark
     {
         Console.Error.WriteLine("game-start: " + why);
         return 1;
-    }
-
-    // The benchmark runs from its build folder; the content folder is the repository's.
-    private static string ContentFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            var content = Path.Combine(folder.FullName, "content");
-            if (File.Exists(Path.Combine(content, "levels", "levels.json"))) return content;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "content");
     }
 }

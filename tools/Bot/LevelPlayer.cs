@@ -34,6 +34,13 @@ public sealed class LevelPlayer(string contentPath, float step)
     private const int MissedTapsAllowed = 3;
 
     /// <summary>
+    /// Told after each frame of play (from the board's opening on) whether something was in flight (the board
+    /// not taking input, a cube off its cell or a light on its way) and how many bytes the frame allocated on
+    /// this thread. Benchmarks set it; the bot's own thinking between frames is not counted.
+    /// </summary>
+    public Action<bool, long>? FrameWatcher { get; init; }
+
+    /// <summary>
     /// Plays level index <paramref name="level"/> with the world's random source started from <paramref name="seed"/>;
     /// with <paramref name="record"/> the outcome carries the play's replay.
     /// </summary>
@@ -65,7 +72,10 @@ public sealed class LevelPlayer(string contentPath, float step)
         int count = levels.AllLevels?.Levels.Count ?? 0;
         if (level < 0 || level >= count) return new LevelOutcome(level, seed, null, false, 0, 0, $"there is no level {level} (the list has {count})");
 
-        if (!host.RunUntil(() => Find<InputHandler>(world)?.IsInputActive == true, Frames(OpeningSeconds)))
+        // Looked up until it exists, not every frame after: a search of the whole scene costs more than a frame.
+        InputHandler? input = null;
+        bool Opened() => (input is { IsAlive: true } ? input : input = Find<InputHandler>(world))?.IsInputActive == true;
+        if (!host.RunUntil(Opened, Frames(OpeningSeconds)))
             return new LevelOutcome(level, seed, Summary(levels), false, 0, world.Clock.Time, "the board never opened");
 
         var summary = Summary(levels);
@@ -89,7 +99,7 @@ public sealed class LevelPlayer(string contentPath, float step)
             wasOpen = open;
             if (!open || board.Moves.MoveLimit <= 0 || world.Clock.Time - openedAt < ReactionSeconds - 1e-6 || !board.IsSettled())
             {
-                host.RunFrame();
+                Step();
                 continue;
             }
 
@@ -101,7 +111,7 @@ public sealed class LevelPlayer(string contentPath, float step)
             }
             int before = board.Moves.MoveLimit;
             board.Tap(group.Row, group.Column);
-            host.RunFrame();
+            Step();
             if (board.Moves.MoveLimit < before) missed = 0;
             else if (++missed > MissedTapsAllowed)
             {
@@ -112,6 +122,19 @@ public sealed class LevelPlayer(string contentPath, float step)
         return new LevelOutcome(level, seed, summary, states.IsGameWon, limit - board.Moves.MoveLimit, world.Clock.Time, problem);
 
         int Frames(double seconds) => (int)Math.Ceiling(seconds / host.Step);
+
+        void Step()
+        {
+            if (FrameWatcher is not { } watcher)
+            {
+                host.RunFrame();
+                return;
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            watcher(board.InAction(), bytes);
+        }
     }
 
     private static string FirstError(World world) =>
@@ -140,6 +163,15 @@ public sealed class LevelPlayer(string contentPath, float step)
             _views.Clear();
             foreach (var revolver in _revolvers.Revolvers) _views.Add(new RevolverView(revolver.colorType, revolver.FreeSlotCount));
             return _views;
+        }
+
+        /// <summary>Something is moving: the board waits for it, a cube is off its cell or a light is flying.</summary>
+        public bool InAction()
+        {
+            if (!Input.IsInputActive || !IsSettled()) return true;
+            foreach (var revolver in _revolvers.Revolvers)
+                if (revolver.LightsInFlight > 0) return true;
+            return false;
         }
 
         /// <summary>Every cell holds a cube standing still in its place, so a tap lands on what the snapshot saw.</summary>

@@ -35,5 +35,7 @@ else
 Console.WriteLine($"won={outcomes.Count(o => o.Won)} of={outcomes.Length}");
 if (options.ReplaysPath is { } replays)
     Console.Error.WriteLine($"replays={FailureReplays.Write(replays, outcomes)} in={replays}");
-Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"plays={outcomes.Length} wall_seconds={clock.Elapsed.TotalSeconds:F1}"));
+// Processor time beside wall time: on a busy machine the wall time of a parallel run says little about how well it scales.
+Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"plays={outcomes.Length} wall_seconds={clock.Elapsed.TotalSeconds:F1} cpu_seconds={Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:F1}"));
 return 0;

@@ -23,6 +23,7 @@ public sealed class FingerService : IFrameStage
     private readonly Stack<Finger> _pool = new();
     private List<RawTouch> _queue = [];
     private List<RawTouch> _processing = [];
+    private Vector2 _laidOutFor = new(-1f, -1f);
     private Vector2? _pointerPosition;
 
     /// <summary>The id of the primary pointer: the mouse, or the first touch.</summary>
@@ -96,7 +97,15 @@ public sealed class FingerService : IFrameStage
     public void Run(World world)
     {
         var ui = world.Ui;
-        ui.UpdateLayout();
+        // Hit tests need the interface laid out, and a new screen size moves every anchored rectangle. With the
+        // screen as it was and no finger down or coming there is nothing to test, and the drawer lays out what
+        // it draws anyway.
+        var screen = world.Screen.Size;
+        if (_queue.Count > 0 || _touching.Count > 0 || screen != _laidOutFor)
+        {
+            ui.UpdateLayout();
+            _laidOutFor = screen;
+        }
         foreach (var finger in _ended) _pool.Push(finger);
         _ended.Clear();
 

@@ -4,8 +4,8 @@ namespace Cubeshot.Engine.Physics;
 
 /// <summary>
 /// A uniform grid, hashed so the world may be any size, that narrows queries to nearby colliders. It is rebuilt
-/// from scratch every fixed step from the physics world's dense arrays of colliders and bounds, which keeps the
-/// cost linear in the number of colliders and leaves nothing to clean up when bodies fly off. Cells are hashed
+/// from scratch from the physics world's dense arrays of colliders and bounds whenever much has moved, which keeps
+/// the cost linear in the number of colliders and leaves nothing to clean up when bodies fly off. Cells are hashed
 /// into buckets and laid out by counting sort: each bucket's colliders sit side by side in one array, so building
 /// and reading the grid stays within a small, cache-friendly stretch of memory; cells that share a bucket only
 /// cost a few extra bounds checks. Between rebuilds, colliders that moved to other cells or were just enabled wait
@@ -45,6 +45,13 @@ internal sealed class BroadPhaseGrid
     private CellRange _occupied = new(0, 0, 0, -1, -1, -1);
 
     public int StrayCount => _strays.Count;
+
+    /// <summary>
+    /// Filing everything again pays: many colliders wait as strays (a scene just loaded, or much has moved), or
+    /// the grid still lists many colliders that have gone since (a scene unloaded), which it would keep alive.
+    /// </summary>
+    public bool NeedsRebuild(int count) =>
+        (_strays.Count > 16 && _strays.Count * 4 > count) || _filedCount > 2 * count + 16;
 
     /// <summary>Files every collider again. <paramref name="bounds"/>[i] is the bounds of <paramref name="colliders"/>[i].</summary>
     public void Rebuild(Collider[] colliders, Aabb[] bounds, int count)

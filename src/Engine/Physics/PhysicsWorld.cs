@@ -99,13 +99,19 @@ public sealed partial class PhysicsWorld : IFrameStage
         var gravity = Gravity;
         for (int i = 0; i < _bodyCount; i++) _bodies[i].Integrate(dt, gravity);
         // One pass over the colliders brings their shapes up to date and picks out the triggers.
+        // What moved is filed aside until so much has that filing everything again is cheaper; a board at rest
+        // costs one pass over the versions and nothing else.
         _triggers.Clear();
         for (int i = 0; i < _colliderCount; i++)
         {
-            if (_transforms[i].Version != _versions[i]) Refresh(i);
+            if (_transforms[i].Version != _versions[i])
+            {
+                Refresh(i);
+                _grid.Moved(_colliders[i]);
+            }
             if (_isTrigger[i]) _triggers.Add(_colliders[i]);
         }
-        _grid.Rebuild(_colliders, _bounds, _colliderCount);
+        if (_grid.NeedsRebuild(_colliderCount)) _grid.Rebuild(_colliders, _bounds, _colliderCount);
         DetectTriggerContacts();
         SendTriggerEnters();
     }
@@ -122,8 +128,8 @@ public sealed partial class PhysicsWorld : IFrameStage
             Refresh(i);
             _grid.Moved(_colliders[i]);
         }
-        // Many strays (a scene just loaded, or a lot moved by code) make every query slow until the next step.
-        if (_grid.StrayCount > 16 && _grid.StrayCount * 4 > _colliderCount) _grid.Rebuild(_colliders, _bounds, _colliderCount);
+        // Many strays (a scene just loaded, or a lot moved by code) would make every query slow.
+        if (_grid.NeedsRebuild(_colliderCount)) _grid.Rebuild(_colliders, _bounds, _colliderCount);
     }
 
     private void Refresh(int i)

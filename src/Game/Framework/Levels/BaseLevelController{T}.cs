@@ -84,7 +84,10 @@ public abstract class BaseLevelController<T> : Behaviour, ILoadingApperable, ILe
         var loadingWindow = LoadingWindowSteps.Get(World);
         yield return AppearLoadingWindow(loadingWindow, loadingType);
         if (previousLevelController is not null) yield return previousLevelController.UnLoadLevelAssetsAndConfiguration();
-        if (Orvo.FindRegistered<AppSystem>(World) is { } appSystem) yield return appSystem.CleanMemory();
+        // Only a level that was played leaves anything behind; the first load of a run has nothing to clean, and
+        // two full collections there would only hold up the first frame.
+        if (previousLevelController is not null && Orvo.FindRegistered<AppSystem>(World) is { } appSystem)
+            yield return appSystem.CleanMemory();
         LevelSystem.LevelUnLoaded();
         yield return null;
         var scene = SceneReference;

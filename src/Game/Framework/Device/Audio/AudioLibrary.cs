@@ -101,7 +101,7 @@ public sealed class AudioLibrary
             {
                 try
                 {
-                    AudioClip.TryFromWav(File.ReadAllBytes(full), Path.GetFileNameWithoutExtension(full), out clip, out problem);
+                    clip = DecodedClips.Load(full, out problem);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
