@@ -54,6 +54,27 @@ public sealed class UiRenderingTests(DesktopFixture fixture) : IClassFixture<Des
         Pixels.AssertHue(Scenery.Yellow, Pixels.Brightest(shot, new Vector2(30, 555), new Vector2(200, 90)));
     }
 
+    // A picture made in memory (a saved drawing, say) is drawn like a file's, and drawn anew once it is changed.
+    [Fact]
+    public void A_picture_held_in_memory_is_drawn_and_redrawn_after_it_changes()
+    {
+        using var headless = WorldWithCamera();
+        var canvas = Scenery.OverlayCanvas(headless.World);
+        var picture = new Cubeshot.Engine.Rendering.Texture2D(2, 1);
+        picture.SetPixel(0, 0, Scenery.Red);
+        picture.SetPixel(1, 0, Scenery.Green);
+        var image = Scenery.Element<Image>(canvas.Transform, new Vector2(270, 480), new Vector2(200, 100));
+        image.Sprite = Cubeshot.Engine.Rendering.SpriteRef.FromTexture(picture);
+
+        var shot = Render(headless, "ui-in-memory-picture");
+        Pixels.AssertHue(Scenery.Red, shot.PixelAt(190, 480));
+        Pixels.AssertHue(Scenery.Green, shot.PixelAt(350, 480));
+
+        picture.SetPixel(0, 0, Scenery.Yellow);
+        picture.Apply();
+        Pixels.AssertHue(Scenery.Yellow, Render(headless, "ui-in-memory-picture-changed").PixelAt(190, 480));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.5f)]

@@ -32,7 +32,7 @@ internal sealed class SpriteDrawer
             var colour = sprite.Color * (material?.MainColor ?? Vector4.One);
             if (colour.W <= 0f) continue;
             var blend = material?.Blend == MaterialBlend.Additive ? DrawStates.Additive(mesh.Device) : BlendState.AlphaBlend;
-            mesh.Use(_textures.Get(sprite.Sprite?.Path), blend);
+            mesh.Use(_textures.Get(sprite.Sprite), blend);
             var world = sprite.Transform.LocalToWorldMatrix;
             var half = sprite.Size * 0.5f;
             Vector3 Corner(float x, float y) => Vector3.Transform(new Vector3(x, y, 0f), world);

@@ -1,5 +1,7 @@
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Services;
 using Microsoft.Xna.Framework.Graphics;
+using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 using StbImageSharp;
 
 namespace Cubeshot.Engine.MonoGame.Rendering;
@@ -7,7 +9,8 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// <summary>
 /// Pictures from the content folder, loaded on first use with premultiplied alpha. A picture that is missing
 /// or unreadable is reported once and drawn as a plain white rectangle (so its tint still shows).
-/// Paths are content-relative and already checked not to leave the content folder.
+/// Paths are content-relative and already checked not to leave the content folder. Pictures held in memory are
+/// uploaded on first use and again whenever their version changes.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -15,6 +18,7 @@ internal sealed class TextureCache : IDisposable
     private readonly string _contentFolder;
     private readonly Log _log;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<Cubeshot.Engine.Rendering.Texture2D, (Texture2D Uploaded, int Version)> _inMemory = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(GraphicsDevice device, string contentFolder, Log log)
     {
@@ -31,6 +35,36 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>A white disc with a soft edge filling its square, for rounded corners and round particles.</summary>
     public Texture2D Circle { get; }
+
+    /// <summary>The picture a sprite shows: its in-memory picture, or the file at its path (see <see cref="Get(string)"/>).</summary>
+    public Texture2D Get(SpriteRef? sprite) => sprite?.Texture is { } picture ? Upload(picture) : Get(sprite?.Path);
+
+    private Texture2D Upload(Cubeshot.Engine.Rendering.Texture2D picture)
+    {
+        if (_inMemory.TryGetValue(picture, out var held))
+        {
+            if (held.Version == picture.Version && held.Uploaded.Width == picture.Width && held.Uploaded.Height == picture.Height)
+                return held.Uploaded;
+            held.Uploaded.Dispose();
+        }
+        var data = (byte[])picture.Pixels.Clone();
+        Premultiply(data);
+        var texture = new Texture2D(_device, picture.Width, picture.Height);
+        texture.SetData(data);
+        _inMemory[picture] = (texture, picture.Version);
+        return texture;
+    }
+
+    private static void Premultiply(byte[] data)
+    {
+        for (int i = 0; i < data.Length; i += 4)
+        {
+            int a = data[i + 3];
+            data[i] = (byte)(data[i] * a / 255);
+            data[i + 1] = (byte)(data[i + 1] * a / 255);
+            data[i + 2] = (byte)(data[i + 2] * a / 255);
+        }
+    }
 
     /// <summary>The picture at a content-relative path, or <see cref="White"/> when it cannot be loaded.</summary>
     public Texture2D Get(string? contentPath)
@@ -52,13 +86,7 @@ internal sealed class TextureCache : IDisposable
             using var stream = File.OpenRead(path);
             var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
             var data = image.Data;
-            for (int i = 0; i < data.Length; i += 4)
-            {
-                int a = data[i + 3];
-                data[i] = (byte)(data[i] * a / 255);
-                data[i + 1] = (byte)(data[i + 1] * a / 255);
-                data[i + 2] = (byte)(data[i + 2] * a / 255);
-            }
+            Premultiply(data);
             var texture = new Texture2D(_device, image.Width, image.Height);
             texture.SetData(data);
             return texture;
@@ -91,6 +119,8 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var texture in _textures.Values) texture?.Dispose();
         _textures.Clear();
+        foreach (var (uploaded, _) in _inMemory.Values) uploaded.Dispose();
+        _inMemory.Clear();
         White.Dispose();
         Circle.Dispose();
     }

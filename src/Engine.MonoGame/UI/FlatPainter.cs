@@ -3,6 +3,7 @@ using Cubeshot.Engine.MonoGame.Rendering;
 using Cubeshot.Engine.MonoGame.Text;
 using Cubeshot.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
+using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 
 namespace Cubeshot.Engine.MonoGame.UI;
 

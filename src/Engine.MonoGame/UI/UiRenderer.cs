@@ -44,7 +44,7 @@ internal sealed class UiRenderer
     {
         var colour = image.EffectiveColor;
         if (colour.W <= 0f) return;
-        var picture = image.Sprite is { } sprite ? _painter.Textures.Get(sprite.Path) : null;
+        var picture = image.Sprite is { } sprite ? _painter.Textures.Get(sprite) : null;
         var toWorld = image.Transform.LocalToWorldMatrix;
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {

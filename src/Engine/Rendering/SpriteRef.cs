@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Cubeshot.Engine.Rendering;
 
 /// <summary>
-/// A picture in the content folder, named by its path relative to that folder with '/' separators. The path
-/// can only ever point inside the content folder: rooted paths, drive letters and ".." segments are refused,
-/// so authored data cannot make the backend read arbitrary files.
+/// A picture in the content folder, named by its path relative to that folder with '/' separators, or a picture
+/// held in memory (<see cref="FromTexture"/>). The path can only ever point inside the content folder: rooted
+/// paths, drive letters and ".." segments are refused, so authored data cannot make the backend read arbitrary files.
 /// </summary>
 public sealed record SpriteRef
 {
@@ -19,8 +19,28 @@ public sealed record SpriteRef
         PixelSize = pixelSize;
     }
 
+    // Not a path any content file can have ('<' is refused), so an in-memory picture is never mistaken for one.
+    private const string InMemoryPath = "<texture>";
+
+    private SpriteRef(Texture2D texture)
+    {
+        Path = InMemoryPath;
+        Texture = texture;
+        PixelSize = new Vector2(texture.Width, texture.Height);
+    }
+
+    /// <summary>A sprite showing the whole of an in-memory picture, centred on it.</summary>
+    public static SpriteRef FromTexture(Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        return new SpriteRef(texture);
+    }
+
     /// <summary>The content-relative path, '/'-separated, without leading or doubled separators.</summary>
     public string Path { get; }
+
+    /// <summary>The in-memory picture shown instead of a content file, if any.</summary>
+    public Texture2D? Texture { get; }
 
     /// <summary>The picture's size in pixels when known; used to keep its aspect and as its natural size.</summary>
     public Vector2? PixelSize { get; init; }
