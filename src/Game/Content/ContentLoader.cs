@@ -25,14 +25,20 @@ public sealed class ContentLoader
         },
     };
 
-    public ContentLoader(string root, Log log)
+    /// <param name="root">The folder the files are read from.</param>
+    /// <param name="log">Where refused files are reported.</param>
+    /// <param name="folderName">How messages name the folder, as in "content/levels/level_01.json".</param>
+    public ContentLoader(string root, Log log, string folderName = "content")
     {
         Root = root;
         Log = log;
+        FolderName = folderName;
     }
 
     /// <summary>The content folder.</summary>
     public string Root { get; }
+
+    public string FolderName { get; }
     public Log Log { get; }
 
     public bool Exists(string relativePath) => File.Exists(FullPath(relativePath));
@@ -40,7 +46,7 @@ public sealed class ContentLoader
     /// <summary>Loads and validates a file, or throws a <see cref="ContentError"/> naming what is wrong.</summary>
     public T Load<T>(string relativePath) where T : class
     {
-        var file = "content/" + relativePath.Replace('\\', '/');
+        var file = FolderName + "/" + relativePath.Replace('\\', '/');
         string text;
         try { text = File.ReadAllText(FullPath(relativePath)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -80,7 +86,7 @@ public sealed class ContentLoader
         var full = Path.GetFullPath(Path.Combine(Root, relativePath));
         var root = Path.GetFullPath(Root) + Path.DirectorySeparatorChar;
         if (!full.StartsWith(root, StringComparison.Ordinal))
-            throw new ContentError("content/" + relativePath, "(file)", "the path leaves the content folder");
+            throw new ContentError(FolderName + "/" + relativePath, "(file)", $"the path leaves the {FolderName} folder");
         return full;
     }
 

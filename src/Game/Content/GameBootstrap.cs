@@ -6,6 +6,7 @@ using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Content.Tutorials;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Levels;
+using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.UI.Toast;
 using Cubeshot.Game.Framework.UI.Tutorials;
@@ -34,6 +35,7 @@ public static class GameBootstrap
         GameWonTemplate.Register(world);
         GameFailedTemplate.Register(world);
         SettingsPopUpTemplate.Register(world);
+        HouseAdTemplates.Register(world);
     }
 
     /// <summary>
@@ -55,6 +57,7 @@ public static class GameBootstrap
         var holder = new GameObject(world, nameof(DebugLevelKeys));
         holder.KeepAcrossUnloads();
         holder.AddComponent<DebugLevelKeys>();
+        holder.AddComponent<DebugAdKeys>();
         holder.AddComponent<DebugCursorKey>();
     }
 }

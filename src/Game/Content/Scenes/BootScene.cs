@@ -14,6 +14,7 @@ using Cubeshot.Game.Framework.Device.Vibration;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.Pools;
+using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Framework.Saving;
 using Cubeshot.Game.Framework.Scenes;
 using Cubeshot.Game.Framework.Scoring;
@@ -57,6 +58,9 @@ public static class BootScene
     public static void Build(World world)
     {
         var content = new ContentLoader(world.Application.ContentPath, world.Log);
+        // Made first so that, of the parts that wake at the same priority, the screen wakes before the systems and
+        // hears every loading step they send.
+        BuildStartupLoadingScreen(world);
         var registry = new GameObject(world, "Orvo");
         registry.AddComponent<Orvo>();
         var systems = registry.Transform;
@@ -74,6 +78,8 @@ public static class BootScene
         Add<VibrationSystem>(systems);
         Add<InputSystem>(systems);
         Add<CurrencySystem>(systems);
+        Add<RemoteConfigurationSystem>(systems);
+        BuildPublishing(world, Add<FrameworkSystem>(systems));
         BuildLevelSystem(content, Add<LevelSystem>(systems));
         BuildPools(world, Add<GamePlayPoolSystem>(systems));
         Add<WindowSystem>(systems).windowTemplates.AddRange(Templates(world, WindowTemplateNames));
@@ -82,7 +88,6 @@ public static class BootScene
         BuildSceneSystem(Add<SceneSystem>(systems));
 
         BuildMainCanvas(world);
-        BuildStartupLoadingScreen(world);
         BuildFingerCursor(world);
         // The bus's worked example: one line in the log once the boot scene has started.
         var example = new GameObject(world, "Event Bus Example");
@@ -160,7 +165,13 @@ public static class BootScene
         var loading = screen.AddComponent<GameOpenLoading>();
         loading.slider = bar;
         loading.percentageText = percentage;
-        // Made after the screen, so the screen is listening when the ceilings arrive.
-        new GameObject(world, nameof(LoadingCeilingStandIn)).AddComponent<LoadingCeilingStandIn>();
+    }
+
+    /// <summary>The one place where the publisher's services are chosen: the game's own local backends.</summary>
+    private static void BuildPublishing(World world, FrameworkSystem bridge)
+    {
+        bridge.analytics = new JsonLinesAnalytics(world.Application.PersistentDataPath, world.Log);
+        bridge.advertising = new HouseAds(world, world.Templates.Get(HouseAdTemplates.InterstitialName),
+            world.Templates.Get(HouseAdTemplates.RewardedName));
     }
 }
