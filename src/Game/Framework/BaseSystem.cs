@@ -42,6 +42,7 @@ public abstract class BaseSystem<T> : Behaviour, ISystem, IDisposable, ISavable 
         if (!Orvo.TryRemove<T>(World, this)) return;
         DeInitialize();
         Save();
+        Orvo.GetSystem<SaveSystem>(World).Forget(this);
     }
 
     /// <summary>Subscribes to events, builds state; the saved fields are loaded by now.</summary>

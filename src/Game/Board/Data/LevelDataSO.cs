@@ -33,6 +33,13 @@ public sealed class LevelDataSO
         set => _baseItemHandlerMatrix = value;
     }
 
+    /// <summary>Drops both run-time matrices when the board goes, so the items of a finished board can be collected.</summary>
+    public void ReleaseMatrixes()
+    {
+        _baseItemHandlerMatrix = new BaseItemHandler?[0, 0];
+        _layoutDataMatrix = new int[0, 0];
+    }
+
     /// <summary>Empties the occupancy matrix and copies the layout into its matrix, [row, column].</summary>
     public void CreateMatrixes()
     {

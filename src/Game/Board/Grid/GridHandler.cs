@@ -22,6 +22,7 @@ public sealed class GridHandler : Behaviour
     public Vector2 _gridSize = Vector2.One;
     public float _gridHeightOffset;
     private LevelDataSO? _levelDataSO;
+    private LevelDataSO? _builtLayout;
     public Vector2 _offsetSize;
     public SpriteRenderer? _gridBackground;
     public Template? _gridHole;
@@ -38,6 +39,7 @@ public sealed class GridHandler : Behaviour
             return;
         }
         _levelDataSO.CreateMatrixes();
+        _builtLayout = _levelDataSO;
         CreateGridMatrix();
         AdjustGridBackground();
         CreateGridHoles();
@@ -47,6 +49,13 @@ public sealed class GridHandler : Behaviour
     {
         _levelDataSO = null;
         _gridBackground = null;
+    }
+
+    // The shared layout asset outlives the board; its occupancy matrix must not keep this board's items alive.
+    protected override void OnDestroy()
+    {
+        _builtLayout?.ReleaseMatrixes();
+        _builtLayout = null;
     }
 
     public GridData GetGridData(int height, int width) => _gridDataMatrix[height, width];

@@ -20,7 +20,8 @@ public static partial class EventManager
         private static readonly ConditionalWeakTable<World, EventHandlers<EventType>> PerWorld = new();
 
         // Nearly every send goes to the same world as the one before. The pair is replaced whole, so a reader on
-        // another thread (tests run worlds in parallel) sees either the old or the new pair, never a mix.
+        // another thread (tests run worlds in parallel) sees either the old or the new pair, never a mix. It holds
+        // both weakly: a world that is done with must not be kept alive by the last event it sent.
         private static WorldHandlers? _last;
 
         private Subscription[] handlers = [];
@@ -30,7 +31,9 @@ public static partial class EventManager
         public static EventHandlers<EventType> In(World world)
         {
             var last = _last;
-            if (last is not null && ReferenceEquals(last.World, world)) return last.Handlers;
+            if (last is not null && last.World.TryGetTarget(out var lastWorld) && ReferenceEquals(lastWorld, world)
+                && last.Handlers.TryGetTarget(out var lastHandlers))
+                return lastHandlers;
             var found = PerWorld.GetValue(world, static _ => new EventHandlers<EventType>());
             _last = new WorldHandlers(world, found);
             return found;
@@ -99,8 +102,10 @@ public static partial class EventManager
 
         private sealed class WorldHandlers(World world, EventHandlers<EventType> handlers)
         {
-            public readonly World World = world;
-            public readonly EventHandlers<EventType> Handlers = handlers;
+            public readonly WeakReference<World> World = new(world);
+
+            // Kept alive by the table above for as long as its world lives.
+            public readonly WeakReference<EventHandlers<EventType>> Handlers = new(handlers);
         }
     }
 }

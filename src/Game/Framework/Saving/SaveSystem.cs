@@ -190,7 +190,13 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
             if (IsLive(savables[i])) Load(savables[i]);
     }
 
-    // A destroyed system keeps its place in the list but must not write stale fields over its successor's.
+    /// <summary>
+    /// Takes a destroyed participant off the list; the values it saved stay in the save data. Without this a long
+    /// session would keep every system of every level it ever loaded.
+    /// </summary>
+    public void Forget(ISavable savable) => World.State<SaveParticipants>().Forget(savable);
+
+    // A system destroyed while the game quits is not forgotten, and must not write stale fields over anything.
     private static bool IsLive(ISavable savable) => savable is not EngineObject { IsDestroyed: true };
 
     // ---- lifecycle ----
