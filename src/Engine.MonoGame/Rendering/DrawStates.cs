@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Cubeshot.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -16,22 +15,37 @@ internal static class DrawStates
 
     public static readonly RasterizerState BothSides = RasterizerState.CullNone;
 
-    // A state object of our own belongs to the first device it is used on; a process that opens a second window
-    // (the tests, a replay after a game) gets one per device. MonoGame's built-in states look after this themselves.
-    private static readonly ConditionalWeakTable<GraphicsDevice, BlendState> AdditiveStates = new();
-
     /// <summary>Adds colour times alpha, for glows and sparks (the colour is already multiplied by alpha).</summary>
-    public static BlendState Additive(GraphicsDevice device) => AdditiveStates.GetValue(device, static _ => new BlendState
+    public static readonly BlendState Additive = NewAdditive();
+
+    // A state object of our own belongs to the first device it is set on and dies with it; a process that makes
+    // a second device (the rendering tests make one per fixture) gets a fresh copy for it.
+    private static BlendState? _additiveOnDevice;
+    private static GraphicsDevice? _additiveDevice;
+
+    /// <summary>The state to set on <paramref name="device"/> for <paramref name="state"/>.</summary>
+    public static BlendState OnDevice(BlendState state, GraphicsDevice device)
+    {
+        if (!ReferenceEquals(state, Additive)) return state;
+        if (_additiveDevice != device || _additiveOnDevice is null)
+        {
+            _additiveOnDevice = NewAdditive();
+            _additiveDevice = device;
+        }
+        return _additiveOnDevice;
+    }
+
+    private static BlendState NewAdditive() => new()
     {
         Name = "PremultipliedAdditive",
         ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.One,
         AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
-    });
+    };
 
-    public static BlendState For(MaterialBlend blend, GraphicsDevice device) => blend switch
+    public static BlendState For(MaterialBlend blend) => blend switch
     {
         MaterialBlend.Transparent => BlendState.AlphaBlend,
-        MaterialBlend.Additive => Additive(device),
+        MaterialBlend.Additive => Additive,
         _ => BlendState.Opaque,
     };
 

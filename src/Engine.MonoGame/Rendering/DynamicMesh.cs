@@ -13,8 +13,6 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 internal sealed class DynamicMesh : IDisposable
 {
     private readonly GraphicsDevice _device;
-
-    public GraphicsDevice Device => _device;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
     private int[] _indices = new int[1536];
     private int _vertexCount;
@@ -92,7 +90,7 @@ internal sealed class DynamicMesh : IDisposable
         {
             _effect.Texture = _texture;
             _effect.TextureEnabled = _texture is not null;
-            _device.BlendState = _blend;
+            _device.BlendState = DrawStates.OnDevice(_blend, _device);
             _device.DepthStencilState = _depth;
             _device.RasterizerState = DrawStates.BothSides;
             _device.SamplerStates[0] = SamplerState.LinearClamp;

@@ -27,7 +27,7 @@ internal sealed class ParticleDrawer
             var material = system.SharedMaterial;
             var tint = material?.MainColor ?? Vector4.One;
             var picture = material?.MainTexture is { } texture ? _textures.Get(texture.Path) : _textures.Circle;
-            var blend = material?.Blend == MaterialBlend.Additive ? DrawStates.Additive(mesh.Device) : BlendState.AlphaBlend;
+            var blend = material?.Blend == MaterialBlend.Additive ? DrawStates.Additive : BlendState.AlphaBlend;
             mesh.Use(picture, blend);
             var toWorld = system.SimulationToWorld;
             foreach (ref readonly var particle in system.Particles)

@@ -31,7 +31,7 @@ internal sealed class SpriteDrawer
             var material = sprite.SharedMaterial;
             var colour = sprite.Color * (material?.MainColor ?? Vector4.One);
             if (colour.W <= 0f) continue;
-            var blend = material?.Blend == MaterialBlend.Additive ? DrawStates.Additive(mesh.Device) : BlendState.AlphaBlend;
+            var blend = material?.Blend == MaterialBlend.Additive ? DrawStates.Additive : BlendState.AlphaBlend;
             mesh.Use(_textures.Get(sprite.Sprite), blend);
             var world = sprite.Transform.LocalToWorldMatrix;
             var half = sprite.Size * 0.5f;

@@ -25,7 +25,7 @@ internal sealed class TrailDrawer
             if (count < 2 || !camera.Sees(trail.Layer)) continue;
             var material = trail.SharedMaterial;
             var tint = material?.MainColor ?? Vector4.One;
-            var blend = material?.Blend == MaterialBlend.Additive ? DrawStates.Additive(mesh.Device) : BlendState.AlphaBlend;
+            var blend = material?.Blend == MaterialBlend.Additive ? DrawStates.Additive : BlendState.AlphaBlend;
             mesh.Use(_textures.Get(material?.MainTexture?.Path), blend);
             int previousLeft = -1, previousRight = -1;
             for (int i = 0; i < count; i++)

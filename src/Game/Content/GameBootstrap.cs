@@ -27,6 +27,7 @@ public static class GameBootstrap
         world.Scenes.Register(GameScene.Path, _ => GameScene.Build(world));
         WinFxTemplate.Register(world);
         BoardContent.Register(world);
+        ShootingContent.Register(world);
         LoadingWindowTemplate.Register(world);
         world.Templates.Register(ToastMessageTemplate.Name, ToastMessageTemplate.Build);
         TutorialTemplates.Register(world);
