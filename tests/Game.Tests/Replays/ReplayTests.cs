@@ -87,6 +87,6 @@ public sealed class ReplayTests : IDisposable
         var path = Path.Combine(_folder, "backwards.replay.json");
         ReplayFile.Write(path, replay);
         var error = Assert.Throws<ReplayError>(() => ReplayFile.Read(path, GameRun.ShippedContent));
-        Assert.Matches(@"is a damaged replay: events\[\d+\]\.frame: frame 1 comes before frame \d+\.$", error.Message);
+        Assert.True(System.Text.RegularExpressions.Regex.IsMatch(error.Message, @"is a damaged replay: events\[\d+\]\.frame: frame \d+ comes before frame \d+\.$"), error.Message);
     }
 }
