@@ -38,10 +38,16 @@ public static class GameLauncher
             Width = recording?.WindowSize?.Width ?? DesktopHostOptions.ReferenceWidth,
             Height = recording?.WindowSize?.Height ?? DesktopHostOptions.ReferenceHeight,
         };
-        // The window comes first, so the boot scene's music already plays through the real sound device.
+        GameBootstrap.Register(world);
+        if (options.Level is { } wanted && GameBootstrap.PlayableLevelCount(world) is var count and > 0 && wanted > count)
+        {
+            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"error: --level {wanted} is past the last level; there are {count} levels, 1 to {count}");
+            return 2;
+        }
+        // The window comes before the boot scene, so the boot scene's music already plays through the real sound device.
         using var host = new DesktopHost(world, hostOptions);
         var session = recording is null ? null : new RecordingSession(world, host, recording, options);
-        GameBootstrap.Register(world);
         // Level N is list entry N: a new player starts on entry 1, shown as level 1.
         GameBootstrap.Start(world, recording?.Level ?? options.Level, hostOptions.Debug);
         // Ctrl+C and a polite kill close the window the normal way, so the world hears of the quit and the log is kept.
