@@ -60,12 +60,12 @@ public static class GameLauncher
         }
         try
         {
-            if (frames is not { } count)
+            if (frames is not { } toRun)
             {
                 host.Run();
                 return session?.Finish() ?? 0;
             }
-            host.RunFrames(count - 1);
+            host.RunFrames(toRun - 1);
             if (options.ScreenshotPath is null)
             {
                 host.RunFrames(1);
