@@ -11,6 +11,7 @@ using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Board.Tutorials;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.Focus;
 using Cubeshot.Game.Framework.UI.PopUps;
 using Cubeshot.Game.Framework.UI.Settings;
 using Cubeshot.Game.Framework.UI.Screens;
@@ -138,6 +139,13 @@ public sealed class KeyboardPlayTests
             seen.Add(f);
         }
         Assert.True(seen.Count >= 4, $"only {seen.Count} controls of the pop-up were reached");
+
+        // The ring sits centred on the focused control.
+        var ring = world.FindObjectOfType<FocusHighlight>()!.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!;
+        Assert.True(ring.GameObject.ActiveSelf);
+        var centre = focus.Focused(world)!.RectTransform.GetScreenRect().Center;
+        Assert.True(System.Numerics.Vector2.Distance(centre, ring.GetScreenRect().Center) < 1.5f,
+            $"the ring is centred at {ring.GetScreenRect().Center}, the control at {centre}");
 
         BackButton.Of(world).Press();
         Assert.True(host.RunUntil(() => !popUp.IsVisible, 120), "back did not close the pop-up");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cubeshot.Engine.Input;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.Selection;
 using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Board.Tutorials;
 using Cubeshot.Game.Framework;
@@ -38,8 +39,10 @@ public sealed class StuckHintTests
         Assert.True(Vector2.Distance(new Vector2(seen.X, seen.Y), new Vector2(ring.X, ring.Y)) < 2f,
             $"the hand points at {ring}, the group's cube is at {seen}");
 
+        // The key that sends the hand away already moves the board's cursor: the hand does not stand in the way.
         KeyboardPlayTests.Press(host, NavigationCommand.Left);
         Assert.False(hint.IsShowing);
+        Assert.True(world.FindObjectOfType<BoardCursor>()!.Visible, "the key went past the board");
         host.RunSeconds(StuckHint.IdleSeconds - 0.5);
         Assert.False(hint.IsShowing);
     }

@@ -36,7 +36,8 @@ public sealed class FocusHighlight : Behaviour
         var ring = new GameObject(world, "Ring");
         ring.Transform.SetParent(root.Transform, worldPositionStays: false);
         highlight._ring = ring.AddComponent<RectTransform>();
-        highlight._ring.AnchorMin = highlight._ring.AnchorMax = highlight._ring.Pivot = Vector2.Zero;
+        highlight._ring.AnchorMin = Vector2.Zero;
+        highlight._ring.AnchorMax = Vector2.Zero;
         // Top, bottom, left and right bars, each stretched along its side of the ring.
         var sides = new (Vector2 Min, Vector2 Max, Vector2 Size)[]
         {
@@ -74,7 +75,7 @@ public sealed class FocusHighlight : Behaviour
         }
         var screen = focused.RectTransform.GetScreenRect();
         float scale = _canvas.ScaleFactor > 0f ? _canvas.ScaleFactor : 1f;
-        _ring.AnchoredPosition = screen.Min / scale - new Vector2(Padding + Line);
+        _ring.AnchoredPosition = screen.Center / scale;
         _ring.SizeDelta = screen.Size / scale + new Vector2(2f * (Padding + Line));
         if (!_ring.GameObject.ActiveSelf) _ring.GameObject.SetActive(true);
     }
