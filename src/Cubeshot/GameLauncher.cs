@@ -21,9 +21,15 @@ public static class GameLauncher
             // A screenshot run advances exactly one 60th of a second per frame, so the picture is repeatable.
             FixedStep = options.Frames is null ? null : 1f / 60f,
         };
-        // The window comes first, so the boot scene's music already plays through the real sound device.
-        using var host = new DesktopHost(world, hostOptions);
         GameBootstrap.Register(world);
+        if (options.Level is { } wanted && GameBootstrap.PlayableLevelCount(world) is var count and > 0 && wanted > count)
+        {
+            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"error: --level {wanted} is past the last level; there are {count} levels, 1 to {count}");
+            return 2;
+        }
+        // The window comes before the boot scene, so the boot scene's music already plays through the real sound device.
+        using var host = new DesktopHost(world, hostOptions);
         // Level N is list entry N: a new player starts on entry 1, shown as level 1.
         GameBootstrap.Start(world, options.Level, options.Debug);
         // Ctrl+C and a polite kill close the window the normal way, so the world hears of the quit and the log is kept.

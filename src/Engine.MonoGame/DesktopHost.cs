@@ -115,7 +115,13 @@ public sealed class DesktopHost : IDisposable
         World.Application.SetPaused(!focused);
     }
 
-    internal void OnClosing() => World.Quit();
+    // Closing the window, Ctrl+C and a polite kill all end here: the game hears the pause first and saves.
+    internal void OnClosing()
+    {
+        if (World.IsQuitting) return;
+        World.Log.Information("The window is closing: saving and quitting.");
+        World.Application.Quit();
+    }
 
     internal void ToggleFullScreen() => _game.ToggleFullScreen();
 

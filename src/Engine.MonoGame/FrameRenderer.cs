@@ -14,10 +14,11 @@ namespace Cubeshot.Engine.MonoGame;
 /// <summary>
 /// Draws one frame of a world. For each camera, lowest depth first: its clear, the opaque meshes, the canvases
 /// it draws, then everything blended. After the cameras come the overlay canvases by sorting order, then the
-/// debug overlay. The frame is drawn into a target the size of the window's back buffer and then copied onto
-/// the back buffer. That keeps one path for the window, screenshots and tests: without a display, SDL's
-/// offscreen surface keeps the size the window was created with, so reading the back buffer itself would
-/// lose parts of the frame.
+/// debug overlay. A frame is drawn straight onto the back buffer, except a frame that is to be read back
+/// (screenshots, tests): that one is drawn into a target the size of the back buffer and then copied onto it,
+/// because without a display SDL's offscreen surface keeps the size the window was created with, so reading
+/// the back buffer itself would lose parts of the frame. Drawing through the target costs a whole extra pass
+/// of fill, which a software renderer feels.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -34,6 +35,7 @@ internal sealed class FrameRenderer : IDisposable
     private SceneRenderer _scene;
     private UiRenderer _ui;
     private RenderTarget2D? _frame;
+    private bool _lastFrameInTarget;
     private long _lastFrameTicks;
     private double _frameMilliseconds;
     private string _overlay = string.Empty;
@@ -54,16 +56,19 @@ internal sealed class FrameRenderer : IDisposable
     public int Width => _device.PresentationParameters.BackBufferWidth;
     public int Height => _device.PresentationParameters.BackBufferHeight;
 
-    public void Draw(World world)
+    /// <summary>Draws a frame of <paramref name="world"/>; <paramref name="toBeRead"/> keeps it for <see cref="ReadFrame"/>.</summary>
+    public void Draw(World world, bool toBeRead = false)
     {
-        var frame = FrameTarget();
+        var frame = toBeRead ? FrameTarget() : null;
+        _lastFrameInTarget = toBeRead;
         _device.SetRenderTarget(frame);
-        _device.Clear(XnaColor.Black);
         long callsBefore = _device.Metrics.DrawCount;
 
         _scene.Sync(world.Renderers);
         Camera.GetCamerasInDrawOrder(world, _cameras);
         world.Ui.GetCanvasesInDrawOrder(_canvases);
+        // A first camera that clears to a colour paints every pixel anyway; clearing to black first would fill twice.
+        if (!FirstCameraClearsColour()) _device.Clear(XnaColor.Black);
         foreach (var camera in _cameras)
         {
             if (!camera.IsActiveAndEnabled) continue;
@@ -86,21 +91,35 @@ internal sealed class FrameRenderer : IDisposable
         LastDrawCalls = (int)(_device.Metrics.DrawCount - callsBefore);
         _cameras.Clear();
         _canvases.Clear();
+        if (frame is null) return;
 
         _device.SetRenderTarget(null);
-        _device.Clear(XnaColor.Black);
         _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(frame, new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height), XnaColor.White);
         _present.End();
     }
 
-    /// <summary>Waits until the GPU has finished the last frame: reading a pixel of it cannot happen sooner.</summary>
-    public void WaitForGpu() => _frame?.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), _pixel, 0, 4);
+    private bool FirstCameraClearsColour()
+    {
+        foreach (var camera in _cameras)
+            if (camera.IsActiveAndEnabled) return camera.ClearFlags == CameraClearFlags.SolidColor;
+        return false;
+    }
 
-    /// <summary>Copies the last drawn frame, top row first, into <paramref name="rgba"/>, once the GPU has finished it.</summary>
+    /// <summary>Waits until the GPU has finished the last frame, so measurements see its whole cost.</summary>
+    public void WaitForGpu()
+    {
+        if (_lastFrameInTarget) _frame?.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), _pixel, 0, 4);
+        else GlFinish.Run();
+    }
+
+    /// <summary>
+    /// Copies the last frame drawn to be read, top row first, into <paramref name="rgba"/>, once the GPU has
+    /// finished it.
+    /// </summary>
     public void ReadFrame(byte[] rgba)
     {
-        if (_frame is null) return;
+        if (_frame is null || !_lastFrameInTarget) return;
         GlFinish.Run();
         _frame.GetData(rgba);
     }

@@ -93,7 +93,7 @@ internal sealed class HostGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        Renderer.Draw(_host.World);
+        Renderer.Draw(_host.World, toBeRead: _captureRequest is not null);
         if (_captureRequest is { } request)
         {
             _captureRequest = null;

@@ -30,6 +30,86 @@ public sealed class LauncherTests
         }
     }
 
+    [Fact]
+    public async Task A_polite_kill_saves_before_the_game_goes_and_the_next_run_goes_on_from_there()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cubeshot-term-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // Starting on level 5 is progress of this run only, until something saves it.
+            using var process = Start("--level", "5", "--data-dir", folder, "--seed", "3");
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            var log = Path.Combine(folder, "log.txt");
+            using (var timeout = new CancellationTokenSource(ChildTimeout))
+                while (!ReadShared(log).Contains("Level 5 loaded", StringComparison.Ordinal))
+                {
+                    if (process.HasExited) Assert.Fail($"the game ended early: {await output}{await errors}");
+                    await Task.Delay(100, timeout.Token);
+                }
+            Assert.False(File.Exists(Path.Combine(folder, "Save.dat")));
+
+            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                await kill.WaitForExitAsync();
+            await WaitOrKill(process, output, errors);
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}; it wrote: {await output}{await errors}");
+            Assert.Contains("\"Orvo.Level.CurrentLevelNumber\"", File.ReadAllText(Path.Combine(folder, "Save.dat")));
+
+            int code = GlThread.Run(() => GameLauncher.Run(new LaunchOptions { Frames = 30, DataDirectory = folder, Seed = 3 }));
+            Assert.Equal(0, code);
+            Assert.Contains("Level 5 loaded", File.ReadAllText(log));
+            var previous = File.ReadAllText(Path.Combine(folder, "log.previous.txt"));
+            Assert.Contains("The window is closing: saving and quitting.", previous);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_level_past_the_end_of_the_list_is_refused_like_any_bad_argument()
+    {
+        using var process = Start("--level", "9999");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        await WaitOrKill(process, output, errors);
+        string written = await errors;
+        Assert.True(process.ExitCode == 2, $"exit code {process.ExitCode}; it wrote: {await output}{written}");
+        Assert.StartsWith(CommandLine.Usage, written);
+        Assert.Contains("there are 30 levels, 1 to 30", written);
+    }
+
+    private static Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cubeshot.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        return Process.Start(start)!;
+    }
+
+    private static async Task WaitOrKill(Process process, Task<string> output, Task<string> errors)
+    {
+        using var timeout = new CancellationTokenSource(ChildTimeout);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game was still running after {ChildTimeout.TotalSeconds} s; it wrote: {await output}{await errors}");
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        if (!File.Exists(path)) return string.Empty;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
     [Theory]
     [InlineData("--frames", "x")]
     [InlineData("--no-such-option")]

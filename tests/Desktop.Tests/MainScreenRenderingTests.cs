@@ -15,8 +15,8 @@ namespace Cubeshot.Desktop.Tests;
 [Collection(DesktopCollection.Name)]
 public sealed class MainScreenRenderingTests(DesktopFixture fixture) : IClassFixture<DesktopFixture>
 {
-    /// <summary>Low in a corner, off the board and under no button: where the first touch goes.</summary>
-    private static readonly Vector2 Corner = new(30f, 60f);
+    /// <summary>Low at the left edge, off the board, above the crafted magazine and under no button: where the first touch goes.</summary>
+    private static readonly Vector2 Corner = new(24f, 170f);
 
     /// <summary>By then the level's opening moves (the goal bar sliding into place) are over, so the pictures are calm.</summary>
     public const double SettledSeconds = 4.5;

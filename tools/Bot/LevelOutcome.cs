@@ -2,6 +2,8 @@ namespace Cubeshot.Bot;
 
 /// <summary>
 /// How one play of one level ended. <paramref name="Problem"/> says why a play stopped early (the level did not
-/// load, no group fitted a revolver, time ran out); such a play counts as failed.
+/// load, no group fitted a revolver, time ran out); such a play counts as failed. <paramref name="Shooting"/> tells
+/// how part two went, when it was reached.
 /// </summary>
-public sealed record LevelOutcome(int Level, int Seed, LevelSummary? Summary, bool Won, int MovesUsed, double Seconds, string? Problem = null);
+public sealed record LevelOutcome(int Level, int Seed, LevelSummary? Summary, bool Won, int MovesUsed, double Seconds, string? Problem = null,
+    ShootingOutcome? Shooting = null);

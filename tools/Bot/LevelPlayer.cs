@@ -14,6 +14,7 @@ using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Revolvers;
+using Cubeshot.Game.Shooting;
 
 namespace Cubeshot.Bot;
 
@@ -21,7 +22,8 @@ namespace Cubeshot.Bot;
 /// Plays one level in a world of its own, through the real boot and game scenes, tapping cubes through the main
 /// camera as a player would. Between taps it waits until the board takes input again, every cube rests in its
 /// cell and a short reaction time has passed (by then the last light has reached the goal bar). It stops tapping
-/// when the moves are used up and lets the game decide.
+/// when the moves are used up and lets the game decide. Once part two begins it shoots (<see cref="Shooter"/>)
+/// until the level is won.
 /// </summary>
 public sealed class LevelPlayer(string contentPath, float step)
 {
@@ -81,12 +83,21 @@ public sealed class LevelPlayer(string contentPath, float step)
         int missed = 0;
         string? problem = null;
 
+        var gun = Find<Gun>(world);
+        Shooter? shooter = null;
         while (!states.IsGameWon && !states.IsGameFailed)
         {
             if (world.Clock.Time > PlaySeconds)
             {
                 problem = "the level did not end in time";
                 break;
+            }
+            if (gun is { IsShooting: true })
+            {
+                shooter ??= new Shooter(world, gun, Orvo.GetSystem<CameraSystem>().MainCamera!);
+                shooter.Step();
+                host.RunFrame();
+                continue;
             }
             bool open = board.Input.IsInputActive;
             if (open && !wasOpen) openedAt = world.Clock.Time;
@@ -113,7 +124,7 @@ public sealed class LevelPlayer(string contentPath, float step)
                 break;
             }
         }
-        return new LevelOutcome(level, seed, summary, states.IsGameWon, limit - board.Moves.MoveLimit, world.Clock.Time, problem);
+        return new LevelOutcome(level, seed, summary, states.IsGameWon, limit - board.Moves.MoveLimit, world.Clock.Time, problem, shooter?.Outcome);
 
         int Frames(double seconds) => (int)Math.Ceiling(seconds / host.Step);
 

@@ -29,10 +29,13 @@ else
 {
     foreach (var o in outcomes)
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level={o.Level} result={(o.Won ? "won" : "failed")} moves_used={o.MovesUsed} of={o.Summary?.MoveLimit ?? 0} seconds={o.Seconds:F1}{(options.Seeds.Count > 1 ? $" seed={o.Seed}" : "")}"));
+            $"level={o.Level} result={(o.Won ? "won" : "failed")} moves_used={o.MovesUsed} of={o.Summary?.MoveLimit ?? 0}{Shooting(o.Shooting)} seconds={o.Seconds:F1}{(options.Seeds.Count > 1 ? $" seed={o.Seed}" : "")}"));
 }
 Console.WriteLine($"won={outcomes.Count(o => o.Won)} of={outcomes.Length}");
 // Processor time beside wall time: on a busy machine the wall time of a parallel run says little about how well it scales.
 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"plays={outcomes.Length} wall_seconds={clock.Elapsed.TotalSeconds:F1} cpu_seconds={Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:F1}"));
 return 0;
+
+static string Shooting(ShootingOutcome? s) =>
+    s is null ? "" : $" bullets={s.CraftedBullets}+{s.DefaultBullets} parts_shot={s.PartsShot} of={s.Parts}";

@@ -11,7 +11,8 @@ namespace Cubeshot.Engine.MonoGame.Input;
 /// Reads the keyboard, mouse and touch screen once per frame and reports to the world: the left mouse button
 /// is finger 0 and each touch a finger of its own, in engine screen points (origin bottom left). The finger
 /// service runs the UI hit test on every press and release. Escape is the back button, F11 full screen, F12 a
-/// screenshot; letter keys go to the world's <see cref="KeyPresses"/>.
+/// screenshot; letter keys go to the world's <see cref="KeyPresses"/>, and the arrows and space bar are
+/// reported as held or not to its <see cref="HeldKeys"/>.
 /// </summary>
 internal sealed class InputBackend : IDisposable
 {
@@ -57,7 +58,11 @@ internal sealed class InputBackend : IDisposable
             ReadMouse(screenHeight);
             ReadTouches(screenHeight);
         }
-        else _buttons?.Drain(_buttonEvents);
+        else
+        {
+            _buttons?.Drain(_buttonEvents);
+            HeldKeys.Of(_world).ReleaseAll();
+        }
         _buttonEvents.Clear();
     }
 
@@ -77,6 +82,12 @@ internal sealed class InputBackend : IDisposable
         if (Pressed(keys, Keys.F12)) _host.SaveScreenshotOfNextFrame();
         for (var letter = Keys.A; letter <= Keys.Z; letter++)
             if (Pressed(keys, letter)) KeyPresses.Of(_world!).Press((char)letter);
+        var held = HeldKeys.Of(_world!);
+        held.Set(HeldKey.Left, keys.IsKeyDown(Keys.Left));
+        held.Set(HeldKey.Right, keys.IsKeyDown(Keys.Right));
+        held.Set(HeldKey.Up, keys.IsKeyDown(Keys.Up));
+        held.Set(HeldKey.Down, keys.IsKeyDown(Keys.Down));
+        held.Set(HeldKey.Space, keys.IsKeyDown(Keys.Space));
         _previousKeys = keys;
     }
 

@@ -16,7 +16,26 @@ internal static class DrawStates
     public static readonly RasterizerState BothSides = RasterizerState.CullNone;
 
     /// <summary>Adds colour times alpha, for glows and sparks (the colour is already multiplied by alpha).</summary>
-    public static readonly BlendState Additive = new()
+    public static readonly BlendState Additive = NewAdditive();
+
+    // A state object of our own belongs to the first device it is set on and dies with it; a process that makes
+    // a second device (the rendering tests make one per fixture) gets a fresh copy for it.
+    private static BlendState? _additiveOnDevice;
+    private static GraphicsDevice? _additiveDevice;
+
+    /// <summary>The state to set on <paramref name="device"/> for <paramref name="state"/>.</summary>
+    public static BlendState OnDevice(BlendState state, GraphicsDevice device)
+    {
+        if (!ReferenceEquals(state, Additive)) return state;
+        if (_additiveDevice != device || _additiveOnDevice is null)
+        {
+            _additiveOnDevice = NewAdditive();
+            _additiveDevice = device;
+        }
+        return _additiveOnDevice;
+    }
+
+    private static BlendState NewAdditive() => new()
     {
         Name = "PremultipliedAdditive",
         ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.One,

@@ -90,7 +90,7 @@ internal sealed class DynamicMesh : IDisposable
         {
             _effect.Texture = _texture;
             _effect.TextureEnabled = _texture is not null;
-            _device.BlendState = _blend;
+            _device.BlendState = DrawStates.OnDevice(_blend, _device);
             _device.DepthStencilState = _depth;
             _device.RasterizerState = DrawStates.BothSides;
             _device.SamplerStates[0] = SamplerState.LinearClamp;

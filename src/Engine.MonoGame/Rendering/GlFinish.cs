@@ -8,7 +8,7 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// draws without a display) now and then hands back rows its threads have not finished; finishing first makes
 /// screenshots and rendering tests whole.
 /// </summary>
-internal static class GlFinish
+public static class GlFinish
 {
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void FinishFunction();

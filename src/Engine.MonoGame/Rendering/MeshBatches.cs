@@ -52,7 +52,7 @@ internal sealed class MeshBatches : IDisposable
             var texture = key.Texture is null ? null : _textures.Get(key.Texture);
             effect.TextureEnabled = texture is not null;
             effect.Texture = texture;
-            _device.BlendState = DrawStates.For(key.Blend);
+            _device.BlendState = DrawStates.OnDevice(DrawStates.For(key.Blend), _device);
             _device.DepthStencilState = DrawStates.DepthFor(key.Blend);
             _device.RasterizerState = key.Mesh == PrimitiveMesh.Quad ? DrawStates.BothSides : DrawStates.FrontFaces;
             _device.SamplerStates[0] = SamplerState.LinearWrap;

@@ -66,6 +66,18 @@ public sealed class ApplicationInfo
         _world.SendApplicationPause(paused);
     }
 
+    /// <summary>
+    /// Leaves the application the way a phone does: the pause notification first, so everything is saved, then the
+    /// quit. It is sent even when the application is paused already, since things may have changed meanwhile.
+    /// </summary>
+    public void Quit()
+    {
+        if (_world.IsQuitting) return;
+        IsPaused = true;
+        _world.SendApplicationPause(true);
+        _world.Quit();
+    }
+
     public static string DefaultDataDirectory(string productName)
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);

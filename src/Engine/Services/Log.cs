@@ -4,7 +4,9 @@ namespace Cubeshot.Engine.Services;
 
 /// <summary>
 /// The run's log: plain messages with a level, to the console and, once a file is attached, to a log file.
-/// The last lines are also kept in memory so tests and the debug overlay can read them.
+/// The last lines are also kept in memory so tests and the debug overlay can read them. The file has a filter of
+/// its own, so it can keep the whole story of a run while the console shows only what needs attention; it is
+/// written line by line, so a crash leaves everything before it on disk.
 /// </summary>
 public sealed class Log
 {
@@ -19,8 +21,14 @@ public sealed class Log
         _console = console;
     }
 
-    /// <summary>Lines below this level are dropped.</summary>
+    /// <summary>Lines below this level stay off the console, out of <see cref="Recent"/> and unannounced.</summary>
     public LogLevel Filter { get; set; } = LogLevel.Information;
+
+    /// <summary>Lines below this level stay out of the log file.</summary>
+    public LogLevel FileFilter { get; set; } = LogLevel.Information;
+
+    /// <summary>The suffix of the previous run's log, kept beside the new one: "log.txt" becomes "log.previous.txt".</summary>
+    public const string PreviousSuffix = ".previous";
 
     /// <summary>Raised for every line that passes the filter.</summary>
     public event Action<LogEntry>? Written;
@@ -36,19 +44,23 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        if (level < Filter || level == LogLevel.None) return;
+        if (level == LogLevel.None) return;
+        bool shown = level >= Filter;
+        bool filed = level >= FileFilter && _file is not null;
+        if (!shown && !filed) return;
         var entry = new LogEntry(level, message, Clock());
         lock (_gate)
         {
+            var line = Format(entry);
+            if (filed) _file?.WriteLine(line);
+            if (!shown) return;
             _recent.Enqueue(entry);
             while (_recent.Count > KeptEntries) _recent.Dequeue();
-            var line = Format(entry);
             if (_console)
             {
                 if (level >= LogLevel.Warning) System.Console.Error.WriteLine(line);
                 else System.Console.WriteLine(line);
             }
-            _file?.WriteLine(line);
         }
         Written?.Invoke(entry);
     }
@@ -67,7 +79,10 @@ public sealed class Log
         return false;
     }
 
-    /// <summary>Appends every further line to <paramref name="path"/> (created with its folder when missing).</summary>
+    /// <summary>
+    /// Writes every further line to <paramref name="path"/> as it comes (created with its folder when missing). A log
+    /// left there by the previous run is kept beside it under <see cref="PreviousFilePath"/>.
+    /// </summary>
     public void AttachFile(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -79,8 +94,9 @@ public sealed class Log
         try
         {
             Directory.CreateDirectory(folder);
+            if (File.Exists(path)) File.Move(path, PreviousFilePath(path), overwrite: true);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            lock (_gate) _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = false };
+            lock (_gate) _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (IOException e)
         {
@@ -91,6 +107,20 @@ public sealed class Log
             Warning($"Cannot write the log file {path}: {e.Message}");
         }
     }
+
+    /// <summary>Closes the log file; further lines go to the console only.</summary>
+    public void DetachFile()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    /// <summary>Where the previous run's log is kept: "log.txt" gives "log.previous.txt".</summary>
+    public static string PreviousFilePath(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + PreviousSuffix + Path.GetExtension(path));
 
     public void Flush()
     {

@@ -8,6 +8,7 @@ using Cubeshot.Game.Board.Tutorials;
 using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Tutorials;
+using Cubeshot.Game.Revolvers;
 
 namespace Cubeshot.Game.Board;
 
@@ -24,8 +25,15 @@ public static class BoardFramework
     /// <summary>The highest level the player has reached, shown as the level number.</summary>
     public static int HighestLevelNumber(World world) => Orvo.GetSystem<LevelSystem>(world).HighestLevelNumber;
 
-    /// <summary>Tells the game state machine that part one is won.</summary>
-    public static void WinGame(World world) => Orvo.GetSystem<GameStateSystem>(world).WinGame();
+    /// <summary>
+    /// Part one is won: part two follows when the level has one, otherwise the game state machine is told the
+    /// level is won.
+    /// </summary>
+    public static void WinGame(World world)
+    {
+        if (world.FindObjectOfType<PartSwitch>() is { HasPartTwo: true } partSwitch) partSwitch.BeginSwitch();
+        else Orvo.GetSystem<GameStateSystem>(world).WinGame();
+    }
 
     /// <summary>Tells the game state machine that part one is lost.</summary>
     public static void FailGame(World world) => Orvo.GetSystem<GameStateSystem>(world).FailGame();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Cubeshot.Engine.Services;
 
 namespace Cubeshot.Game.Content;
@@ -16,6 +17,7 @@ public sealed class ContentLoader
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, new DefaultJsonTypeInfoResolver()),
         Converters =
         {
             new JsonStringEnumConverter(allowIntegerValues: false),

@@ -1,4 +1,5 @@
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Services;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Game.Content.Effects;
 using Cubeshot.Game.Content.Scenes;
@@ -27,6 +28,7 @@ public static class GameBootstrap
         world.Scenes.Register(GameScene.Path, _ => GameScene.Build(world));
         WinFxTemplate.Register(world);
         BoardContent.Register(world);
+        ShootingContent.Register(world);
         LoadingWindowTemplate.Register(world);
         world.Templates.Register(ToastMessageTemplate.Name, ToastMessageTemplate.Build);
         TutorialTemplates.Register(world);
@@ -49,6 +51,17 @@ public static class GameBootstrap
         if (boot is not null && levelIndex is { } index) Orvo.GetSystem<LevelSystem>(world).SetLevelIndex(index);
         if (boot is not null && debug) AddDebugKeys(world);
         return boot;
+    }
+
+    /// <summary>
+    /// How many levels a player can start on (list entries 1 and up; entry 0 is only played when asked for by
+    /// index), read from the content without a word in the run's log; 0 when there is no usable level list. Call
+    /// it after <see cref="Register"/>.
+    /// </summary>
+    public static int PlayableLevelCount(World world)
+    {
+        var levels = BootScene.ReadLevels(world, new ContentLoader(world.Application.ContentPath, new Log(console: false)));
+        return levels is null ? 0 : Math.Max(0, levels.Levels.Count - 1);
     }
 
     // Kept for the whole run, like the boot scene, whichever scene is active later.

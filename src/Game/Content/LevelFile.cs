@@ -22,4 +22,10 @@ public sealed class LevelFile
     public List<string> layout = [];
     public Vector2? goalItemSize;
     public List<LevelGoal> goals = [];
+
+    /// <summary>Bullets in the default magazine of part two; absent means <see cref="LevelDataSO.DefaultBulletCount"/>.</summary>
+    public int? defaultBullets;
+
+    /// <summary>False ends the level with part one's win.</summary>
+    public bool partTwo = true;
 }

@@ -92,6 +92,7 @@ public sealed class LevelFileReader(ContentLoader loader, ItemDataSO catalogue)
         if (lights > (long)file.moveLimit * MostLightsPerMove)
             throw Fault("goals", $"the goals ask for {lights} lights, but {file.moveLimit} moves can craft at most "
                                  + $"{(long)file.moveLimit * MostLightsPerMove}");
+        if (file.defaultBullets is < 0) throw Fault("defaultBullets", "must be 0 or more");
 
         var layout = new LevelDataSO
         {
@@ -100,6 +101,8 @@ public sealed class LevelFileReader(ContentLoader loader, ItemDataSO catalogue)
             _height = file.layout.Count,
             _moveLimit = file.moveLimit,
             _layoutData = cells,
+            _defaultBullets = file.defaultBullets ?? LevelDataSO.DefaultBulletCount,
+            _partTwo = file.partTwo,
             SourceName = name,
         };
         return (file, layout, goals);

@@ -17,7 +17,12 @@ public sealed class FirstPart : Behaviour
     private void OnSecondPartStart(SecondPartStartEvent _)
     {
         EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
-        if (canvasGroup is not null) canvasGroup.FadeTo(0f, 0.25f);
+        if (canvasGroup is not null)
+        {
+            // Faded out, it must not take the presses that fire the gun.
+            canvasGroup.BlocksRaycasts = false;
+            canvasGroup.FadeTo(0f, 0.25f);
+        }
         else GameObject.SetActive(false);
     }
 }

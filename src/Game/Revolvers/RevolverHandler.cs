@@ -258,6 +258,7 @@ public sealed class RevolverHandler : Behaviour
             batteryMoveParent?.MoveTo(batteryMoveParent.Position + Delta, duration).SetEase(Ease.InCubic);
             cylinder?.LocalRotateBy(new Vector3(0f, 0f, 360f), duration).SetEase(Ease.InOutCubic);
             yield return batchWait;
+            CraftHandler?.CraftBullet(colorType, Transform.Position);
             yield return FlyLightToGoal();
             yield return WaitForSecondsFactory.GetWaitForSeconds(50);
             cubeHandlerList.RemoveRange(0, Math.Min(BatchSize, cubeHandlerList.Count));

@@ -30,7 +30,7 @@ namespace Cubeshot.Game.Tests.Board;
 internal sealed class BoardRig : IDisposable
 {
     public BoardRig(string[] rows, int moveLimit = 30, (ColorType Colour, int Quantity)[]? goals = null,
-        EditorColorType? colours = null, int highestLevel = 2)
+        EditorColorType? colours = null, int highestLevel = 2, bool partTwo = false)
     {
         Host = new HeadlessHost(seed: 7);
         World = Host.World;
@@ -39,6 +39,8 @@ internal sealed class BoardRig : IDisposable
         GameBootstrap.Register(World);
         Assets = World.State<BoardAssets>();
         Layout = MakeLayout(rows, moveLimit, colours);
+        // Part one's rules end with part one's win unless a test asks for the shooting part too.
+        Layout.PartTwo = partTwo;
         Goals = new GoalDataSO();
         foreach (var (colour, quantity) in goals ?? [(ColorType.Blue, 5)])
             Goals._goalDataList.Add(new GoalData { Quantity = quantity, baseItemData = LightOf(colour) });

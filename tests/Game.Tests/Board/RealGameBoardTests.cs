@@ -8,6 +8,7 @@ using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Tests.Content;
+using Cubeshot.Game.Tests.Shooting;
 
 namespace Cubeshot.Game.Tests.Board;
 
@@ -31,7 +32,9 @@ public sealed class RealGameBoardTests
         Assert.Equal(17, moves.MoveLimit);
         Assert.True(states.IsGamePlaying);
 
-        Assert.True(run.Host.RunUntil(() => states.IsGameWon, 600), "the level was not won");
+        Assert.True(PartTwoPlay.WaitForPartTwo(run.Host), "part two did not start");
+        Assert.False(states.IsGameWon);
+        Assert.True(PartTwoPlay.HoldUntilWon(run.Host), "the level was not won");
         Assert.Equal(1, states.GamesWon);
         Assert.False(world.FindObjectOfType<InputHandler>()!.IsInputActive);
         Assert.DoesNotContain(world.Log.Recent, e => e.Level >= LogLevel.Warning);

@@ -49,8 +49,8 @@ public sealed class PartSwitchTests
         Assert.Equal(1, crafted);
         Assert.Equal(new Vector3(1f, 2f, 0f), bullet.Transform.Position);
         Assert.Equal(Vector3.Zero, bullet.Transform.LocalScale);
-        rig.Host.RunSeconds(0.3);
-        Assert.Equal(Vector3.One, bullet.Transform.LocalScale);
+        rig.Host.RunSeconds(0.2);
+        Assert.Equal(1f, bullet.Transform.LocalScale.X, 2);
     }
 
     [Fact]

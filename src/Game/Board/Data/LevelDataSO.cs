@@ -14,6 +14,15 @@ public sealed class LevelDataSO
     public int _height;
     public int _moveLimit;
     public int[] _layoutData = [];
+
+    /// <summary>Bullets in the default magazine when part two starts.</summary>
+    public int _defaultBullets = DefaultBulletCount;
+
+    /// <summary>Whether the level goes on to part two once part one is won.</summary>
+    public bool _partTwo = true;
+
+    /// <summary>The default magazine's bullets when a level file does not say.</summary>
+    public const int DefaultBulletCount = 10;
     private int[,] _layoutDataMatrix = new int[0, 0];
     private BaseItemHandler?[,] _baseItemHandlerMatrix = new BaseItemHandler?[0, 0];
 
@@ -26,6 +35,8 @@ public sealed class LevelDataSO
     public int[] LayoutData => _layoutData;
     public int[,] LayoutDataMatrix => _layoutDataMatrix;
     public EditorColorType ColorType => _colorType;
+    public int DefaultBullets { get => _defaultBullets; set => _defaultBullets = value; }
+    public bool PartTwo { get => _partTwo; set => _partTwo = value; }
 
     public BaseItemHandler?[,] BaseItemHandlerMatrix
     {

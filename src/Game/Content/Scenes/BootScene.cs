@@ -124,7 +124,7 @@ public static class BootScene
     }
 
     // The catalogue was read and checked when the board's content was registered; without one no level can be read.
-    private static AllLevels? ReadLevels(World world, ContentLoader content)
+    internal static AllLevels? ReadLevels(World world, ContentLoader content)
     {
         var catalogue = world.State<BoardAssets>().Catalogue;
         if (catalogue.baseItemDataList.Count > 0) return new AllLevelsReader(content, catalogue).Read();

@@ -26,13 +26,14 @@ public static class GameScene
 
     public static void Build(World world)
     {
-        BuildMainCamera(world);
-        BuildBackground(world);
-        BuildGameCanvas(world);
+        var camera = BuildMainCamera(world);
+        BuildBackground(world, camera.Transform);
+        var canvas = BuildGameCanvas(world);
         BoardScene.Build(world, CameraPosition);
+        ShootingScene.Build(world, CameraPosition, camera, canvas);
     }
 
-    private static void BuildMainCamera(World world)
+    private static GameObject BuildMainCamera(World world)
     {
         var holder = new GameObject(world, "Main Camera") { Tag = MainCameraTag };
         holder.Transform.Position = CameraPosition;
@@ -40,23 +41,27 @@ public static class GameScene
         camera.FieldOfView = FieldOfView;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.ClearColor = ClearColor;
+        return holder;
     }
 
-    // The game's backdrop far behind the board, a little larger than the camera's view there so no edge shows.
-    private static void BuildBackground(World world)
+    // The game's backdrop far behind the board, a little larger than the camera's view there so no edge shows. It
+    // rides with the camera, so it fills the view wherever the camera goes.
+    private static void BuildBackground(World world, Transform camera)
     {
         var holder = new GameObject(world, "Background");
-        holder.Transform.Position = CameraPosition + new Vector3(0f, 0f, BackdropDistance);
+        holder.Transform.SetParent(camera, worldPositionStays: false);
+        holder.Transform.LocalPosition = new Vector3(0f, 0f, BackdropDistance);
         float height = 2f * BackdropDistance * MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * 1.1f;
         var renderer = holder.AddComponent<SpriteRenderer>();
         renderer.Sprite = Backdrop;
         renderer.Size = new Vector2(height * 540f / 960f, height);
     }
 
-    private static void BuildGameCanvas(World world)
+    private static GameObject BuildGameCanvas(World world)
     {
         var holder = new GameObject(world, "GameCanvas");
         holder.AddComponent<Canvas>();
         holder.AddComponent<CanvasGroup>();
+        return holder;
     }
 }

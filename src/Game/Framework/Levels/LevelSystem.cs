@@ -81,8 +81,11 @@ public class LevelSystem : BaseSystem<LevelSystem>, ILevelSystem
         LoadLevel();
     }
 
-    public void LevelLoaded<T>(T level, object? levelRef) where T : ILevel =>
+    public void LevelLoaded<T>(T level, object? levelRef) where T : ILevel
+    {
+        World.Log.Information($"Level {highestLevelNumber} loaded ({level.ID}, list entry {currentLevelNumber}).");
         EventManager.Send(World, LevelLoadedEvent.Create(level, levelRef));
+    }
 
     public void LevelUnLoaded() => EventManager.Send(World, LevelUnloadedEvent.Create());
 
@@ -159,16 +162,24 @@ public class LevelSystem : BaseSystem<LevelSystem>, ILevelSystem
     {
         base.Initialize();
         EventManager.RegisterHandler<GameWonEvent>(World, OnGameWon);
+        EventManager.RegisterHandler<GameFailedEvent>(World, OnGameFailed);
     }
 
     protected override void DeInitialize()
     {
         StopAllSequences();
         EventManager.UnregisterHandler<GameWonEvent>(World, OnGameWon);
+        EventManager.UnregisterHandler<GameFailedEvent>(World, OnGameFailed);
         base.DeInitialize();
     }
 
-    private void OnGameWon(GameWonEvent gameWonEvent) => IncreaseLevel();
+    private void OnGameWon(GameWonEvent gameWonEvent)
+    {
+        World.Log.Information($"Level {highestLevelNumber} won.");
+        IncreaseLevel();
+    }
+
+    private void OnGameFailed(GameFailedEvent gameFailedEvent) => World.Log.Information($"Level {highestLevelNumber} failed.");
 
     // The controllers that are switched on, on this object and below it, in hierarchy order.
     private List<ILevelController> CollectControllers()

@@ -59,8 +59,10 @@ public sealed partial class SaveSystem
             }
         }
         if (saveData.Count > 0) return;
-        isFirstRun = true;
         saveData = new SaveData();
+        // Until the first defaults are stored a fresh data folder is read once per system; it is one first run.
+        if (isFirstRun) return;
+        isFirstRun = true;
         World.Log.Information("First run...");
     }
 

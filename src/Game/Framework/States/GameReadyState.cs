@@ -11,6 +11,13 @@ public sealed class GameReadyState : BaseGameState
 
     protected override void OnStateStart() => StateWindows.Show<GamePlayWindow>();
 
-    /// <summary>Whatever the shared scheduler still runs (delayed state moves among it) belongs to the level left behind.</summary>
-    protected override void OnStateStop() => World.Current.Scheduler.StopAll();
+    /// <summary>
+    /// Whatever the shared scheduler still runs (delayed state moves among it) belongs to the level left behind. A
+    /// pause does not leave the level, so it stops nothing.
+    /// </summary>
+    protected override void OnStateStop()
+    {
+        if (Orvo.GetSystem<GameStateSystem>().IsPausing) return;
+        World.Current.Scheduler.StopAll();
+    }
 }

@@ -77,6 +77,45 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
 
     public void PauseGame() => MoveToState(typeof(GamePausedState), false);
 
+    /// <summary>True when <see cref="PausePlay"/> would pause: a level is ready or played and its result is not on its way.</summary>
+    public bool CanPausePlay
+    {
+        get
+        {
+            var current = CurrentGameState;
+            return current.IsStateActive && !_resultPending && current is GamePlayingState or GameReadyState;
+        }
+    }
+
+    /// <summary>
+    /// The pause menu's pause: at once (a state's delay is for the move to a result, not for a pause), remembering
+    /// whether the level was ready or played so that <see cref="ResumePlay"/> goes back there.
+    /// </summary>
+    public void PausePlay()
+    {
+        if (!CanPausePlay) return;
+        _pausedFrom = CurrentGameState.GetType();
+        _pausing = true;
+        try { MoveNow(typeof(GamePausedState), false); }
+        finally { _pausing = false; }
+    }
+
+    /// <summary>Back from the pause menu, at once, to the state <see cref="PausePlay"/> left.</summary>
+    public void ResumePlay()
+    {
+        var current = CurrentGameState;
+        if (current is not GamePausedState || !current.IsStateActive) return;
+        var back = _pausedFrom ?? typeof(GamePlayingState);
+        _pausedFrom = null;
+        MoveNow(back, false);
+    }
+
+    /// <summary>True while <see cref="PausePlay"/> leaves the state it pauses: that state is not being left for good.</summary>
+    public bool IsPausing => _pausing;
+
+    private Type? _pausedFrom;
+    private bool _pausing;
+
     public void ResumeGame() => MoveToState(typeof(GamePlayingState), false);
 
     public void WinGame()

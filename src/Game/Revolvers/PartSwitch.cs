@@ -1,0 +1,76 @@
+using System.Collections;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Timing;
+using Cubeshot.Game.Board;
+using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Utility;
+
+namespace Cubeshot.Game.Revolvers;
+
+/// <summary>
+/// Leads a won part one into part two. Once the last goal is counted it waits until no revolver is crafting and
+/// no light is on its way, so every crafted bullet has reached its magazine, then sends
+/// <see cref="FirstPartEndEvent"/> and half a second later <see cref="SecondPartStartEvent"/>. The level stays
+/// in play: only the gun's end of game wins it.
+/// </summary>
+public sealed class PartSwitch : Behaviour
+{
+    public const int SwitchDelayMilliseconds = 500;
+
+    /// <summary>Seconds the switch waits for the revolvers before it goes ahead anyway.</summary>
+    public const float SettleTimeoutSeconds = 8f;
+
+    private RevolverManager? _revolverManager;
+    private bool _switching;
+
+    /// <summary>Whether the current level goes on to part two; otherwise part one's win ends it.</summary>
+    public bool HasPartTwo { get; set; } = true;
+
+    /// <summary>Whether the switch has begun (part one is over).</summary>
+    public bool IsSwitching => _switching;
+
+    protected override void Awake()
+    {
+        _revolverManager = FindObjectOfType<RevolverManager>();
+        if (BoardFramework.CurrentLevelData(World) is { PartTwo: false }) HasPartTwo = false;
+    }
+
+    /// <summary>Part one is won: part two follows once the revolvers have settled.</summary>
+    public void BeginSwitch()
+    {
+        if (_switching) return;
+        _switching = true;
+        StartSequence(Switch());
+    }
+
+    /// <summary>A developer's shortcut: the board closes and part two starts with the bullets crafted so far.</summary>
+    public void JumpToPartTwo()
+    {
+        if (_switching || !HasPartTwo) return;
+        GameServiceCustom.Registered(World)?.ChangeGameState(typeof(WaitGameState));
+        BeginSwitch();
+    }
+
+    private IEnumerator Switch()
+    {
+        float waited = 0f;
+        yield return null;
+        while (!IsSettled() && waited < SettleTimeoutSeconds)
+        {
+            waited += World.Clock.DeltaTime;
+            yield return null;
+        }
+        EventManager.Send(World, FirstPartEndEvent.Create());
+        yield return WaitForSecondsFactory.GetWaitForSeconds(SwitchDelayMilliseconds);
+        EventManager.Send(World, SecondPartStartEvent.Create());
+    }
+
+    private bool IsSettled()
+    {
+        if (!_revolverManager.Exists()) return true;
+        foreach (var revolver in _revolverManager!.Revolvers)
+            if (revolver.IsCraftable || revolver.LightsInFlight > 0) return false;
+        return true;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Engine.UI;
+
+namespace Cubeshot.Game.Shooting;
+
+/// <summary>
+/// A magazine of the shooting screen: a bullet count shown as a number beside a bullet picture. Taking a bullet
+/// punches the number; an empty magazine shrinks away.
+/// </summary>
+public abstract class BaseMag : Behaviour
+{
+    private Tween _tween;
+    private Tween _numberTween;
+
+    public int count;
+    public Image? bullet;
+    public Text? text;
+
+    public abstract void SubscribeToEvents(bool subscribe);
+
+    public void SpendBullet()
+    {
+        count--;
+        RefreshText();
+        if (count <= 0) Transform.ScaleTo(0f, 0.3f).SetEase(Ease.InBack);
+    }
+
+    public void AddBulletToMag()
+    {
+        count++;
+        RefreshText();
+    }
+
+    public void PlayTextAnimation()
+    {
+        if (text is null) return;
+        _numberTween.Kill();
+        _numberTween = Punch(text.Transform);
+    }
+
+    public void PlayBulletAnimation()
+    {
+        if (bullet is null) return;
+        _tween.Kill();
+        _tween = Punch(bullet.Transform);
+    }
+
+    /// <summary>Shows <see cref="count"/> on the label.</summary>
+    public void RefreshText()
+    {
+        if (text is not null) text.Value = count.ToString();
+    }
+
+    private static Tween Punch(Transform target) =>
+        target.PunchScale(new Vector3(0.1f), 1f, 10, 1f).OnKill(() =>
+        {
+            if (target.GameObject.Exists()) target.LocalScale = Vector3.One;
+        });
+}

@@ -1,0 +1,257 @@
+using System.Collections;
+using System.Numerics;
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Physics;
+using Cubeshot.Engine.Rendering;
+using Cubeshot.Engine.Scenes;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Device.Input;
+using Cubeshot.Game.Framework.Device.Vibration;
+using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Framework.States;
+using Cubeshot.Game.Utility;
+using Ray = Cubeshot.Engine.Maths.Ray;
+
+namespace Cubeshot.Game.Shooting;
+
+/// <summary>
+/// The gun of part two. Once part two has begun, a finger dragged across the screen aims it and a finger held
+/// down fires: one shot at once, then one every <see cref="_timerLimit"/> seconds, crafted bullets first, the
+/// default ones after. A bullet that lands shoots off every target part around where it landed. When both
+/// magazines are empty and the held finger asks for another shot, the level is won a second later. On a
+/// keyboard the arrows aim and the space bar fires.
+/// </summary>
+[WakePriority(-500)]
+public sealed class Gun : Behaviour
+{
+    public const float RadianToDegree = 0.017453292f;
+
+    /// <summary>Degrees per second an arrow key turns the aim.</summary>
+    public const float KeyAimDegreesPerSecond = 14f;
+
+    private float _timer;
+    private CraftMag? _craftMag;
+    private DefaultMag? _defMag;
+    private readonly RaycastHit[] hits = new RaycastHit[1];
+    private VibrationSystem? _vibration;
+    private Sequence _fireSequence;
+    private Collider[] _colliderArray = [];
+    private PixelModelPart? _cachedPart;
+    private bool _shooting;
+    private bool _ended;
+    private bool _fingerDown;
+    private bool _spaceWasDown;
+
+    public float _timerLimit = 0.3f;
+    public Transform? _crosshair;
+    public LayerMask _crosshairLayer = Physics.DefaultRaycastLayers;
+    public Quaternion _upGunRotation = Quaternion.Identity;
+    public Quaternion _downGunRotation = Quaternion.Identity;
+    public Quaternion _upHammerRotation = Quaternion.Identity;
+    public Quaternion _downHammerRotation = Quaternion.Identity;
+    public float _upGunDuration = 0.05f;
+    public Ease _upGunEase = Ease.OutQuad;
+    public float _downGunDuration = 0.15f;
+    public Ease _downGunEase = Ease.OutBack;
+    public float _upHammerDuration = 0.06f;
+    public Ease _upHammerEase = Ease.OutQuad;
+    public float _downHammerDuration = 0.04f;
+    public Ease _downHammerEase = Ease.InQuad;
+    private Vector2 _inputVector;
+    public Vector2 _inputVectorClampX = new(-12f, 12f);
+    public Vector2 _inputVectorClampY = new(-6f, 18f);
+    public float _inputMultiplier = 0.06f;
+    public float _rotationSpeed = 12f;
+    public Template? _craftBullet;
+    public Template? _defaultBullet;
+    public Transform? _muzzle;
+    public Transform? _gunTransform;
+    public Transform? _hammerTransform;
+    public ParticleSystem? _fireParticle;
+
+
+    public VibrationSystem Vibration => _vibration.Exists() ? _vibration! : _vibration = Orvo.GetSystem<VibrationSystem>(World);
+
+    /// <summary>The aim angles in degrees: x sideways, y up and down.</summary>
+    public Vector2 InputVector => _inputVector;
+
+    /// <summary>Whether part two has begun for the gun.</summary>
+    public bool IsShooting => _shooting;
+
+    /// <summary>Whether both magazines ran dry and the level's win is on its way.</summary>
+    public bool HasEnded => _ended;
+
+    protected override void Awake()
+    {
+        _craftMag = FindObjectOfType<CraftMag>(includeInactive: true);
+        _defMag = FindObjectOfType<DefaultMag>(includeInactive: true);
+        _colliderArray = new Collider[100];
+        HandleCrosshair();
+        EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+    }
+
+    protected override void OnDestroy() => Terminate();
+
+    public void Terminate()
+    {
+        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+        EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDownEventFired);
+        EventManager.UnregisterHandler<PointerUpEvent>(World, OnPointerUpEventFired);
+        EventManager.UnregisterHandler<PanExecutingEvent>(World, OnPanExecutingEventFired);
+    }
+
+    public void OnSecondPartStartEventFired(SecondPartStartEvent _)
+    {
+        if (_shooting) return;
+        _shooting = true;
+        EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDownEventFired);
+        EventManager.RegisterHandler<PointerUpEvent>(World, OnPointerUpEventFired);
+        EventManager.RegisterHandler<PanExecutingEvent>(World, OnPanExecutingEventFired);
+        Orvo.GetSystem<InputSystem>(World).IsEnabled = true;
+    }
+
+    public void OnPointerDownEventFired(PointerDownEvent _)
+    {
+        _fingerDown = true;
+        _timer = _timerLimit;
+    }
+
+    public void OnPointerUpEventFired(PointerUpEvent _)
+    {
+        _fingerDown = false;
+        _timer = 0f;
+    }
+
+    public void OnPanExecutingEventFired(PanExecutingEvent e) => Step(e.finger.ScaledDelta, fire: true);
+
+    // The keyboard stands in for a finger while no finger is down: space is the held finger, the arrows move it.
+    protected override void Update()
+    {
+        if (!_shooting || _ended || _fingerDown) return;
+        if (!Orvo.GetSystem<InputSystem>(World).IsEnabled) return;
+        var keys = HeldKeys.Of(World);
+        bool space = keys.IsDown(HeldKey.Space);
+        if (space && !_spaceWasDown) _timer = _timerLimit;
+        else if (!space && _spaceWasDown) _timer = 0f;
+        _spaceWasDown = space;
+        if (!space && !keys.AnyArrow) return;
+        var arrows = new Vector2(
+            (keys.IsDown(HeldKey.Right) ? 1f : 0f) - (keys.IsDown(HeldKey.Left) ? 1f : 0f),
+            (keys.IsDown(HeldKey.Up) ? 1f : 0f) - (keys.IsDown(HeldKey.Down) ? 1f : 0f));
+        float perUnit = _inputMultiplier > 0f ? KeyAimDegreesPerSecond * World.Clock.DeltaTime / _inputMultiplier : 0f;
+        Step(arrows * perUnit, fire: space);
+    }
+
+    /// <summary>One update of a held finger (or key): the shot timer, then the aim by the finger's scaled movement.</summary>
+    private void Step(Vector2 scaledMove, bool fire)
+    {
+        if (fire)
+        {
+            if (_timer < _timerLimit) _timer += World.Clock.DeltaTime;
+            else
+            {
+                _timer = 0f;
+                if (_defMag?.count > 0 || _craftMag?.count > 0) FireAnimation();
+                else
+                {
+                    _timer = 0f;
+                    _ended = true;
+                    StartSequence(EndGame());
+                    Orvo.GetSystem<InputSystem>(World).IsEnabled = false;
+                    return;
+                }
+            }
+        }
+
+        var aim = _inputVector + scaledMove * _inputMultiplier;
+        if (aim.X > _inputVectorClampX.Y) aim.X = _inputVectorClampX.Y;
+        if (aim.X < _inputVectorClampX.X) aim.X = _inputVectorClampX.X;
+        if (aim.Y > _inputVectorClampY.Y) aim.Y = _inputVectorClampY.Y;
+        if (aim.Y < _inputVectorClampY.X) aim.Y = _inputVectorClampY.X;
+        _inputVector = aim;
+
+        const float k = RadianToDegree;
+        var target = new Quaternion(MathF.Sin(-aim.Y * k), MathF.Sin(aim.X * k), 0f, MathF.Cos((aim.X + aim.Y) * k));
+        float t = Math.Clamp(_rotationSpeed * World.Clock.DeltaTime, 0f, 1f);
+        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, target, t);
+        HandleCrosshair();
+    }
+
+    private void HandleCrosshair()
+    {
+        if (_muzzle is null || _crosshair is null) return;
+        int count = World.Physics.RaycastNonAlloc(new Ray(_muzzle.Position, _muzzle.Forward), hits, float.PositiveInfinity, _crosshairLayer);
+        if (count > 0) _crosshair.Position = hits[0].Point - 0.1f * Vector3.UnitZ;
+    }
+
+    private void FireAnimation()
+    {
+        _fireSequence.Kill();
+        var sequence = World.Tweens.Sequence();
+        if (_hammerTransform is not null)
+        {
+            sequence.Append(_hammerTransform.LocalRotateTo(_upHammerRotation, _upHammerDuration).SetEase(_upHammerEase));
+            sequence.Append(_hammerTransform.LocalRotateTo(_downHammerRotation, _downHammerDuration).SetEase(_downHammerEase));
+        }
+        sequence.AppendCallback(Fire);
+        if (_gunTransform is not null)
+        {
+            sequence.Append(_gunTransform.LocalRotateTo(_upGunRotation, _upGunDuration).SetEase(_upGunEase));
+            sequence.Append(_gunTransform.LocalRotateTo(_downGunRotation, _downGunDuration).SetEase(_downGunEase));
+        }
+        _fireSequence = sequence;
+    }
+
+    private void Fire()
+    {
+        bool crafted = _craftMag?.count > 0;
+        var template = crafted ? _craftBullet : _defaultBullet;
+        if (template is not null && _muzzle is not null)
+        {
+            var bullet = Instantiate(template, _muzzle.Position, Quaternion.Identity).GetComponent<Bullet>();
+            if (bullet is not null)
+            {
+                bullet.StartMovement(Transform.Forward);
+                bullet.Hit += OnBulletHit;
+            }
+        }
+        if (_craftMag is { count: >= 1 })
+        {
+            _craftMag.SpendBullet();
+            _craftMag.PlayTextAnimation();
+        }
+        else if (_defMag is { count: >= 1 })
+        {
+            _defMag.SpendBullet();
+            _defMag.PlayTextAnimation();
+        }
+        _fireParticle?.Play();
+        Vibration.TriggerLight();
+    }
+
+    private void OnBulletHit(Bullet bullet, Vector3 hitPosition)
+    {
+        bullet.Hit -= OnBulletHit;
+        ApplyForce(bullet, hitPosition);
+    }
+
+    private void ApplyForce(Bullet bullet, Vector3 hitPosition)
+    {
+        int count = World.Physics.OverlapCapsuleNonAlloc(hitPosition, hitPosition + bullet.Deep * Vector3.UnitZ, bullet.Radius, _colliderArray);
+        for (int i = 0; i < count; i++)
+        {
+            _cachedPart = _colliderArray[i].GetComponent<PixelModelPart>();
+            _cachedPart?.Shoot(hitPosition, bullet.Force);
+        }
+        Array.Clear(_colliderArray, 0, count);
+    }
+
+    private IEnumerator EndGame()
+    {
+        yield return WaitForSecondsFactory.GetWaitForSeconds(1000);
+        Orvo.GetSystem<GameStateSystem>(World).WinGame();
+    }
+
+}

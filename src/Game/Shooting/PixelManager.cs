@@ -1,0 +1,108 @@
+using System.Collections;
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Saving;
+using Cubeshot.Game.Utility;
+
+namespace Cubeshot.Game.Shooting;
+
+/// <summary>
+/// Shows the current pixel target of the game's one sequence of targets, with its saved damage, from the moment
+/// the level's scene wakes. Every eighth part shot earns a word of praise; a completed target is followed by the
+/// next one while bullets remain.
+/// </summary>
+[WakePriority(-750)]
+public sealed class PixelManager : Behaviour
+{
+    public const string CurrentPixelIndexSaveKey = "CurrentPixelIndexSaveKey";
+
+    /// <summary>Parts shot between two words of praise.</summary>
+    public const int PraiseEvery = 8;
+
+    private int _hitCount;
+    private SaveSystem? _saveSystem;
+    private CraftMag? _craftMag;
+    private DefaultMag? _defMag;
+
+    public int currentPixelIndex;
+    public PixelModel? currentModel;
+    public List<PixelModel?> pixelList = [];
+    public WorldText? perfectText;
+    public WorldText? awesomeText;
+    public WorldText? magnificientText;
+
+    public SaveSystem SaveSystem => _saveSystem.Exists() ? _saveSystem! : _saveSystem = Orvo.GetSystem<SaveSystem>(World);
+
+    /// <summary>Parts shot since the scene woke, over every target.</summary>
+    public int HitCount => _hitCount;
+
+    protected override void Awake()
+    {
+        _craftMag = FindObjectOfType<CraftMag>(includeInactive: true);
+        _defMag = FindObjectOfType<DefaultMag>(includeInactive: true);
+        Load();
+        SpawnCurrentModel();
+    }
+
+    private void Load() => currentPixelIndex = SaveSystem.Get(CurrentPixelIndexSaveKey, 0);
+
+    private void Save() => SaveSystem.Set(CurrentPixelIndexSaveKey, currentPixelIndex);
+
+    private void SpawnCurrentModel()
+    {
+        if (pixelList.Count == 0) return;
+        int count = pixelList.Count;
+        currentModel = pixelList[((currentPixelIndex % count) + count) % count];
+        if (currentModel is null) return;
+        currentModel.Activate();
+        currentModel.Hit += OnModelHit;
+        currentModel.Completed += OnModelCompleted;
+    }
+
+    private void OnModelHit()
+    {
+        _hitCount++;
+        if (_hitCount % PraiseEvery == 0) PlayFeedback();
+    }
+
+    private void OnModelCompleted(PixelModel model)
+    {
+        if (currentModel is not null)
+        {
+            currentModel.Hit -= OnModelHit;
+            currentModel.Completed -= OnModelCompleted;
+            currentModel.Disable();
+        }
+        model.Completed -= OnModelCompleted;
+        if (_craftMag?.count > 0 || _defMag?.count > 0) StartSequence(NextModel());
+    }
+
+    private IEnumerator NextModel()
+    {
+        yield return WaitForSecondsFactory.GetWaitForSeconds(1000);
+        IncreaseModelIndex();
+        SpawnCurrentModel();
+    }
+
+    public void IncreaseModelIndex()
+    {
+        currentPixelIndex++;
+        Save();
+    }
+
+    private void PlayFeedback()
+    {
+        int pick = World.Random.Range(0, 3);
+        var text = pick == 0 ? perfectText : pick == 1 ? awesomeText : magnificientText;
+        if (text is null) return;
+        var tweens = World.Tweens;
+        tweens.Kill(text);
+        var t = text.Transform;
+        tweens.To(() => text.Color.W, a => text.Color = text.Color with { W = a }, 1f, 0.01f).SetTarget(text);
+        t.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.OutCubic).OnComplete(() =>
+            tweens.To(() => text.Color.W, a => text.Color = text.Color with { W = a }, 0f, 0.4f).SetDelay(0.5f).SetTarget(text));
+    }
+}

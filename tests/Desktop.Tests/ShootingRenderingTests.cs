@@ -1,0 +1,57 @@
+using System.Numerics;
+using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.MonoGame.Imaging;
+using Cubeshot.Engine.Rendering;
+using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Content;
+using Cubeshot.Game.Shooting;
+
+namespace Cubeshot.Desktop.Tests;
+
+/// <summary>Part two of the real game drawn mid-fire: the camera on the target, the gun shooting it apart.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class ShootingRenderingTests(DesktopFixture fixture) : IClassFixture<DesktopFixture>
+{
+    [Fact]
+    public void After_part_one_the_camera_frames_the_heart_target_and_the_held_finger_shoots_parts_off_it()
+    {
+        using var headless = new HeadlessHost(console: false);
+        var world = headless.World;
+        GameBootstrap.Register(world);
+        GameBootstrap.Start(world);
+        (ScreenCapture Shot, int Parts) result = GlThread.Run(() =>
+        {
+            fixture.Host.Attach(world);
+            for (int i = 0; i < 600 && world.FindObjectOfType<InputHandler>()?.IsInputActive != true; i++) fixture.Host.RunFrames(1);
+            var camera = Camera.FindByTag(world, "MAINCamera")!;
+            // Level 1's bottom-left cube belongs to a blue group big enough to win part one in one tap.
+            var grid = world.FindObjectOfType<GridHandler>()!;
+            world.Fingers.TapAtWorld(camera, new Vector3(grid.GetGridData(5, 0).gridPosition, 0f));
+            var gun = world.FindObjectOfType<Gun>(includeInactive: true)!;
+            for (int i = 0; i < 900 && !gun.IsShooting; i++) fixture.Host.RunFrames(1);
+            fixture.Host.RunFrames(100);
+            var centre = new Vector2(world.Screen.Width / 2f, world.Screen.Height / 2f);
+            world.Fingers.Press(0, centre);
+            for (int i = 0; i < 50; i++)
+            {
+                world.Fingers.Move(0, centre + new Vector2(i * 2f, i * 1.5f));
+                fixture.Host.RunFrames(1);
+            }
+            var shot = fixture.Host.CaptureFrame();
+            shot.SavePng(Path.Combine(DesktopFixture.OutputFolder, "part-two-mid-fire.png"));
+            return (shot, world.FindObjectOfType<PixelManager>()!.HitCount);
+        });
+
+        Assert.True(result.Parts > 0, "no part was shot off");
+        int reds = 0;
+        for (int y = 500; y < 900; y += 4)
+            for (int x = 100; x < 440; x += 4)
+            {
+                var c = result.Shot.PixelAt(new Vector2(x, y));
+                if (c.X > 0.6f && c.Y < 0.35f && c.Z < 0.4f) reds++;
+            }
+        Assert.True(reds > 300, $"only {reds} red samples of the heart in the upper half");
+    }
+}

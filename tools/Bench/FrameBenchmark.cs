@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Cubeshot.Bot;
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.MonoGame;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Content;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Revolvers;
+
+namespace Cubeshot.Bench;
+
+/// <summary>
+/// A desktop frame of the real game: level 1 drawn by the desktop host at 540×960 with vsync off, first idle
+/// (the board open, nothing moving), then in the frames right after each of several taps (cubes flying, the
+/// revolver filling). Each frame is waited out on the GPU. The yardstick, in the same process and run first, is
+/// a bare MonoGame loop clearing the same size. Without a display everything draws through SDL's offscreen driver.
+/// </summary>
+public sealed class FrameBenchmark : IBenchmark
+{
+    private const int WarmUpFrames = 120;
+    private const int IdleFrames = 300;
+    private const int Taps = 3;
+    private const int FramesPerTap = 90;
+
+    public string Name => "frame";
+    public string Description => "desktop frame of level 1, idle and after taps, against a bare MonoGame clear";
+
+    public int Run(string[] args)
+    {
+        NativeGraphics.Prepare();
+        double bareMs = MeasureBare();
+        var (idleMs, tapMs, tapFrames) = MeasureGame();
+        if (idleMs < 0) return 1;
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine($"measured: ms per frame waited out on the GPU at 540x960: level 1 idle ({IdleFrames} frames), the {FramesPerTap} frames after each tap (up to {Taps}, while the level lasts), and a bare MonoGame clear");
+        Console.WriteLine(string.Create(c, $"idle_ms={idleMs:F3} tap_ms={tapMs:F3} tap_frames={tapFrames} bare_ms={bareMs:F3}"));
+        Console.WriteLine(string.Create(c, $"idle_ratio={idleMs / bareMs:F2} tap_ratio={tapMs / bareMs:F2}"));
+        return 0;
+    }
+
+    private static double MeasureBare()
+    {
+        using var loop = new BareClearLoop();
+        for (int i = 0; i < WarmUpFrames; i++) loop.RunOneFrame();
+        loop.WaitForGpu();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < IdleFrames; i++)
+        {
+            loop.RunOneFrame();
+            loop.WaitForGpu();
+        }
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / IdleFrames;
+    }
+
+    private static (double Idle, double Tap, int TapFrames) MeasureGame()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cubeshot-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var world = new World(new WorldOptions { DataDirectory = folder, Seed = 7, Console = false });
+            world.Application.ContentPath = RepositoryFolders.Content();
+            using var host = new DesktopHost(world, new DesktopHostOptions { VSync = false, FixedStep = 1f / 60f });
+            GameBootstrap.Register(world);
+            GameBootstrap.Start(world, 1);
+            if (!RunUntilOpen(host, world, 1200))
+            {
+                Console.Error.WriteLine("frame: the board of level 1 never opened");
+                return (-1, -1, 0);
+            }
+            host.RunFrames(WarmUpFrames);
+            double idle = Measure(host, IdleFrames);
+
+            double tapTotal = 0;
+            int tapFrames = 0;
+            for (int t = 0; t < Taps; t++)
+            {
+                if (!RunUntilOpen(host, world, 600) || !Tap(world)) break;
+                tapTotal += Measure(host, FramesPerTap) * FramesPerTap;
+                tapFrames += FramesPerTap;
+            }
+            if (tapFrames == 0)
+            {
+                Console.Error.WriteLine("frame: no tap could be made");
+                return (-1, -1, 0);
+            }
+            return (idle, tapTotal / tapFrames, tapFrames);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static double Measure(DesktopHost host, int frames)
+    {
+        host.WaitForGpu();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
+        {
+            host.RunFrames(1);
+            host.WaitForGpu();
+        }
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+    }
+
+    private static bool RunUntilOpen(DesktopHost host, World world, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (world.FindObjectOfType<InputHandler>(includeInactive: true)?.IsInputActive == true) return true;
+            host.RunFrames(1);
+        }
+        return false;
+    }
+
+    // The bot's choice of group, tapped through the main camera as a player would.
+    private static bool Tap(World world)
+    {
+        var grid = world.FindObjectOfType<GridHandler>(includeInactive: true);
+        var revolvers = world.FindObjectOfType<RevolverManager>(includeInactive: true);
+        if (grid?.LevelDataSO is not { } layout || revolvers is null) return false;
+        var views = revolvers.Revolvers.Select(r => new RevolverView(r.colorType, r.FreeSlotCount)).ToList();
+        if (TapChooser.Choose(BoardSnapshot.Of(layout.BaseItemHandlerMatrix).Groups(), views, _ => true) is not { } group) return false;
+        var camera = Orvo.GetSystem<CameraSystem>().MainCamera!;
+        world.Fingers.TapAtWorld(camera, new Vector3(grid.GetGridData(group.Row, group.Column).gridPosition, 0f));
+        return true;
+    }
+}
