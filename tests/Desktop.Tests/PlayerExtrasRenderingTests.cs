@@ -6,12 +6,13 @@ using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Content;
 using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.Currency;
 using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.UI.Settings;
 
 namespace Cubeshot.Desktop.Tests;
 
-/// <summary>The player's extras of the real game drawn in the window: the settings pop-up.</summary>
+/// <summary>The player's extras of the real game drawn in the window: the settings pop-up and the coins of a win.</summary>
 [Collection(DesktopCollection.Name)]
 public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassFixture<DesktopFixture>
 {
@@ -96,6 +97,48 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
             for (int x = (int)titleRect.X; x < (int)titleRect.XMax; x++)
                 if (Pixels.Brightness(shot.PixelAt(x, y)) < 0.4f) ink++;
         Assert.InRange(ink, 500, (int)(titleRect.Width * titleRect.Height / 2));
+    }
+
+    [Fact]
+    public void The_won_screen_flies_gold_coins_from_its_star_to_the_coin_panel()
+    {
+        using var run = new Run();
+        var (flying, landed) = GlThread.Run(() =>
+        {
+            PlayFirstLevel(run);
+            KeyPresses.Of(run.World).Press(DebugLevelKeys.WinKey);
+            Frames(() => run.Window<GameWonWindow>()?.IsVisible == true);
+            var won = run.Window<GameWonWindow>()!;
+            Frames(() => won.GetComponentsInChildren<Image>().Count(i => i.Name == "CurrencyIcon") == 10);
+            // Halfway up: scattered off the star and on their way.
+            fixture.Host.RunFrames(22);
+            var mid = Shot("won-coins-flying");
+            fixture.Host.RunFrames(120);
+            return (mid, Shot("won-coins-landed"));
+        });
+
+        var won = run.Window<GameWonWindow>()!;
+        var panel = won.GetComponentInChildren<CurrencyPanelHandler>()!;
+        var badge = won.RectTransform.GetComponentsInChildren<Image>().Single(i => i.Name == "Badge");
+        var from = Centre(badge);
+        var to = Centre(panel.currencyImage!);
+        // Gold between the star and the panel, where the flock is.
+        int gold = 0;
+        for (float t = 0.25f; t <= 0.75f; t += 0.01f)
+        {
+            var p = Vector2.Lerp(from, to, t);
+            for (int dx = -30; dx <= 30; dx += 3)
+            {
+                var c = flying.PixelAt(new Vector2(p.X + dx, p.Y));
+                if (c.X > 0.75f && c.Y > 0.5f && c.Z < 0.4f) gold++;
+            }
+        }
+        Assert.True(gold > 20, $"only {gold} gold pixels along the way");
+        // Level 1 has 18 moves, none of them used.
+        Assert.Equal((10 + 18).ToString(), panel.currencyText!.Value);
+        var amount = panel.currencyText.RectTransform.GetScreenRect();
+        Assert.InRange(Pixels.CountBright(landed, new Vector2(amount.X, amount.Y), new Vector2(amount.Width, amount.Height), 0.85f),
+            40, (int)(amount.Width * amount.Height / 2));
     }
 
     // Inside the track, on the side the knob is not on.

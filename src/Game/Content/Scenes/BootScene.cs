@@ -77,7 +77,7 @@ public static class BootScene
         audio.ApplyTo(Add<MusicSystem>(systems));
         Add<VibrationSystem>(systems);
         Add<InputSystem>(systems);
-        Add<CurrencySystem>(systems);
+        Add<CurrencySystem>(systems).currencyScriptables = CurrencyListReader.Read(content, audio.UiSounds);
         Add<RemoteConfigurationSystem>(systems);
         BuildPublishing(world, Add<FrameworkSystem>(systems));
         BuildLevelSystem(content, Add<LevelSystem>(systems));

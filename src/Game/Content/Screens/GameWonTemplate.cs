@@ -1,10 +1,14 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Game.Framework.UI.Screens;
+using Cubeshot.Game.Rewards;
 
 namespace Cubeshot.Game.Content.Screens;
 
-/// <summary>The won screen: the golden star on the card, the headline, and the green next button.</summary>
+/// <summary>
+/// The won screen: the golden star on the card, the headline, the green next button, and the coin panel that the
+/// win's coins fly into from the star.
+/// </summary>
 public static class GameWonTemplate
 {
     public const string Name = "GameWonWindow";
@@ -23,5 +27,10 @@ public static class GameWonTemplate
         window.youWin = parts.Banner;
         window.nextButton = parts.Button;
         parts.Click.OnClick.AddListener(window._NextButton);
+
+        // The win's coins fly from the star to a coin panel where the in-game screen keeps its own.
+        MainScreenLook.CoinPanel(root.Transform, GamePlayTemplate.CoinPanelPosition);
+        var reward = root.AddComponent<WinCoinReward>();
+        reward.star = parts.Badge;
     }
 }

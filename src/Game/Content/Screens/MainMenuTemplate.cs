@@ -7,7 +7,7 @@ namespace Cubeshot.Game.Content.Screens;
 
 /// <summary>
 /// The main menu: the game's backdrop, the app icon in a soft glow, the title, the level the player has reached
-/// and the play button near the bottom, and the settings gear in the top-right corner. Only the buttons take touches.
+/// and the play button near the bottom, the coin panel in the top-left corner and the settings gear in the top-right one. Only the buttons take touches.
 /// </summary>
 public static class MainMenuTemplate
 {
@@ -44,5 +44,6 @@ public static class MainMenuTemplate
         button.OnClick.AddListener(play.GameObject.AddComponent<PlayButton>()._StartFirstLevel);
 
         MainScreenLook.SettingsButton(rootTransform);
+        MainScreenLook.CoinPanel(rootTransform, GamePlayTemplate.CoinPanelPosition);
     }
 }

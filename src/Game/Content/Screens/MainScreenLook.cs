@@ -5,7 +5,9 @@ using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.UI.Screens;
+using Cubeshot.Game.Framework.UI.Currency;
 using Cubeshot.Game.Framework.UI.Settings;
+using Cubeshot.Game.Rewards;
 
 namespace Cubeshot.Game.Content.Screens;
 
@@ -108,6 +110,31 @@ internal static class MainScreenLook
         var button = RoundIconButton(rect, SettingsTint, Gear);
         button.OnClick.AddListener(rect.GameObject.AddComponent<SettingsPanel>()._OpenSettingsPopUp);
         return button;
+    }
+
+    public static readonly Vector2 CoinPanelSize = new(124f, 40f);
+
+    /// <summary>
+    /// The coin panel: a dark pill with the coin on its left and the amount beside it, anchored to the top-left
+    /// corner of <paramref name="screen"/> at <paramref name="position"/>. It takes no touches.
+    /// </summary>
+    public static CurrencyPanelHandler CoinPanel(Transform screen, Vector2 position)
+    {
+        var topLeft = new Vector2(0f, 1f);
+        var rect = UiParts.Rect(screen, "CoinPanel", topLeft, topLeft, position, CoinPanelSize);
+        UiParts.Panel(rect, HudPanel, CoinPanelSize.Y * 0.5f).RaycastTarget = false;
+        float iconSize = CoinPanelSize.Y + 6f;
+        var left = new Vector2(0f, 0.5f);
+        var icon = Picture(UiParts.Rect(rect.Transform, "Icon", left, left, new Vector2(iconSize * 0.5f - 4f, 0f), new Vector2(iconSize)),
+            Coin, White);
+        var amount = UiParts.Rect(rect.Transform, "Amount", Vector2.Zero, Vector2.One, new Vector2(iconSize * 0.5f - 2f, 0f),
+            new Vector2(-iconSize - 4f, 0f));
+        var text = UiParts.Label(amount, "0", 24f, White, bold: true);
+        var panel = rect.GameObject.AddComponent<CurrencyPanelHandler>();
+        panel.currencyKey = WinCoinReward.CoinKey;
+        panel.currencyText = text;
+        panel.currencyImage = icon;
+        return panel;
     }
 
     /// <summary>A round button with a white picture on it, such as the settings gear.</summary>

@@ -17,7 +17,7 @@ internal static class ResultScreenLayout
     public static readonly Vector2 BadgeSize = new(150f, 150f);
     public static readonly Vector2 ButtonPosition = new(0f, -150f);
 
-    public readonly record struct Parts(Image Background, Transform Banner, Transform Button, Button Click);
+    public readonly record struct Parts(Image Background, Transform Banner, Transform Button, Button Click, RectTransform Badge);
 
     public static Parts Build(GameObject root, SpriteRef badge, Vector4 badgeGlow, string headline, string line,
         Vector4 buttonTint, string buttonLabel)
@@ -30,7 +30,8 @@ internal static class ResultScreenLayout
         UiParts.Panel(card, MainScreenLook.Card, MainScreenLook.CardCorner).RaycastTarget = false;
         var badgeOffset = new Vector2(0f, CardSize.Y * 0.5f);
         MainScreenLook.Picture(UiParts.Centered(card.Transform, "Glow", badgeOffset, BadgeSize * 2f), MainScreenLook.Glow, badgeGlow);
-        MainScreenLook.Picture(UiParts.Centered(card.Transform, "Badge", badgeOffset, BadgeSize), badge, MainScreenLook.White);
+        var badgeRect = UiParts.Centered(card.Transform, "Badge", badgeOffset, BadgeSize);
+        MainScreenLook.Picture(badgeRect, badge, MainScreenLook.White);
         UiParts.Label(UiParts.Centered(card.Transform, "Headline", new Vector2(0f, -12f), new Vector2(CardSize.X - 40f, 64f)),
             headline, 44f, MainScreenLook.CardText, bold: true);
         UiParts.Label(UiParts.Centered(card.Transform, "Line", new Vector2(0f, -70f), new Vector2(CardSize.X - 40f, 40f)),
@@ -38,6 +39,6 @@ internal static class ResultScreenLayout
 
         var buttonRect = UiParts.Centered(rootTransform, "Button", ButtonPosition, MainScreenLook.ButtonSize);
         var click = MainScreenLook.PillButton(buttonRect, buttonTint, buttonLabel);
-        return new Parts(background, card.Transform, buttonRect.Transform, click);
+        return new Parts(background, card.Transform, buttonRect.Transform, click, badgeRect);
     }
 }

@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Numerics;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.UI;
+using Cubeshot.Game.Board.Moves;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.Currencies;
+using Cubeshot.Game.Utility;
+
+namespace Cubeshot.Game.Rewards;
+
+/// <summary>
+/// Sits on the won screen and pays for the win, once, shortly after the screen comes up: <see cref="baseReward"/>
+/// coins and <see cref="perMoveLeft"/> more for every move left. The coins fly from the screen's star to the coin
+/// panel, which counts them in as they land; the amount is stored at once.
+/// </summary>
+public sealed class WinCoinReward : Behaviour
+{
+    public const string CoinKey = "COIN";
+
+    /// <summary>Lets the star pop in before the coins leave it.</summary>
+    public const int PayDelayMilliseconds = 600;
+
+    // How far in front of the main camera the star's spot is taken; any depth shows at the same place.
+    private const float SenderDepth = 10f;
+
+    public string currencyKey = CoinKey;
+    public int baseReward = 10;
+    public int perMoveLeft = 1;
+
+    /// <summary>Where the coins leave from.</summary>
+    public RectTransform? star;
+
+    private bool _paid;
+
+    /// <summary>The coins the win pays, with <paramref name="movesLeft"/> moves left.</summary>
+    public int RewardFor(int movesLeft) => baseReward + perMoveLeft * Math.Max(movesLeft, 0);
+
+    protected override void OnEnable()
+    {
+        if (!_paid) StartSequence(Pay());
+    }
+
+    private IEnumerator Pay()
+    {
+        yield return WaitForSecondsFactory.GetWaitForSeconds(PayDelayMilliseconds);
+        _paid = true;
+        if (Orvo.GetSystem<CurrencySystem>(World).GetCurrency(currencyKey) is not { } coins)
+        {
+            World.Log.Warning($"The win pays '{currencyKey}', and there is no such currency; nothing is paid.");
+            yield break;
+        }
+        int reward = RewardFor(FindObjectOfType<MoveLimitHandler>()?.MoveLimit ?? 0);
+        if (SenderPosition() is { } from) coins.AddCurrency(reward, from);
+        else coins.AddCurrency(reward, false);
+    }
+
+    // The point of the main camera's world that shows where the star is.
+    private Vector3? SenderPosition()
+    {
+        if (star is null || Orvo.GetSystem<CameraSystem>(World).MainCamera is not { } main) return null;
+        var centre = star.GetScreenRect().Center;
+        return main.ScreenToWorldPoint(new Vector3(centre, SenderDepth));
+    }
+}
