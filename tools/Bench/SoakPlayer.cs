@@ -15,12 +15,14 @@ using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Revolvers;
+using Cubeshot.Game.Shooting;
 
 namespace Cubeshot.Bench;
 
 /// <summary>
-/// Plays the level on screen to its end with the bot's choice of taps, then presses the won screen's next button
-/// or the failed screen's retry button once it has popped in, and waits for the level that loads.
+/// Plays the level on screen to its end with the bot's choice of taps and, in part two, the bot's shooting, then
+/// presses the won screen's next button or the failed screen's retry button once it has popped in, and waits for
+/// the level that loads.
 /// </summary>
 public sealed class SoakPlayer
 {
@@ -46,8 +48,10 @@ public sealed class SoakPlayer
     public string? PlayOne(out bool won)
     {
         won = false;
-        if (!_host.RunUntil(() => _levelsLoaded > 0 && Find<InputHandler>()?.IsInputActive == true, Frames(OpeningSeconds)))
-            return "the board never opened";
+        // Looked up until it exists, not every frame after: a search of the whole scene costs more than a frame.
+        InputHandler? input = null;
+        bool Opened() => _levelsLoaded > 0 && (input is { IsAlive: true } ? input : input = Find<InputHandler>())?.IsInputActive == true;
+        if (!_host.RunUntil(Opened, Frames(OpeningSeconds))) return "the board never opened";
         var states = Orvo.GetSystem<GameStateSystem>();
         if (PlayBoard(states) is { } problem) return problem;
         won = states.IsGameWon;
@@ -71,11 +75,20 @@ public sealed class SoakPlayer
         var goals = Find<GoalHandler>()!;
         var grid = Find<GridHandler>()!;
         var revolvers = Find<RevolverManager>()!;
+        var gun = Find<Gun>();
+        Shooter? shooter = null;
         double start = _world.Clock.Time, openedAt = start;
         bool wasOpen = true;
         while (!states.IsGameWon && !states.IsGameFailed)
         {
             if (_world.Clock.Time - start > PlaySeconds) return "the level did not end in time";
+            if (gun is { IsShooting: true })
+            {
+                shooter ??= new Shooter(_world, gun, Orvo.GetSystem<CameraSystem>().MainCamera!);
+                shooter.Step();
+                _host.RunFrame();
+                continue;
+            }
             bool open = input.IsInputActive;
             if (open && !wasOpen) openedAt = _world.Clock.Time;
             wasOpen = open;
