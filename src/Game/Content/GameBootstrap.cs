@@ -38,6 +38,7 @@ public static class GameBootstrap
         GameFailedTemplate.Register(world);
         SettingsPopUpTemplate.Register(world);
         HouseAdTemplates.Register(world);
+        RateUsDialogTemplate.Register(world);
     }
 
     /// <summary>

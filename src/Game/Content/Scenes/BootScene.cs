@@ -53,6 +53,7 @@ public static class BootScene
     public static readonly string[] PopUpTemplateNames =
     [
         SettingsPopUpTemplate.Name,
+        RateUsDialogTemplate.Name,
     ];
 
     public static void Build(World world)
@@ -173,5 +174,7 @@ public static class BootScene
         bridge.analytics = new JsonLinesAnalytics(world.Application.PersistentDataPath, world.Log);
         bridge.advertising = new HouseAds(world, world.Templates.Get(HouseAdTemplates.InterstitialName),
             world.Templates.Get(HouseAdTemplates.RewardedName));
+        var rateUs = new GameObject(world, nameof(RateUsHandler)).AddComponent<RateUsHandler>();
+        rateUs.reviews = new RatingDialogReviews(world);
     }
 }
