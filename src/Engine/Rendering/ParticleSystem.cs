@@ -102,6 +102,8 @@ public sealed class ParticleSystem : Renderer
     protected override void Awake()
     {
         if (!_seeded) RandomSeed = unchecked((uint)(CreationOrder + 1) * 2654435761u);
+        // Sized for its settings when it wakes, so the first burst in play finds room rather than allocating.
+        EnsureCapacity(SteadyPeak());
     }
 
     private protected override void OnShown()

@@ -59,6 +59,7 @@ public sealed class RevolverHandler : Behaviour
     private GoalHandler? _goalHandler;
     private CraftHandler? _craftHandler;
     private VibrationSystem? _vibration;
+    private ItemPool? _itemPool;
 
     /// <summary>The craft effect under the revolver, recoloured and played by whoever shows a craft off.</summary>
     public CraftParticleHandler? _craftParticle;
@@ -105,6 +106,8 @@ public sealed class RevolverHandler : Behaviour
     private GoalHandler? GoalHandler => _goalHandler.Exists() ? _goalHandler : _goalHandler = FindObjectOfType<GoalHandler>();
 
     private CraftHandler? CraftHandler => _craftHandler.Exists() ? _craftHandler : _craftHandler = FindObjectOfType<CraftHandler>();
+
+    private ItemPool? ItemPool => _itemPool.Exists() ? _itemPool : _itemPool = FindObjectOfType<ItemPool>();
 
     private VibrationSystem Vibration => _vibration.Exists() ? _vibration : _vibration = Orvo.GetSystem<VibrationSystem>(World);
 
@@ -261,7 +264,9 @@ public sealed class RevolverHandler : Behaviour
             CraftHandler?.CraftBullet(colorType, Transform.Position);
             yield return FlyLightToGoal();
             yield return WaitForSecondsFactory.GetWaitForSeconds(50);
-            cubeHandlerList.RemoveRange(0, Math.Min(BatchSize, cubeHandlerList.Count));
+            int crafted = Math.Min(BatchSize, cubeHandlerList.Count);
+            for (int i = 0; i < crafted; i++) GiveBack(cubeHandlerList[i]);
+            cubeHandlerList.RemoveRange(0, crafted);
         }
         if (cubeHandlerList.Count == 0) ResetSlots();
         CompactSlots();
@@ -311,6 +316,15 @@ public sealed class RevolverHandler : Behaviour
         if (slot.battery != battery) return;
         slot.battery = null;
         slot.placed = false;
+    }
+
+    // A crafted cube goes back to the item pool, so the board's next refill takes it instead of making a new one.
+    // One that has not vanished yet (time running fast) is left as it is.
+    private void GiveBack(CubeHandler cube)
+    {
+        if (!cube.Exists() || cube.GameObject.ActiveSelf || ItemPool is not { } pool) return;
+        cube.Transform.KillTweens();
+        pool.AddItemToPool(cube);
     }
 
     private IEnumerator FlyLightToGoal()

@@ -42,9 +42,22 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
 
     private ParticleService ParticleService => _particleService ??= Orvo.GetSystem<ParticleService>(World);
 
+    // The size and turn the cube was made with; a cube given back after a craft comes back with them.
+    private Vector3 _restScale = Vector3.One;
+    private Quaternion _restRotation = Quaternion.Identity;
+
+    protected override void Awake()
+    {
+        _restScale = Transform.LocalScale;
+        _restRotation = Transform.LocalRotation;
+        base.Awake();
+    }
+
     public override void Initialize()
     {
         base.Initialize();
+        Transform.LocalScale = _restScale;
+        Transform.LocalRotation = _restRotation;
         flaggedForMatch = false;
         _defaultMaterial = renderer?.SharedMaterial;
         // A cube handed out again must be tappable again.
@@ -101,12 +114,19 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
         // Chambers are smaller than cells: the cube shrinks to the slot's size on the way.
         Transform.ScaleTo(slot.transform.LossyScale, duration);
         _movementTween.Kill();
+        _landingSlot = slot;
         _movementTween = Transform.JumpTo(slot.transform.Position, 2f, 1, duration).SetEase(Ease.OutSine)
-            .OnComplete(() => Land(slot));
+            .OnComplete(_land ??= Land);
     }
 
-    private void Land(Slot slot)
+    // The slot of the jump under way; the landing callback is made once per cube, so a blast allocates nothing.
+    private Slot? _landingSlot;
+    private Action? _land;
+
+    private void Land()
     {
+        if (_landingSlot is not { } slot) return;
+        _landingSlot = null;
         SetParent(slot.transform, worldPositionStays: true);
         slot.Place(this);
         if (trail is not null) trail.Emitting = false;

@@ -86,11 +86,15 @@ public sealed class ItemPool : Behaviour
 
     private BaseItemHandler? GetItemFromPool(int id)
     {
-        int index = _inactiveBaseItemHandlerList.FindIndex(item => item.id == id);
-        if (index < 0) return null;
-        var item = _inactiveBaseItemHandlerList[index];
-        _inactiveBaseItemHandlerList.RemoveAt(index);
-        return item;
+        var list = _inactiveBaseItemHandlerList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (item.id != id) continue;
+            list.RemoveAt(i);
+            return item;
+        }
+        return null;
     }
 
     // Part two hides the whole board, cubes held in revolver slots included.

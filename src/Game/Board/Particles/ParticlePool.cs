@@ -11,7 +11,26 @@ public sealed class ParticlePool : Behaviour
     /// <summary>The effect templates; each has a <see cref="BaseParticleHandler"/> on its root.</summary>
     public List<Template?> _particleHandlerList = [];
 
+    /// <summary>Effects of each template made when the level starts: enough for the longest blast's cubes.</summary>
+    public const int PrewarmCount = 16;
+
     protected override void Awake() => _poolDictionary = [];
+
+    // Made before play, so a blast takes effects that wait rather than building them mid-flight.
+    protected override void Start()
+    {
+        foreach (var template in _particleHandlerList)
+        {
+            if (template?.PrototypeComponent<BaseParticleHandler>() is not { } prototype) continue;
+            for (int i = 0; i < PrewarmCount; i++)
+            {
+                var handler = Instantiate(template, Transform).GetComponent<BaseParticleHandler>()!;
+                handler.Setup(this);
+                handler.GameObject.SetActive(false);
+                AddBackToPool(handler);
+            }
+        }
+    }
 
     /// <summary>An idle effect of exactly class <paramref name="type"/>, inactive and unplaced; null when no template has it.</summary>
     public BaseParticleHandler? GetParticle(Type type)
