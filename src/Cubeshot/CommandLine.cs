@@ -16,7 +16,7 @@ public static class CommandLine
           --data-dir DIR     folder for saves, preferences, logs and screenshots
           --seed N           fixed random seed, so a run can be repeated
           --level N          level to start on, counted from 1
-          --debug            show frame statistics; W wins and F fails the level; I and V ask for house ads
+          --debug            show frame statistics; W wins, F fails, P jumps to part two; I and V ask for house ads
           --help             show this text
         """;
 

@@ -7,6 +7,7 @@ using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Device.Input;
 using Cubeshot.Game.Framework.Device.Vibration;
 using Cubeshot.Game.Framework.Events;
@@ -228,6 +229,7 @@ public sealed class Gun : Behaviour
             _defMag.PlayTextAnimation();
         }
         _fireParticle?.Play();
+        SoundSystem.PlayIn(World, SoundType.GunShot);
         Vibration.TriggerLight();
     }
 
@@ -237,7 +239,7 @@ public sealed class Gun : Behaviour
         ApplyForce(bullet, hitPosition);
     }
 
-    private void ApplyForce(Bullet bullet, Vector3 hitPosition)
+    internal void ApplyForce(Bullet bullet, Vector3 hitPosition)
     {
         int count = World.Physics.OverlapCapsuleNonAlloc(hitPosition, hitPosition + bullet.Deep * Vector3.UnitZ, bullet.Radius, _colliderArray);
         for (int i = 0; i < count; i++)

@@ -4,6 +4,7 @@ using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Saving;
 using Cubeshot.Game.Utility;
 
@@ -65,6 +66,7 @@ public sealed class PixelManager : Behaviour
     private void OnModelHit()
     {
         _hitCount++;
+        SoundSystem.PlayIn(World, SoundType.PixelBreak);
         if (_hitCount % PraiseEvery == 0) PlayFeedback();
     }
 
@@ -98,6 +100,7 @@ public sealed class PixelManager : Behaviour
         int pick = World.Random.Range(0, 3);
         var text = pick == 0 ? perfectText : pick == 1 ? awesomeText : magnificientText;
         if (text is null) return;
+        SoundSystem.PlayIn(World, SoundType.Praise);
         var tweens = World.Tweens;
         tweens.Kill(text);
         var t = text.Transform;

@@ -29,4 +29,13 @@ public enum SoundType
 
     LevelWon = 11,
     LevelFailed = 12,
+
+    /// <summary>The gun of part two fires.</summary>
+    GunShot = 13,
+
+    /// <summary>A part of the pixel target breaks off.</summary>
+    PixelBreak = 14,
+
+    /// <summary>A word of praise for every eighth part shot.</summary>
+    Praise = 15,
 }

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Content;
+using Cubeshot.Game.Shooting;
+
+namespace Cubeshot.Game.Tests.Shooting;
+
+public sealed class GunTests
+{
+    [Fact]
+    public void Touches_before_part_two_do_nothing_to_the_gun()
+    {
+        using var rig = new ShootingRig();
+        rig.CraftMag.count = 3;
+        rig.Board.OpenBoard();
+        rig.World.Fingers.Press(0, rig.Centre);
+        rig.Board.Host.RunSeconds(1.0);
+        Assert.False(rig.Gun.IsShooting);
+        Assert.Equal(3, rig.CraftMag.count);
+        Assert.Equal(Vector2.Zero, rig.Gun.InputVector);
+    }
+
+    [Fact]
+    public void A_held_finger_fires_at_once_then_every_timer_limit_crafted_bullets_first_and_the_level_is_won_a_second_after_the_next_expiry()
+    {
+        using var rig = new ShootingRig();
+        var host = rig.Board.Host;
+        rig.StartPartTwo(crafted: 3, @default: 2);
+        var shots = new List<(int Frame, char Magazine)>();
+        int crafted = 3, @default = 2, pressedAt = rig.World.Clock.FrameCount, endedAt = -1;
+        rig.World.Fingers.Press(0, rig.Centre);
+        for (int i = 0; i < 600 && !rig.Board.States.IsGameWon; i++)
+        {
+            host.RunFrame();
+            if (rig.CraftMag.count < crafted) shots.Add((rig.World.Clock.FrameCount, 'C'));
+            if (rig.DefaultMag.count < @default) shots.Add((rig.World.Clock.FrameCount, 'D'));
+            (crafted, @default) = (rig.CraftMag.count, rig.DefaultMag.count);
+            if (endedAt < 0 && rig.Gun.HasEnded) endedAt = rig.World.Clock.FrameCount;
+        }
+
+        Assert.Equal("CCCDD", new string(shots.Select(s => s.Magazine).ToArray()));
+        // The first shot leaves as soon as the hammer has fallen; the others follow a timer limit apart.
+        float hammer = rig.Gun._upHammerDuration + rig.Gun._downHammerDuration;
+        Assert.InRange(shots[0].Frame - pressedAt, 1, rig.Board.Frames(hammer) + 3);
+        int period = rig.Board.Frames(rig.Gun._timerLimit);
+        for (int i = 1; i < shots.Count; i++) Assert.InRange(shots[i].Frame - shots[i - 1].Frame, period, period + 2);
+        Assert.InRange(endedAt - shots[^1].Frame, period - rig.Board.Frames(hammer) - 1, period + 2);
+        Assert.True(rig.Board.States.IsGameWon);
+        Assert.Equal(1, rig.Board.States.GamesWon);
+        Assert.InRange(rig.World.Clock.FrameCount - endedAt, 60, 61);
+
+        var made = rig.World.FindObjectsOfType<Bullet>(includeInactive: true).Select(b => b.GameObject.SourceTemplate!.Name).ToList();
+        Assert.Equal(3, made.Count(n => n == ShootingTemplates.CraftedShot));
+        Assert.Equal(2, made.Count(n => n == ShootingTemplates.DefaultShot));
+        Assert.Equal(0f, rig.CraftMag.Transform.LocalScale.X, 3);
+        Assert.Equal("0", rig.DefaultMag.text!.Value);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(1f, -1f)]
+    public void The_aim_never_leaves_its_clamps_however_far_the_finger_goes(float right, float up)
+    {
+        using var rig = new ShootingRig();
+        rig.StartPartTwo(crafted: 0, @default: 40);
+        var gun = rig.Gun;
+        var at = rig.Centre;
+        rig.World.Fingers.Press(0, at);
+        for (int i = 0; i < 120; i++)
+        {
+            at += new Vector2(right, up) * 60f;
+            rig.World.Fingers.Move(0, at);
+            rig.Board.Host.RunFrame();
+            Assert.InRange(gun.InputVector.X, gun._inputVectorClampX.X, gun._inputVectorClampX.Y);
+            Assert.InRange(gun.InputVector.Y, gun._inputVectorClampY.X, gun._inputVectorClampY.Y);
+        }
+        Assert.Equal(right > 0 ? gun._inputVectorClampX.Y : gun._inputVectorClampX.X, gun.InputVector.X);
+        Assert.Equal(up > 0 ? gun._inputVectorClampY.Y : gun._inputVectorClampY.X, gun.InputVector.Y);
+        // Held still, the gun has turned to its aim: up and right aim the barrel up and right.
+        var forward = gun.Transform.Forward;
+        Assert.Equal(MathF.Sign(right), MathF.Sign(forward.X));
+        Assert.Equal(MathF.Sign(up), MathF.Sign(forward.Y));
+    }
+
+    [Fact]
+    public void On_a_keyboard_the_arrows_aim_and_the_space_bar_fires()
+    {
+        using var rig = new ShootingRig();
+        rig.StartPartTwo(crafted: 2, @default: 0);
+        var keys = HeldKeys.Of(rig.World);
+        keys.Set(HeldKey.Right, true);
+        rig.Board.Host.RunSeconds(0.5);
+        Assert.True(rig.Gun.InputVector.X > 0f);
+        Assert.Equal(2, rig.CraftMag.count);
+        keys.Set(HeldKey.Right, false);
+        keys.Set(HeldKey.Space, true);
+        rig.Board.Host.RunSeconds(0.3);
+        Assert.Equal(1, rig.CraftMag.count);
+    }
+
+    [Fact]
+    public void A_bullet_whose_capsule_overlaps_several_parts_shoots_each_of_them_once_with_its_full_force()
+    {
+        using var rig = new ShootingRig();
+        var parts = rig.Model._pixelModelPartList;
+        // Where four tiles meet, a wide capsule overlaps all four.
+        var centre = rig.Model.Transform.Position;
+        var corner = parts.Select(p => p.Transform.Position).OrderBy(p => (p - centre).LengthSquared()).First();
+        var bullet = rig.World.Templates.Instantiate(rig.World.Templates.Get(ShootingTemplates.DefaultShot)!).GetComponent<Bullet>()!;
+        bullet._radius = 0.7f;
+        var at = corner + new Vector3(0.42f, -0.42f, -0.5f);
+        int shots = 0;
+        foreach (var part in parts) part.Hit += _ => shots++;
+
+        rig.Gun.ApplyForce(bullet, at);
+        int first = shots;
+        rig.Gun.ApplyForce(bullet, at);
+
+        Assert.InRange(first, 3, 9);
+        Assert.Equal(first, shots);
+        Assert.Equal(first, rig.Manager.HitCount);
+        var shot = parts.Where(p => p.IsShot).ToList();
+        Assert.Equal(first, shot.Count);
+        Assert.All(shot, p => Assert.False(p.Collider!.Enabled));
+        rig.Board.Host.RunFrame();
+        Assert.All(shot, p => Assert.All(p._rigidbodyList, b => Assert.False(b.IsKinematic)));
+        Assert.All(shot, p => Assert.Contains(p._rigidbodyList, b => b.Velocity.Length() > 1f));
+    }
+}
