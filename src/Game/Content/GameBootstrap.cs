@@ -37,6 +37,7 @@ public static class GameBootstrap
         GameWonTemplate.Register(world);
         GameFailedTemplate.Register(world);
         SettingsPopUpTemplate.Register(world);
+        PauseMenuTemplate.Register(world);
         HouseAdTemplates.Register(world);
         RateUsDialogTemplate.Register(world);
     }

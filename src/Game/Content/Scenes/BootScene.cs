@@ -20,6 +20,7 @@ using Cubeshot.Game.Framework.Scenes;
 using Cubeshot.Game.Framework.Scoring;
 using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.Pause;
 using Cubeshot.Game.Framework.UI.PopUps;
 using Cubeshot.Game.Framework.UI.Toast;
 using Cubeshot.Game.Framework.UI.Tutorials;
@@ -54,6 +55,7 @@ public static class BootScene
     [
         SettingsPopUpTemplate.Name,
         RateUsDialogTemplate.Name,
+        PauseMenuTemplate.Name,
     ];
 
     public static void Build(World world)
@@ -96,6 +98,8 @@ public static class BootScene
         example.AddComponent<StartEventSender>();
         // The calm loop starts once the boot scene is up, and plays only while music is switched on.
         new GameObject(world, nameof(BackgroundMusic)).AddComponent<BackgroundMusic>();
+        // Back and the focus pause a level: the game's paused state, with the pause menu over it.
+        new GameObject(world, nameof(PauseController)).AddComponent<PauseController>();
     }
 
     // A name without a template is reported by the library and left out.
