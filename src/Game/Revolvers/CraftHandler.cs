@@ -75,7 +75,7 @@ public sealed class CraftHandler : Behaviour
         t.ScaleTo(0.5f, BulletFlightSeconds).SetEase(Ease.InQuad).OnComplete(() =>
         {
             if (bullet.Exists()) bullet.GameObject.SetActive(false);
-            if (_craftMag.Exists()) _craftMag!.PlayBulletAnimation();
+            if (_craftMag.Exists()) _craftMag.PlayBulletAnimation();
         });
     }
 

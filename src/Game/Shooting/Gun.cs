@@ -73,7 +73,7 @@ public sealed class Gun : Behaviour
     public ParticleSystem? _fireParticle;
 
 
-    public VibrationSystem Vibration => _vibration.Exists() ? _vibration! : _vibration = Orvo.GetSystem<VibrationSystem>(World);
+    public VibrationSystem Vibration => _vibration.Exists() ? _vibration : _vibration = Orvo.GetSystem<VibrationSystem>(World);
 
     /// <summary>The aim angles in degrees: x sideways, y up and down.</summary>
     public Vector2 InputVector => _inputVector;

@@ -35,7 +35,7 @@ public sealed class PixelManager : Behaviour
     public WorldText? awesomeText;
     public WorldText? magnificientText;
 
-    public SaveSystem SaveSystem => _saveSystem.Exists() ? _saveSystem! : _saveSystem = Orvo.GetSystem<SaveSystem>(World);
+    public SaveSystem SaveSystem => _saveSystem.Exists() ? _saveSystem : _saveSystem = Orvo.GetSystem<SaveSystem>(World);
 
     /// <summary>Parts shot since the scene woke, over every target.</summary>
     public int HitCount => _hitCount;

@@ -26,7 +26,7 @@ public sealed class PixelModel : Behaviour
     public List<PixelModelPart> _pixelModelPartList = [];
 
     public string ModelId => _modelId;
-    public SaveSystem SaveSystem => _saveSystem.Exists() ? _saveSystem! : _saveSystem = Orvo.GetSystem<SaveSystem>(World);
+    public SaveSystem SaveSystem => _saveSystem.Exists() ? _saveSystem : _saveSystem = Orvo.GetSystem<SaveSystem>(World);
 
     /// <summary>Ids of the parts shot so far, in the order shot.</summary>
     public IReadOnlyList<int> HitPartIds => _hitPartIdList;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Physics;
+using Cubeshot.Engine.Services;
 
 namespace Cubeshot.Engine.Tests.Physics;
 
@@ -70,6 +71,27 @@ public sealed class TriggerContactTests : IDisposable
         _host.RunFrame();
         Assert.Equal([wall, wall], triggerLog.Entered);
         Assert.Equal([trigger, trigger], wallLog.Entered);
+    }
+
+    private sealed class FaultyContact : Component
+    {
+        protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("fault in OnTriggerEnter");
+    }
+
+    [Fact]
+    public void A_contact_hook_that_throws_is_logged_and_the_hooks_after_it_still_hear_the_contact()
+    {
+        var (trigger, triggerLog) = KinematicTrigger(Vector3.Zero);
+        var wall = TestShapes.Box(World, Vector3.Zero, name: "wall");
+        wall.GameObject.AddComponent<FaultyContact>();
+        var wallLog = wall.GameObject.AddComponent<ContactLog>();
+
+        _host.RunFrame();
+
+        Assert.Equal([wall], triggerLog.Entered);
+        Assert.Equal([trigger], wallLog.Entered);
+        var fault = Assert.Single(World.Log.Recent, e => e.Level == LogLevel.Exception);
+        Assert.Contains("fault in OnTriggerEnter", fault.Message);
     }
 
     [Fact]
