@@ -18,6 +18,11 @@ public sealed class BotTests
         Assert.True(outcome.Won);
         Assert.Equal(1, outcome.MovesUsed);
         Assert.Equal("level-01", outcome.Summary!.Id);
+        // Part two is played too: every bullet fired, parts shot off the first target.
+        var shooting = outcome.Shooting!;
+        Assert.True(shooting.CraftedBullets > 0);
+        Assert.Equal(10, shooting.DefaultBullets);
+        Assert.InRange(shooting.PartsShot, 1, shooting.Parts);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class InputSystem : BaseSystem<InputSystem>
     private bool isFirstInputGiven;
     private bool canGetInput;
     private bool dragActive;
+    private PanExecutingEvent? _panExecuting;
 
     /// <summary>Whether touches become events; on from a level's load, off from its unload.</summary>
     public bool IsEnabled
@@ -78,11 +79,16 @@ public sealed class InputSystem : BaseSystem<InputSystem>
         PanBeganEvent.Create(finger).Send(World);
     }
 
-    /// <summary>Sent every frame of a pan, moved or not, so listeners can read a zero movement too.</summary>
+    /// <summary>
+    /// Sent every frame of a pan, moved or not, so listeners can read a zero movement too. Being sent every frame,
+    /// the one record is reused, so a held finger allocates nothing; handlers read it while it is delivered.
+    /// </summary>
     public void DragExecuting(Finger finger)
     {
         if (!canGetInput || !dragActive) return;
-        PanExecutingEvent.Create(finger).Send(World);
+        _panExecuting ??= PanExecutingEvent.Create(finger);
+        _panExecuting.finger = finger;
+        _panExecuting.Send(World);
     }
 
     public void DragEnd(Finger finger)
