@@ -7,6 +7,10 @@ public sealed record DesktopHostOptions
     public const int ReferenceWidth = 540;
     public const int ReferenceHeight = 960;
 
+    /// <summary>The smallest window the player can drag it to, at which every screen still reads and fits.</summary>
+    public const int MinimumWidth = 360;
+    public const int MinimumHeight = 640;
+
     public int Width { get; init; } = ReferenceWidth;
     public int Height { get; init; } = ReferenceHeight;
     public string Title { get; init; } = "Cubeshot";

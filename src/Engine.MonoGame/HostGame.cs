@@ -58,6 +58,10 @@ internal sealed class HostGame : Game
         if (!_graphics.IsFullScreen)
         {
             _windowedSize = (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            // Borderless at the display's own size (no mode switch), and the drawing at that size too.
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
             _graphics.IsFullScreen = true;
         }
         else
@@ -71,6 +75,7 @@ internal sealed class HostGame : Game
     protected override void Initialize()
     {
         _host.Input.WatchMouseButtons();
+        SdlWindowLimits.TrySetMinimumSize(Window.Handle, DesktopHostOptions.MinimumWidth, DesktopHostOptions.MinimumHeight);
         base.Initialize();
     }
 
@@ -115,9 +120,12 @@ internal sealed class HostGame : Game
     {
         var bounds = Window.ClientBounds;
         if (_graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == BackBufferWidth && bounds.Height == BackBufferHeight) return;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
+        // Where SDL could not be told the minimum, a window dragged smaller is put back to it.
+        int width = Math.Max(bounds.Width, DesktopHostOptions.MinimumWidth);
+        int height = Math.Max(bounds.Height, DesktopHostOptions.MinimumHeight);
+        if (width == BackBufferWidth && height == BackBufferHeight) return;
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
     }
 }

@@ -68,7 +68,7 @@ internal sealed class SdlMouseButtons : IDisposable
         return 1;
     }
 
-    private static IEnumerable<string> LibraryNames()
+    internal static IEnumerable<string> LibraryNames()
     {
         if (OperatingSystem.IsWindows()) return ["SDL2.dll", "SDL2"];
         if (OperatingSystem.IsMacOS()) return ["libSDL2-2.0.0.dylib", "libSDL2.dylib"];

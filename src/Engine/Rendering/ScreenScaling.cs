@@ -18,4 +18,11 @@ public static class ScreenScaling
         float logHeight = MathF.Log2(screen.Y / reference.Y);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
+
+    /// <summary>The largest factor at which all of <paramref name="reference"/> fits on <paramref name="screen"/>.</summary>
+    public static float ExpandFactor(Vector2 screen, Vector2 reference)
+    {
+        if (reference.X <= 0f || reference.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
+        return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+    }
 }

@@ -30,7 +30,14 @@ public sealed class Canvas : Component
     /// <summary>Among canvases drawn alike, a higher order draws on top and is hit first.</summary>
     public int SortingOrder { get; set; }
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    private CanvasScaleMode? _scaleMode;
+
+    /// <summary>How the canvas scales; unless set, the world's <see cref="EventSystem.DefaultScaleMode"/>.</summary>
+    public CanvasScaleMode ScaleMode
+    {
+        get => _scaleMode ?? World.Ui.DefaultScaleMode;
+        set => _scaleMode = value;
+    }
 
     /// <summary>The screen size the canvas's layout is authored for.</summary>
     public Vector2 ReferenceResolution { get; set; } = Screen.ReferenceResolution;
@@ -51,9 +58,12 @@ public sealed class Canvas : Component
             var root = RootCanvas;
             if (root != this) return root.ScaleFactor;
             if (RenderMode == RenderMode.WorldSpace) return 1f;
-            float factor = ScaleMode == CanvasScaleMode.ConstantPixelSize
-                ? ConstantScaleFactor
-                : ScreenScaling.MatchFactor(World.Screen.Size, ReferenceResolution, MatchWidthOrHeight);
+            float factor = ScaleMode switch
+            {
+                CanvasScaleMode.ConstantPixelSize => ConstantScaleFactor,
+                CanvasScaleMode.Expand => ScreenScaling.ExpandFactor(World.Screen.Size, ReferenceResolution),
+                _ => ScreenScaling.MatchFactor(World.Screen.Size, ReferenceResolution, MatchWidthOrHeight),
+            };
             return factor > 1e-6f ? factor : 1e-6f;
         }
     }

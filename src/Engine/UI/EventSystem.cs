@@ -25,6 +25,9 @@ public sealed class EventSystem
     private readonly Stack<List<Component>> _componentLists = new();
     private readonly World _world;
 
+    /// <summary>How the screen-space canvases of this world scale when they do not say otherwise.</summary>
+    public CanvasScaleMode DefaultScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+
     internal EventSystem(World world)
     {
         _world = world;

@@ -1,6 +1,7 @@
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Services;
 using Cubeshot.Engine.Scenes;
+using Cubeshot.Engine.UI;
 using Cubeshot.Game.Content.Effects;
 using Cubeshot.Game.Content.Scenes;
 using Cubeshot.Game.Content.Screens;
@@ -24,6 +25,9 @@ public static class GameBootstrap
     /// <summary>Registers the game's scenes and templates; once per world.</summary>
     public static void Register(World world)
     {
+        // Every screen is laid out in a 540 × 960 portrait rectangle that always fits the window whole; the room a
+        // window of another shape leaves goes beside it or above and below it.
+        world.Ui.DefaultScaleMode = CanvasScaleMode.Expand;
         world.Scenes.Register(BootScene.Path, _ => BootScene.Build(world));
         world.Scenes.Register(GameScene.Path, _ => GameScene.Build(world));
         WinFxTemplate.Register(world);

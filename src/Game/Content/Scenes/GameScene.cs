@@ -27,7 +27,12 @@ public static class GameScene
     public static void Build(World world)
     {
         var camera = BuildMainCamera(world);
-        BuildBackground(world, camera.Transform);
+        var backdrop = BuildBackground(world, camera.Transform);
+        var fit = camera.AddComponent<PortraitView>();
+        fit.view = camera.GetComponent<Camera>();
+        fit.backdrop = backdrop;
+        fit.baseFieldOfView = FieldOfView;
+        fit.backdropDistance = BackdropDistance;
         var canvas = BuildGameCanvas(world);
         BoardScene.Build(world, CameraPosition);
         ShootingScene.Build(world, CameraPosition, camera, canvas);
@@ -44,9 +49,10 @@ public static class GameScene
         return holder;
     }
 
-    // The game's backdrop far behind the board, a little larger than the camera's view there so no edge shows. It
-    // rides with the camera, so it fills the view wherever the camera goes.
-    private static void BuildBackground(World world, Transform camera)
+    // The game's backdrop far behind the board, a little larger than the camera's view there so no edge shows (the
+    // portrait view keeps it covering a window of any shape). It rides with the camera, so it fills the view wherever
+    // the camera goes.
+    private static SpriteRenderer BuildBackground(World world, Transform camera)
     {
         var holder = new GameObject(world, "Background");
         holder.Transform.SetParent(camera, worldPositionStays: false);
@@ -55,6 +61,7 @@ public static class GameScene
         var renderer = holder.AddComponent<SpriteRenderer>();
         renderer.Sprite = Backdrop;
         renderer.Size = new Vector2(height * 540f / 960f, height);
+        return renderer;
     }
 
     private static GameObject BuildGameCanvas(World world)
