@@ -41,7 +41,17 @@ public sealed class ShootingRenderingTests(DesktopFixture fixture) : IClassFixtu
             }
             var shot = fixture.Host.CaptureFrame();
             shot.SavePng(Path.Combine(DesktopFixture.OutputFolder, "part-two-mid-fire.png"));
-            return (shot, world.FindObjectOfType<PixelManager>()!.HitCount);
+            int parts = world.FindObjectOfType<PixelManager>()!.HitCount;
+            // Held on, the gun sweeps on until the eighth part earns a word of praise.
+            var manager = world.FindObjectOfType<PixelManager>()!;
+            for (int i = 50; i < 1500 && manager.HitCount < 8; i++)
+            {
+                world.Fingers.Move(0, centre + new Vector2(MathF.Sin(i * 0.05f) * 160f, 100f + MathF.Cos(i * 0.03f) * 140f));
+                fixture.Host.RunFrames(1);
+            }
+            fixture.Host.RunFrames(20);
+            fixture.Host.CaptureFrame().SavePng(Path.Combine(DesktopFixture.OutputFolder, "part-two-praise.png"));
+            return (shot, parts);
         });
 
         Assert.True(result.Parts > 0, "no part was shot off");
