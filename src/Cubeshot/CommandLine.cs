@@ -6,7 +6,7 @@ namespace Cubeshot;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Cubeshot [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--level N] [--debug] [--help]";
+        "usage: Cubeshot [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--level N] [--debug] [--record FILE | --replay FILE] [--help]";
 
     public const string Help = Usage + """
 
@@ -17,6 +17,9 @@ public static class CommandLine
           --seed N           fixed random seed, so a run can be repeated
           --level N          level to start on, counted from 1
           --debug            show frame statistics; W wins, F fails, P jumps to part two; I and V ask for house ads
+          --record FILE      write a replay of the run: seed, level, version and every input with its frame
+          --replay FILE      play a recorded run again and say whether it ends the same (the seed, level
+                             and --debug come from the file; with --screenshot it runs to the recording's end)
           --help             show this text
         """;
 
@@ -56,10 +59,30 @@ public static class CommandLine
                     if (!TakeNumber(args, ref i, 1, out int level, out error)) return null;
                     options = options with { Level = level };
                     break;
+                case "--record":
+                    if (!TakeValue(args, ref i, out var record, out error)) return null;
+                    options = options with { RecordPath = record };
+                    break;
+                case "--replay":
+                    if (!TakeValue(args, ref i, out var replay, out error)) return null;
+                    options = options with { ReplayPath = replay };
+                    break;
                 default:
                     error = $"unknown argument '{arg}'";
                     return null;
             }
+        }
+        if (options.ReplayPath is not null)
+        {
+            // A replay runs as it was recorded; anything that would change the run is refused rather than ignored.
+            string? clash = options.RecordPath is not null ? "--record" : options.Seed is not null ? "--seed"
+                : options.Level is not null ? "--level" : options.Debug ? "--debug" : null;
+            if (clash is not null)
+            {
+                error = $"--replay takes the seed, level and --debug from its file and cannot be used with {clash}";
+                return null;
+            }
+            return options;
         }
         if (options.ScreenshotPath is not null && options.Frames is null)
             options = options with { Frames = LaunchOptions.DefaultScreenshotFrames };

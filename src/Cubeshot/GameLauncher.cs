@@ -11,15 +11,32 @@ public static class GameLauncher
 {
     public static int Run(LaunchOptions options)
     {
-        using var world = new World(new WorldOptions { DataDirectory = options.DataDirectory, Seed = options.Seed });
+        using var recording = RunRecording.For(options, Path.Combine(AppContext.BaseDirectory, "content"), out var replayError);
+        if (replayError is not null)
+        {
+            Console.Error.WriteLine(replayError);
+            return 1;
+        }
+        using var world = new World(new WorldOptions
+        {
+            DataDirectory = recording?.DataDirectory ?? options.DataDirectory,
+            Seed = recording?.Seed ?? options.Seed,
+        });
         world.Log.AttachFile(Path.Combine(world.Application.PersistentDataPath, "log.txt"));
         world.Log.Filter = LogLevel.Information;
         world.Log.Information($"Cubeshot starting; saves, logs and screenshots go to {world.Application.PersistentDataPath}");
+        var replay = recording?.Replay;
+        int? frames = replay is not null && options.ScreenshotPath is not null ? options.Frames ?? replay.Frames : options.Frames;
         var hostOptions = new DesktopHostOptions
         {
-            Debug = options.Debug,
-            // A screenshot run advances exactly one 60th of a second per frame, so the picture is repeatable.
-            FixedStep = options.Frames is null ? null : 1f / 60f,
+            Debug = recording?.Debug ?? options.Debug,
+            // A screenshot run advances exactly one 60th of a second per frame, so the picture is repeatable;
+            // a recorded or replayed run advances the recording's step, in real time when it is watched.
+            FixedStep = recording?.Step ?? (frames is null ? null : 1f / 60f),
+            PaceFixedStep = recording is not null && frames is null,
+            ExternalInput = replay is not null,
+            Width = recording?.WindowSize?.Width ?? DesktopHostOptions.ReferenceWidth,
+            Height = recording?.WindowSize?.Height ?? DesktopHostOptions.ReferenceHeight,
         };
         GameBootstrap.Register(world);
         if (options.Level is { } wanted && GameBootstrap.PlayableLevelCount(world) is var count and > 0 && wanted > count)
@@ -30,8 +47,9 @@ public static class GameLauncher
         }
         // The window comes before the boot scene, so the boot scene's music already plays through the real sound device.
         using var host = new DesktopHost(world, hostOptions);
+        var session = recording is null ? null : new RecordingSession(world, host, recording, options);
         // Level N is list entry N: a new player starts on entry 1, shown as level 1.
-        GameBootstrap.Start(world, options.Level, options.Debug);
+        GameBootstrap.Start(world, recording?.Level ?? options.Level, hostOptions.Debug);
         // Ctrl+C and a polite kill close the window the normal way, so the world hears of the quit and the log is kept.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
@@ -42,22 +60,22 @@ public static class GameLauncher
         }
         try
         {
-            if (options.Frames is not { } frames)
+            if (frames is not { } toRun)
             {
                 host.Run();
-                return 0;
+                return session?.Finish() ?? 0;
             }
-            host.RunFrames(frames - 1);
+            host.RunFrames(toRun - 1);
             if (options.ScreenshotPath is null)
             {
                 host.RunFrames(1);
-                return 0;
+                return session?.Finish() ?? 0;
             }
             var shot = host.CaptureFrame();
             shot.SavePng(options.ScreenshotPath);
             // Said on the console whatever the game's log filter lets through: it is the answer to the command.
             Console.WriteLine($"Saved {shot.Width}x{shot.Height} screenshot to {options.ScreenshotPath}");
-            return 0;
+            return session?.Finish() ?? 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

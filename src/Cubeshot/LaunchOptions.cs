@@ -18,6 +18,12 @@ public sealed record LaunchOptions
     /// <summary>Shows frame time and draw calls in a corner of the window.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Write a replay of the run here when it ends.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play the replay in this file.</summary>
+    public string? ReplayPath { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Frames run before a screenshot when only --screenshot is given: one second at 60 frames a second.</summary>

@@ -50,6 +50,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The size of the drawing surface in pixels.</summary>
     public (int Width, int Height) ScreenSize => _game.HasDevice ? (_game.BackBufferWidth, _game.BackBufferHeight) : (Options.Width, Options.Height);
 
+    /// <summary>Raised before each world frame, after the window's own input has been read: for feeding input.</summary>
+    public event Action<World>? BeforeFrame;
+
     /// <summary>Runs until the window closes or the world quits.</summary>
     public void Run() => _game.Run();
 
@@ -98,9 +101,13 @@ public sealed class DesktopHost : IDisposable
             _game.Exit();
             return;
         }
-        var (width, height) = ScreenSize;
-        World.Screen.SetSize(width, height);
-        _input.Poll(height, _game.IsActive);
+        if (!Options.ExternalInput)
+        {
+            var (width, height) = ScreenSize;
+            World.Screen.SetSize(width, height);
+            _input.Poll(height, _game.IsActive);
+        }
+        BeforeFrame?.Invoke(World);
         _haptics.Update(World.Clock.RealTime);
         World.Step(step);
         if (World.IsQuitting) _game.Exit();
@@ -108,7 +115,7 @@ public sealed class DesktopHost : IDisposable
 
     internal void OnFocusChanged(bool focused)
     {
-        if (World.IsQuitting) return;
+        if (World.IsQuitting || Options.ExternalInput) return;
         if (!focused) _input.CancelTouches();
         if (World.Application.IsPaused == !focused) return;
         World.Log.Information(focused ? "The window has the focus again: resumed." : "The window lost the focus: paused.");

@@ -25,6 +25,18 @@ public sealed record DesktopHostOptions
     /// <summary>When set, every frame advances exactly this many seconds (screenshots, tests) instead of the time it took.</summary>
     public float? FixedStep { get; init; }
 
+    /// <summary>
+    /// With <see cref="FixedStep"/>, the window's own loop runs its frames that far apart in real time, so a fixed
+    /// step still plays at the speed of the clock on any display (recording and replaying).
+    /// </summary>
+    public bool PaceFixedStep { get; init; }
+
+    /// <summary>
+    /// The world's input comes from elsewhere (a replay): the window's mouse, keys, touches, focus changes and size
+    /// are not reported to it, and the window cannot be resized. Closing it still quits.
+    /// </summary>
+    public bool ExternalInput { get; init; }
+
     /// <summary>Shows frame time and draw calls in a corner.</summary>
     public bool Debug { get; init; }
 }

@@ -33,11 +33,12 @@ internal sealed class HostGame : Game
             HardwareModeSwitch = false,
         };
         _windowedSize = (options.Width, options.Height);
-        IsFixedTimeStep = false;
+        IsFixedTimeStep = options is { PaceFixedStep: true, FixedStep: not null };
+        if (IsFixedTimeStep) TargetElapsedTime = TimeSpan.FromSeconds(options.FixedStep!.Value);
         IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
         Window.Title = options.Title;
-        Window.AllowUserResizing = true;
+        Window.AllowUserResizing = !options.ExternalInput;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Activated += (_, _) => _host.OnFocusChanged(true);
         Deactivated += (_, _) => _host.OnFocusChanged(false);

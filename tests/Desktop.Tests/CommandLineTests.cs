@@ -22,6 +22,19 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.Parse(["--help"], out _)!.Help);
     }
 
+    [Fact]
+    public void A_replay_takes_its_run_from_the_file_and_refuses_options_that_would_change_it()
+    {
+        Assert.Equal(new LaunchOptions { RecordPath = "run.json", Level = 4 }, CommandLine.Parse(["--record", "run.json", "--level", "4"], out _));
+        // With a screenshot, a replay runs to its own end rather than a second.
+        Assert.Equal(new LaunchOptions { ReplayPath = "run.json", ScreenshotPath = "end.png" }, CommandLine.Parse(["--replay", "run.json", "--screenshot", "end.png"], out _));
+        foreach (var clash in new[] { "--seed 3", "--level 2", "--debug", "--record b.json" })
+        {
+            Assert.Null(CommandLine.Parse(["--replay", "run.json", .. clash.Split(' ')], out var error));
+            Assert.Equal($"--replay takes the seed, level and --debug from its file and cannot be used with {clash.Split(' ')[0]}", error);
+        }
+    }
+
     [Theory]
     [InlineData("--frames", "many", "--frames needs a whole number")]
     [InlineData("--frames", "0", "--frames needs a whole number of at least 1")]

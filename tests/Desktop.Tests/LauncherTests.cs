@@ -31,6 +31,32 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void A_bot_play_replayed_in_the_window_ends_as_recorded_and_a_replay_of_another_version_is_refused()
+    {
+        var folder = Directory.CreateTempSubdirectory("cubeshot-replay-launch-").FullName;
+        try
+        {
+            var content = Path.Combine(AppContext.BaseDirectory, "content");
+            var replay = new Cubeshot.Bot.LevelPlayer(content, 1f / 60f).Play(1, 7, record: true).Replay!;
+            var path = Path.Combine(folder, "level-1.replay.json");
+            Cubeshot.Game.Replays.ReplayFile.Write(path, replay);
+            var shot = Path.Combine(folder, "end.png");
+
+            Assert.Equal(0, GlThread.Run(() => GameLauncher.Run(new LaunchOptions { ReplayPath = path, ScreenshotPath = shot })));
+            Assert.True(File.Exists(shot));
+            File.Copy(shot, Path.Combine(DesktopFixture.OutputFolder, "launcher-replay-end.png"), overwrite: true);
+
+            replay.GameVersion = "0.0.1";
+            Cubeshot.Game.Replays.ReplayFile.Write(path, replay);
+            Assert.Equal(1, GameLauncher.Run(new LaunchOptions { ReplayPath = path }));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_polite_kill_saves_before_the_game_goes_and_the_next_run_goes_on_from_there()
     {
         var folder = Path.Combine(Path.GetTempPath(), "cubeshot-term-" + Guid.NewGuid().ToString("N"));

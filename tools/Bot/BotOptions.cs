@@ -7,12 +7,13 @@ namespace Cubeshot.Bot;
 /// The command line: <c>--levels 1-30</c> (numbers and ranges, comma separated), <c>--seed 7</c> (one line per play;
 /// several seeds such as <c>--seed 1-5</c> add the seed to each line) or <c>--seeds 10</c> / <c>--seeds 3-12</c>
 /// (a win-rate table per level), <c>--content DIR</c>,
-/// <c>--step SECONDS</c> (the fixed frame step) and <c>--jobs N</c> (levels played at once).
+/// <c>--step SECONDS</c> (the fixed frame step), <c>--jobs N</c> (levels played at once) and <c>--replays DIR</c>
+/// (a replay file of every lost play).
 /// </summary>
 public sealed class BotOptions
 {
     public const string Usage =
-        "usage: Cubeshot.Bot [--levels 1-30] [--seed 7 | --seed 1-5 | --seeds 10 | --seeds 1-10] [--content DIR] [--step 0.0166] [--jobs N]";
+        "usage: Cubeshot.Bot [--levels 1-30] [--seed 7 | --seed 1-5 | --seeds 10 | --seeds 1-10] [--content DIR] [--step 0.0166] [--jobs N] [--replays DIR]";
 
     public IReadOnlyList<int> Levels { get; private set; } = Range(1, 30);
     public IReadOnlyList<int> Seeds { get; private set; } = [7];
@@ -23,6 +24,9 @@ public sealed class BotOptions
     public string ContentPath { get; private set; } = Path.Combine(AppContext.BaseDirectory, "content");
     public float Step { get; private set; } = HeadlessHost.DefaultStep;
     public int Jobs { get; private set; } = Environment.ProcessorCount;
+
+    /// <summary>The folder that gets a replay of every lost play, or null for none.</summary>
+    public string? ReplaysPath { get; private set; }
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static BotOptions? Parse(string[] args, out string? error)
@@ -47,6 +51,7 @@ public sealed class BotOptions
                 "--step" => float.TryParse(value, CultureInfo.InvariantCulture, out float step) && step is > 0f and <= 0.25f
                     && Set(() => options.Step = step),
                 "--jobs" => TryInt(value, out int jobs) && jobs > 0 && Set(() => options.Jobs = jobs),
+                "--replays" => value.Length > 0 && Set(() => options.ReplaysPath = Path.GetFullPath(value)),
                 _ => false,
             };
             if (!ok)

@@ -13,6 +13,7 @@ using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.States;
+using Cubeshot.Game.Replays;
 using Cubeshot.Game.Revolvers;
 using Cubeshot.Game.Shooting;
 
@@ -41,13 +42,19 @@ public sealed class LevelPlayer(string contentPath, float step)
     /// </summary>
     public Action<bool, long>? FrameWatcher { get; init; }
 
-    /// <summary>Plays level index <paramref name="level"/> with the world's random source started from <paramref name="seed"/>.</summary>
-    public LevelOutcome Play(int level, int seed)
+    /// <summary>
+    /// Plays level index <paramref name="level"/> with the world's random source started from <paramref name="seed"/>;
+    /// with <paramref name="record"/> the outcome carries the play's replay.
+    /// </summary>
+    public LevelOutcome Play(int level, int seed, bool record = false)
     {
         using var host = new HeadlessHost(seed, step);
         try
         {
+            host.World.Application.ContentPath = contentPath;
+            var recorder = record ? ReplayRecorder.Start(host.World, seed, level, step) : null;
             var outcome = PlayIn(host, level, seed);
+            if (recorder is not null) outcome = outcome with { Replay = recorder.Finish() };
             return outcome.Problem is null ? outcome : outcome with { Problem = outcome.Problem + FirstError(host.World) };
         }
         catch (Exception e)
@@ -60,7 +67,6 @@ public sealed class LevelPlayer(string contentPath, float step)
     private LevelOutcome PlayIn(HeadlessHost host, int level, int seed)
     {
         var world = host.World;
-        world.Application.ContentPath = contentPath;
         GameBootstrap.Register(world);
         GameBootstrap.Start(world, level);
 

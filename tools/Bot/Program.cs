@@ -16,7 +16,8 @@ var outcomes = new LevelOutcome[plays.Length];
 var clock = Stopwatch.StartNew();
 // Worlds keep to their own thread, so plays run side by side.
 Parallel.For(0, plays.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
-    i => outcomes[i] = new LevelPlayer(options.ContentPath, options.Step).Play(plays[i].level, plays[i].seed));
+    i => outcomes[i] = FailureReplays.KeepIfLost(
+        new LevelPlayer(options.ContentPath, options.Step).Play(plays[i].level, plays[i].seed, record: options.ReplaysPath is not null)));
 
 foreach (var outcome in outcomes)
     if (outcome.Problem is { } problem) Console.Error.WriteLine($"level={outcome.Level} seed={outcome.Seed}: {problem}");
@@ -32,6 +33,8 @@ else
             $"level={o.Level} result={(o.Won ? "won" : "failed")} moves_used={o.MovesUsed} of={o.Summary?.MoveLimit ?? 0}{Shooting(o.Shooting)} seconds={o.Seconds:F1}{(options.Seeds.Count > 1 ? $" seed={o.Seed}" : "")}"));
 }
 Console.WriteLine($"won={outcomes.Count(o => o.Won)} of={outcomes.Length}");
+if (options.ReplaysPath is { } replays)
+    Console.Error.WriteLine($"replays={FailureReplays.Write(replays, outcomes)} in={replays}");
 // Processor time beside wall time: on a busy machine the wall time of a parallel run says little about how well it scales.
 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"plays={outcomes.Length} wall_seconds={clock.Elapsed.TotalSeconds:F1} cpu_seconds={Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:F1}"));

@@ -38,6 +38,7 @@ public sealed class BackButton : IFrameStage
         int presses = _queued;
         _queued = 0;
         WasPressedThisFrame = presses > 0;
+        for (int i = 0; i < presses; i++) world.Recording?.Add(InputEventKind.Back);
         if (presses == 0 || Pressed is not { } handlers) return;
         // Each handler on its own, so one that throws does not keep the press from the others.
         var list = handlers.GetInvocationList();

@@ -88,6 +88,9 @@ public sealed class FingerService : IFrameStage
         if (LastKnownPosition(id) is { } position) _queue.Add(new RawTouch(RawTouchKind.Cancel, id, position));
     }
 
+    /// <summary>A touch change as it was recorded (replays).</summary>
+    internal void Report(RawTouchKind kind, int id, Vector2 position) => _queue.Add(new RawTouch(kind, id, position));
+
     // ---- the frame ----
 
     /// <summary>The input stage: applies what the host reported since the last frame and raises the notifications.</summary>
@@ -118,8 +121,10 @@ public sealed class FingerService : IFrameStage
 
         // Touches reported by handlers while this runs wait for the next frame.
         (_queue, _processing) = (_processing, _queue);
+        var recording = world.Recording;
         foreach (var raw in _processing)
         {
+            recording?.Add(Recorded(raw.Kind), raw.Id, raw.Position);
             if (raw.Id == PrimaryPointer) _pointerPosition = raw.Position;
             switch (raw.Kind)
             {
@@ -177,6 +182,16 @@ public sealed class FingerService : IFrameStage
         if (finger.Tap) Raise(OnFingerTap, finger);
         Raise(OnFingerUp, finger);
     }
+
+    private static InputEventKind Recorded(RawTouchKind kind) => kind switch
+    {
+        RawTouchKind.Press => InputEventKind.Press,
+        RawTouchKind.Move => InputEventKind.Move,
+        RawTouchKind.Release => InputEventKind.Release,
+        RawTouchKind.Hover => InputEventKind.Hover,
+        RawTouchKind.Cancel => InputEventKind.Cancel,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "a touch change that cannot be recorded"),
+    };
 
     private Finger? Touching(int id)
     {

@@ -47,6 +47,8 @@ public sealed class KeyPresses : IFrameStage
         // Copied first, so a handler that presses a key (a test, a replay) queues it for the next frame.
         Array.Copy(_queued, _delivering, count);
         _count = 0;
+        if (world.Recording is { } recording)
+            for (int i = 0; i < count; i++) recording.Add(InputEventKind.Key, key: _delivering[i]);
         if (Pressed is not { } handlers) return;
         var list = handlers.GetInvocationList();
         for (int i = 0; i < count; i++)

@@ -35,6 +35,7 @@ public sealed partial class World
         try
         {
             Clock.Advance(realDeltaSeconds);
+            Recording?.BeginFrame();
             Scenes.ProcessOperations();
             for (int i = 0; i < _inputStages.Count; i++) _inputStages[i].Run(this);
             RunStarts();
@@ -71,11 +72,16 @@ public sealed partial class World
         _broadcast.Clear();
     }
 
+    /// <summary>Raised once when <see cref="Quit"/> begins, while every object is still there.</summary>
+    public event Action? Quitting;
+
     /// <summary>Ends the run: every component hears of the quit, then all scenes are torn down.</summary>
     public void Quit()
     {
         if (IsQuitting) return;
         IsQuitting = true;
+        try { Quitting?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, this); }
         CollectAwoken(_broadcast);
         foreach (var c in _broadcast)
         {

@@ -78,6 +78,9 @@ public sealed partial class World : IDisposable
     public EventSystem Ui { get; }
     public FingerService Fingers { get; }
 
+    /// <summary>Where the input this world is told goes down in writing, while a recording runs.</summary>
+    public InputRecording? Recording { get; internal set; }
+
     /// <summary>True once <see cref="Quit"/> has begun.</summary>
     public bool IsQuitting { get; private set; }
 

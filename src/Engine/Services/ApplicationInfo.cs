@@ -63,6 +63,7 @@ public sealed class ApplicationInfo
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        _world.Recording?.AddPause(paused);
         _world.SendApplicationPause(paused);
     }
 
