@@ -20,6 +20,7 @@ using Cubeshot.Game.Framework.Scenes;
 using Cubeshot.Game.Framework.Scoring;
 using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.Focus;
 using Cubeshot.Game.Framework.UI.Pause;
 using Cubeshot.Game.Framework.UI.PopUps;
 using Cubeshot.Game.Framework.UI.Toast;
@@ -92,6 +93,8 @@ public static class BootScene
 
         BuildMainCanvas(world);
         BuildFingerCursor(world);
+        // Keys and gamepads reach every button and the board; the ring shows which.
+        FocusHighlight.Build(world).GameObject.AddComponent<KeyboardNavigation>();
         // The bus's worked example: one line in the log once the boot scene has started.
         var example = new GameObject(world, "Event Bus Example");
         example.AddComponent<StartEventListener>();
