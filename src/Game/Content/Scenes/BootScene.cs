@@ -103,6 +103,7 @@ public static class BootScene
         new GameObject(world, nameof(BackgroundMusic)).AddComponent<BackgroundMusic>();
         // Back and the focus pause a level: the game's paused state, with the pause menu over it.
         new GameObject(world, nameof(PauseController)).AddComponent<PauseController>();
+        new GameObject(world, nameof(ScreenshotNotice)).AddComponent<ScreenshotNotice>();
     }
 
     // A name without a template is reported by the library and left out.
