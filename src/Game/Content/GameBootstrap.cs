@@ -44,6 +44,7 @@ public static class GameBootstrap
         PauseMenuTemplate.Register(world);
         HouseAdTemplates.Register(world);
         RateUsDialogTemplate.Register(world);
+        FeedbackTemplates.Register(world);
     }
 
     /// <summary>

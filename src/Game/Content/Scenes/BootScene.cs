@@ -22,6 +22,7 @@ using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Focus;
 using Cubeshot.Game.Framework.UI.Pause;
+using Cubeshot.Game.Framework.UI.Feedback;
 using Cubeshot.Game.Framework.UI.PopUps;
 using Cubeshot.Game.Framework.UI.Toast;
 using Cubeshot.Game.Framework.UI.Tutorials;
@@ -88,6 +89,7 @@ public static class BootScene
         BuildPools(world, Add<GamePlayPoolSystem>(systems));
         Add<WindowSystem>(systems).windowTemplates.AddRange(Templates(world, WindowTemplateNames));
         Add<PopUpSystem>(systems).popupTemplates.AddRange(Templates(world, PopUpTemplateNames));
+        Add<FeedbackSystem>(systems).feedbackTemplates.AddRange(Templates(world, FeedbackTemplates.Names));
         Add<TutorialSystem>(systems).handTutorialTemplates.AddRange(Templates(world, TutorialTemplates.Names));
         BuildSceneSystem(Add<SceneSystem>(systems));
 
