@@ -7,6 +7,7 @@ using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Content.Tutorials;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.Assets;
 using Cubeshot.Game.Framework.Currencies;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Device.Input;
@@ -83,6 +84,7 @@ public static class BootScene
         Add<VibrationSystem>(systems);
         Add<InputSystem>(systems);
         Add<CurrencySystem>(systems).currencyScriptables = CurrencyListReader.Read(content, audio.UiSounds);
+        Add<AssetLoadSystem>(systems);
         Add<RemoteConfigurationSystem>(systems);
         BuildPublishing(world, Add<FrameworkSystem>(systems));
         BuildLevelSystem(content, Add<LevelSystem>(systems));
