@@ -27,6 +27,9 @@ public sealed class ApplicationInfo
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>True from the start of <see cref="Quit"/>: the pause being sent then is the last one.</summary>
+    public bool IsLeaving { get; private set; }
+
     /// <summary>The quality preset in use, an index into <see cref="QualityNames"/>.</summary>
     public int QualityLevel
     {
@@ -79,7 +82,8 @@ public sealed class ApplicationInfo
     /// </summary>
     public void Quit()
     {
-        if (_world.IsQuitting) return;
+        if (_world.IsQuitting || IsLeaving) return;
+        IsLeaving = true;
         IsPaused = true;
         _world.SendApplicationPause(true);
         _world.Quit();
