@@ -1,4 +1,5 @@
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Scenes;
 
 namespace Cubeshot.Engine.Assets;
 
@@ -13,6 +14,7 @@ public sealed class AssetService : IFrameStage
 {
     private readonly Dictionary<(string Key, Type Type), AssetEntry> _entries = [];
     private readonly Dictionary<Type, Func<string, byte[], object>> _decoders = [];
+    private readonly Dictionary<Type, string[]> _extensions = [];
     private readonly List<AssetEntry> _loading = [];
     private readonly List<AssetEntry> _stepping = [];
     private World? _world;
@@ -40,8 +42,23 @@ public sealed class AssetService : IFrameStage
     /// <summary>Teaches the service to make assets of type <typeparamref name="T"/> from a file's bytes; it may throw to refuse them.</summary>
     public void AddDecoder<T>(Func<string, byte[], T> decode) where T : class => _decoders[typeof(T)] = (key, data) => decode(key, data);
 
+    /// <summary>
+    /// Teaches the service to make assets of type <typeparamref name="T"/> from a file's bytes, and that only files
+    /// ending in one of <paramref name="extensions"/> (such as ".png") are located as that type.
+    /// </summary>
+    public void AddDecoder<T>(Func<string, byte[], T> decode, params string[] extensions) where T : class
+    {
+        AddDecoder(decode);
+        _extensions[typeof(T)] = extensions;
+    }
+
+    /// <summary>True while an asset of that key and type is held (loaded or loading).</summary>
     public bool IsHeld<T>(string key) => _entries.ContainsKey((Normalize(key), typeof(T)));
 
+    /// <summary>
+    /// Starts a load of the asset of <paramref name="key"/> as <typeparamref name="T"/>: a content path, or a
+    /// template's name when <typeparamref name="T"/> is <see cref="Template"/>.
+    /// </summary>
     public AssetHandle<T> LoadAssetAsync<T>(string key) where T : class
     {
         key = Normalize(key);
@@ -55,6 +72,52 @@ public sealed class AssetService : IFrameStage
         return new AssetHandle<T>(this, key, entry);
     }
 
+    /// <summary>Starts a load of every asset the keys locate as <typeparamref name="T"/>, combined by <paramref name="mode"/>.</summary>
+    public AssetListHandle<T> LoadAssetsAsync<T>(IEnumerable<string> keys, MergeMode mode) where T : class
+    {
+        var locations = LocateAll(keys, mode, typeof(T), out var error);
+        return new AssetListHandle<T>(this, locations.ConvertAll(l => LoadAssetAsync<T>(l.PrimaryKey)), error, releaseDependenciesOnFailure: false);
+    }
+
+    /// <summary>
+    /// Starts a load of the asset of every location as <typeparamref name="T"/>. With
+    /// <paramref name="releaseDependenciesOnFailure"/>, a load any part of which fails gives back the parts that loaded.
+    /// </summary>
+    public AssetListHandle<T> LoadAssetsAsync<T>(IEnumerable<AssetLocation> locations, bool releaseDependenciesOnFailure) where T : class
+    {
+        var parts = locations.Select(l => LoadAssetAsync<T>(l.PrimaryKey)).ToList();
+        return new AssetListHandle<T>(this, parts, error: null, releaseDependenciesOnFailure);
+    }
+
+    /// <summary>
+    /// The locations of the assets the keys name, of <paramref name="type"/> (any file when none), combined by
+    /// <paramref name="mode"/>. A key names the file at that content path, every file below the folder at that path,
+    /// or, for <see cref="Template"/>, the template of that name. A key that names nothing is logged as an error
+    /// that names it and, unless the mode is <see cref="MergeMode.UseFirst"/> and another key names something,
+    /// leaves the list empty.
+    /// </summary>
+    public IReadOnlyList<AssetLocation> LoadResourceLocations(IEnumerable<string> keys, MergeMode mode, Type? type) =>
+        LocateAll(keys, mode, type, out _);
+
+    /// <summary>The locations <paramref name="key"/> names, of <paramref name="type"/>; see <see cref="LoadResourceLocations(IEnumerable{string}, MergeMode, Type?)"/>.</summary>
+    public IReadOnlyList<AssetLocation> LoadResourceLocations(string key, Type? type) => LocateAll([key], MergeMode.Union, type, out _);
+
+    /// <summary>
+    /// A handle that completes with <paramref name="source"/> and yields <paramref name="map"/> of its asset; it is
+    /// released on its own, and does not release <paramref name="source"/>.
+    /// </summary>
+    public AssetHandle<TOut> Chain<TIn, TOut>(AssetHandle<TIn> source, Func<TIn?, TOut?> map) where TIn : class where TOut : class
+    {
+        var entry = new AssetEntry(source.Key, typeof(TOut), NoDecoder<TOut>()) { Holders = 1 };
+        source.Completed += done =>
+        {
+            entry.Asset = done.Status == AssetStatus.Succeeded ? map(done.Result) : null;
+            entry.Error = done.Error;
+            entry.Complete(done.Status);
+        };
+        return new AssetHandle<TOut>(this, source.Key, entry);
+    }
+
     /// <summary>Gives a handle back; the asset is dropped with its last handle. A handle released twice is released once.</summary>
     public void Release<T>(AssetHandle<T>? handle) where T : class
     {
@@ -62,7 +125,8 @@ public sealed class AssetService : IFrameStage
         handle.IsValid = false;
         var entry = handle.Entry;
         if (--entry.Holders > 0) return;
-        _entries.Remove((entry.Key, entry.Type));
+        // A chained entry is none of the service's own, so it must not drop the held entry of its key.
+        if (_entries.TryGetValue((entry.Key, entry.Type), out var held) && held == entry) _entries.Remove((entry.Key, entry.Type));
         _loading.Remove(entry);
         entry.Asset = null;
     }
@@ -81,6 +145,11 @@ public sealed class AssetService : IFrameStage
 
     private void Read(World world, AssetEntry entry)
     {
+        if (entry.Type == typeof(Template))
+        {
+            ReadTemplate(world, entry);
+            return;
+        }
         var path = FullPath(world, entry.Key);
         try
         {
@@ -94,6 +163,57 @@ public sealed class AssetService : IFrameStage
         }
         if (entry.Data is null) Fail(entry, $"No asset has the key '{entry.Key}'.");
         else entry.Progress = 0.5f;
+    }
+
+    // Templates are built in code, so they are found by name at once rather than read.
+    private void ReadTemplate(World world, AssetEntry entry)
+    {
+        if (!world.Templates.Contains(entry.Key))
+        {
+            Fail(entry, $"No template has the key '{entry.Key}'.");
+            return;
+        }
+        entry.Asset = world.Templates.Get(entry.Key);
+        _loading.Remove(entry);
+        entry.Complete(AssetStatus.Succeeded);
+    }
+
+    private List<AssetLocation> LocateAll(IEnumerable<string> keys, MergeMode mode, Type? type, out string? error)
+    {
+        var perKey = keys.Select(k => (Key: Normalize(k), Found: Locate(Normalize(k), type))).ToList();
+        var missing = perKey.Where(k => k.Found.Count == 0).Select(k => $"'{k.Key}'").ToList();
+        List<AssetLocation> result = mode switch
+        {
+            MergeMode.UseFirst => perKey.FirstOrDefault(k => k.Found.Count > 0).Found ?? [],
+            MergeMode.Intersection when missing.Count == 0 && perKey.Count > 0 =>
+                perKey[0].Found.Where(l => perKey.TrueForAll(k => k.Found.Contains(l))).ToList(),
+            MergeMode.Union when missing.Count == 0 => perKey.SelectMany(k => k.Found).Distinct().ToList(),
+            _ => [],
+        };
+        error = null;
+        if (perKey.Count == 0) error = "No key was given to locate assets by.";
+        else if (missing.Count > 0 && (mode != MergeMode.UseFirst || result.Count == 0))
+            error = $"No asset{(type is null ? "" : " of type " + type.Name)} has the key {string.Join(", ", missing)}.";
+        if (error is not null) _world?.Log.Error(error);
+        return result;
+    }
+
+    private List<AssetLocation> Locate(string key, Type? type)
+    {
+        if (_world is null) return [];
+        if (type == typeof(Template))
+            return _world.Templates.Contains(key) ? [new AssetLocation(key, type)] : [];
+        var root = Path.GetFullPath(_world.Application.ContentPath) + Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(root, key));
+        if (!full.StartsWith(root, StringComparison.Ordinal) && full + Path.DirectorySeparatorChar != root) return [];
+        IEnumerable<string> files = File.Exists(full) ? [full]
+            : Directory.Exists(full) ? Directory.EnumerateFiles(full, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            : [];
+        var extensions = type is null ? null : _extensions.GetValueOrDefault(type);
+        return files
+            .Where(f => extensions is null || extensions.Any(e => f.EndsWith(e, StringComparison.OrdinalIgnoreCase)))
+            .Select(f => new AssetLocation(Path.GetRelativePath(root, f).Replace('\\', '/'), type ?? typeof(byte[])))
+            .ToList();
     }
 
     private void Make(AssetEntry entry)

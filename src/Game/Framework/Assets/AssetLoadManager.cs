@@ -27,6 +27,35 @@ public static class AssetLoadManager
         where T : class, IEnumerable<string> where U : class =>
         world.Scheduler.Start(LoadKeys(world, keys, completionCallback, percentageAction));
 
+    public static void LoadAssetsAsync<T, U>(World world, T keys, Action<List<U?>>? completionCallback, MergeMode mode, Action<float>? percentageAction)
+        where T : class, IEnumerable<string> where U : class =>
+        world.Scheduler.Start(LoadList(world, keys, () => AssetService.Of(world).LoadAssetsAsync<U>(keys, mode), completionCallback, percentageAction));
+
+    public static void LoadAssetsFromLocationsAsync<T, U>(World world, T locations, Action<List<U?>>? completionCallback, Action<float>? percentageAction)
+        where T : class, IEnumerable<AssetLocation> where U : class =>
+        world.Scheduler.Start(LoadList(world, locations,
+            () => AssetService.Of(world).LoadAssetsAsync<U>(locations, releaseDependenciesOnFailure: true), completionCallback, percentageAction));
+
+    public static void LoadResourceLocationsAsync<T>(World world, T keys, Action<List<AssetLocation>>? completionCallback, MergeMode mode, Type? type,
+        Action<float>? percentageAction) where T : class, IEnumerable<string> =>
+        world.Scheduler.Start(Locate(world, percentageAction, () => AssetService.Of(world).LoadResourceLocations(keys, mode, type), locations =>
+        {
+            var holder = ListAssetReferanceAsyncOperationHandleDictionaryHolder<T>.Instance(world);
+            holder.ReleaseTargetAsset(keys);
+            holder.Record(keys, static () => { });
+            completionCallback?.Invoke(locations);
+        }));
+
+    public static void LoadResourceLocationsAsync<T>(World world, T assetReference, Action<List<AssetLocation>>? completionCallback, Type? type,
+        Action<float>? percentageAction) where T : AssetReference =>
+        world.Scheduler.Start(Locate(world, percentageAction, () => AssetService.Of(world).LoadResourceLocations(assetReference.RuntimeKey, type), locations =>
+        {
+            // A lookup holds no load: it is recorded only where the reference has no load recorded.
+            var holder = AssetReferanceAsyncOperationHandleDictionaryHolder<T>.Instance(world);
+            if (!holder.Contains(assetReference)) holder.Record(assetReference, locations);
+            completionCallback?.Invoke(locations);
+        }));
+
     public static void ReleaseLoadedTargetAsset<T>(World world, T asset) where T : AssetReference
     {
         if (AssetReferanceAsyncOperationHandleDictionaryHolder<T>.HasInstance(world))
@@ -53,7 +82,7 @@ public static class AssetLoadManager
         var holder = AssetReferanceAsyncOperationHandleDictionaryHolder<T>.Instance(world);
         // A reference loaded again while its load is in progress or recorded gets that same load: the asset is loaded once.
         while (reference.IsValid && !holder.Contains(reference)) yield return null;
-        if (holder.Contains(reference))
+        if (holder.Contains(reference) && holder[reference] is not IReadOnlyList<AssetLocation>)
         {
             if (holder[reference] is AssetHandle<U> recorded) completion?.Invoke(recorded.Result);
             else
@@ -73,7 +102,13 @@ public static class AssetLoadManager
         }
         holder.Record(reference, handle);
         current.Remove(handle);
-        completion?.Invoke(handle.Result);
+        var result = handle.Result;
+        if (result is not null && !reference.ValidateAsset(result))
+        {
+            world.Log.Error($"{reference} cannot name a {result.GetType().Name}.");
+            result = null;
+        }
+        completion?.Invoke(result);
     }
 
     private static IEnumerator LoadKeys<T, U>(World world, T keys, Action<List<U?>>? completion, Action<float>? percentage)
@@ -97,6 +132,38 @@ public static class AssetLoadManager
         holder.Record(keys, service, handles);
         current.Remove(handles);
         completion?.Invoke(handles.ConvertAll(h => h.Result));
+    }
+
+    private static IEnumerator LoadList<T, U>(World world, T keys, Func<AssetListHandle<U>> start, Action<List<U?>>? completion, Action<float>? percentage)
+        where T : class, IEnumerable where U : class
+    {
+        var holder = ListAssetReferanceAsyncOperationHandleDictionaryHolder<T>.Instance(world);
+        // A collection already recorded is released first, so that its loads are counted once.
+        holder.ReleaseTargetAsset(keys);
+        var handle = start();
+        var current = CurrentOperations(world);
+        current.Add(handle);
+        while (!handle.IsDone)
+        {
+            percentage?.Invoke(handle.PercentComplete);
+            yield return null;
+        }
+        holder.Record(keys, handle.Release);
+        current.Remove(handle);
+        completion?.Invoke([.. handle.Result]);
+    }
+
+    // Looking up is done at once; the answer still comes a frame later, as every load's does.
+    private static IEnumerator Locate(World world, Action<float>? percentage, Func<IReadOnlyList<AssetLocation>> lookup, Action<List<AssetLocation>> done)
+    {
+        var current = CurrentOperations(world);
+        current.Add(lookup);
+        percentage?.Invoke(0f);
+        yield return null;
+        var locations = lookup().ToList();
+        percentage?.Invoke(1f);
+        current.Remove(lookup);
+        done(locations);
     }
 
     private static IEnumerator UnloadUnusedNextFrame(World world)

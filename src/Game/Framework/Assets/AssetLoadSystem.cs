@@ -1,3 +1,4 @@
+using Cubeshot.Engine.Assets;
 using Cubeshot.Engine.Scenes;
 
 namespace Cubeshot.Game.Framework.Assets;
@@ -16,6 +17,26 @@ public sealed class AssetLoadSystem : BaseSystem<AssetLoadSystem>
     public void LoadAssetAsync<T, U>(T keys, Action<List<U?>>? completionCallback, Action<float>? percentageAction = null)
         where T : class, IEnumerable<string> where U : class =>
         AssetLoadManager.LoadAssetsAsync(World, keys, completionCallback, percentageAction);
+
+    /// <summary>Loads every asset the keys locate as <typeparamref name="U"/>, combined by <paramref name="mode"/>; a key that names nothing is named in the log.</summary>
+    public void LoadAssetAsync<T, U>(T keys, Action<List<U?>>? completionCallback, MergeMode mode, Action<float>? percentageAction = null)
+        where T : class, IEnumerable<string> where U : class =>
+        AssetLoadManager.LoadAssetsAsync(World, keys, completionCallback, mode, percentageAction);
+
+    /// <summary>Loads the asset of every location; if any fails, the callback gets nothing and the others are let go.</summary>
+    public void LoadAssetsFromLocationsAsync<T, U>(T locations, Action<List<U?>>? completionCallback, Action<float>? percentageAction = null)
+        where T : class, IEnumerable<AssetLocation> where U : class =>
+        AssetLoadManager.LoadAssetsFromLocationsAsync(World, locations, completionCallback, percentageAction);
+
+    /// <summary>Resolves the keys to the locations of assets of <paramref name="type"/> (any, when none), combined by <paramref name="mode"/>.</summary>
+    public void LoadResourceLocationsAsync<T>(T keys, Action<List<AssetLocation>>? completionCallback, MergeMode mode, Type? type,
+        Action<float>? percentageAction = null) where T : class, IEnumerable<string> =>
+        AssetLoadManager.LoadResourceLocationsAsync(World, keys, completionCallback, mode, type, percentageAction);
+
+    /// <summary>Resolves a reference to the locations of assets of <paramref name="type"/> it names.</summary>
+    public void LoadResourceLocationsAsync<T>(T assetReference, Action<List<AssetLocation>>? completionCallback, Type? type,
+        Action<float>? percentageAction = null) where T : AssetReference =>
+        AssetLoadManager.LoadResourceLocationsAsync(World, assetReference, completionCallback, type, percentageAction);
 
     public void ReleaseLoadedTargetAsset<T>(T asset) where T : AssetReference => AssetLoadManager.ReleaseLoadedTargetAsset(World, asset);
 

@@ -31,6 +31,12 @@ public class AssetReference
         return handle;
     }
 
+    /// <summary>True when <paramref name="obj"/> is an asset this reference may name; any asset, unless a kind of reference narrows it.</summary>
+    public virtual bool ValidateAsset(object obj) => true;
+
+    /// <summary>True when the asset at <paramref name="path"/> is one this reference may name.</summary>
+    public virtual bool ValidateAsset(string path) => true;
+
     /// <summary>Releases the reference's own load, if it holds one.</summary>
     public virtual void ReleaseAsset()
     {

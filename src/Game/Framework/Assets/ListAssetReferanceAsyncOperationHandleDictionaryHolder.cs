@@ -33,6 +33,8 @@ public sealed class ListAssetReferanceAsyncOperationHandleDictionaryHolder<T> : 
             foreach (var handle in handles) service.Release(handle);
         };
 
+    internal void Record(T keys, Action release) => _allAsyncOperationDictionary[keys] = release;
+
     public void ReleaseTargetAsset(T asset)
     {
         if (_allAsyncOperationDictionary.Remove(asset, out var release)) release();
