@@ -137,22 +137,27 @@ public sealed class DesktopHost : IDisposable
     {
         var folder = World.Application.PersistentDataPath;
         var path = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        _game.RequestCapture(shot => SaveCapture(shot, path));
+        _game.RequestCapture(shot =>
+        {
+            if (SaveCapture(shot, path)) World.Application.ReportScreenshot(path);
+        });
     }
 
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
     public void SaveScreenshot(string path) => SaveCapture(CaptureFrame(), path);
 
-    private void SaveCapture(ScreenCapture shot, string path)
+    private bool SaveCapture(ScreenCapture shot, string path)
     {
         try
         {
             shot.SavePng(path);
             World.Log.Information($"Saved a screenshot to {path}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             World.Log.Error($"Cannot save the screenshot {path}: {e.Message}");
+            return false;
         }
     }
 

@@ -6,6 +6,7 @@ using Cubeshot.Engine.Rendering;
 using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Content;
+using Cubeshot.Game.Revolvers;
 using Cubeshot.Game.Shooting;
 
 namespace Cubeshot.Desktop.Tests;
@@ -63,5 +64,40 @@ public sealed class ShootingRenderingTests(DesktopFixture fixture) : IClassFixtu
                 if (c.X > 0.6f && c.Y < 0.35f && c.Z < 0.4f) reds++;
             }
         Assert.True(reds > 300, $"only {reds} red samples of the heart in the upper half");
+    }
+}
+
+/// <summary>Part two in a landscape window: the target, the health bar and both magazines all inside the window.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class LandscapeShootingRenderingTests(LandscapeWindowFixture fixture) : IClassFixture<LandscapeWindowFixture>
+{
+    [Fact]
+    public void In_a_landscape_window_part_two_shows_the_target_bar_and_magazines_within_the_window()
+    {
+        using var headless = new HeadlessHost(console: false);
+        var (world, _) = WindowShapes.PlayLevel(fixture.Host, headless, "window-landscape-before-part-two.png");
+        var shot = GlThread.Run(() =>
+        {
+            world.FindObjectOfType<PartSwitch>()!.JumpToPartTwo();
+            fixture.Host.RunFrames(150);
+            var capture = fixture.Host.CaptureFrame();
+            capture.SavePng(Path.Combine(DesktopFixture.OutputFolder, "part-two-landscape-1200x700.png"));
+            return capture;
+        });
+
+        int width = LandscapeWindowFixture.Width, height = LandscapeWindowFixture.Height;
+        var parts = new List<(string, Engine.Rendering.Rect)>
+        {
+            ("health bar", world.FindObjectOfType<HealthBar>()!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect()),
+            ("crafted magazine", world.FindObjectOfType<CraftMag>()!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect()),
+            ("default magazine", world.FindObjectOfType<DefaultMag>()!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect()),
+        };
+        foreach (var (name, rect) in parts)
+            Assert.True(rect.X >= 0f && rect.XMax <= width && rect.Y >= 0f && rect.YMax <= height, $"{name} at {rect} leaves the {width}x{height} window");
+        var camera = Camera.FindByTag(world, "MAINCamera")!;
+        var target = camera.WorldToScreenPoint(world.FindObjectOfType<PixelManager>()!.currentModel!.Transform.Position);
+        Assert.InRange(target.X, width * 0.3f, width * 0.7f);
+        Assert.InRange(target.Y, height * 0.3f, height * 0.9f);
+        Assert.NotEqual(Vector4.Zero, shot.PixelAt(new Vector2(target.X, target.Y)));
     }
 }

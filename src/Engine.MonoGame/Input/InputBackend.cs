@@ -12,7 +12,9 @@ namespace Cubeshot.Engine.MonoGame.Input;
 /// is finger 0 and each touch a finger of its own, in engine screen points (origin bottom left). The finger
 /// service runs the UI hit test on every press and release. Escape is the back button, F11 full screen, F12 a
 /// screenshot; letter keys go to the world's <see cref="KeyPresses"/>, and the arrows and space bar are
-/// reported as held or not to its <see cref="HeldKeys"/>.
+/// reported as held or not to its <see cref="HeldKeys"/>. The arrows, Tab, Enter and Space, and the first gamepad's
+/// d-pad, left stick and A button, are also navigation presses (<see cref="NavigationKeys"/>), repeating while
+/// held; the gamepad's B is back. Enter and A count as a held space bar too, so they fire in part two.
 /// </summary>
 internal sealed class InputBackend : IDisposable
 {
@@ -25,6 +27,8 @@ internal sealed class InputBackend : IDisposable
     private readonly List<(bool Down, int X, int Y)> _buttonEvents = [];
     private SdlMouseButtons? _buttons;
     private KeyboardState _previousKeys;
+    private GamePadState _previousPad;
+    private NavigationRepeat _up, _down, _left, _right;
     private bool _mouseDown;
     private Vector2 _mousePosition;
     private World? _world;
@@ -82,14 +86,39 @@ internal sealed class InputBackend : IDisposable
         if (Pressed(keys, Keys.F12)) _host.SaveScreenshotOfNextFrame();
         for (var letter = Keys.A; letter <= Keys.Z; letter++)
             if (Pressed(keys, letter)) KeyPresses.Of(_world!).Press((char)letter);
+        var pad = ReadPad();
+        bool left = keys.IsKeyDown(Keys.Left) || pad.DPad.Left == ButtonState.Pressed || pad.ThumbSticks.Left.X < -StickThreshold;
+        bool right = keys.IsKeyDown(Keys.Right) || pad.DPad.Right == ButtonState.Pressed || pad.ThumbSticks.Left.X > StickThreshold;
+        bool up = keys.IsKeyDown(Keys.Up) || pad.DPad.Up == ButtonState.Pressed || pad.ThumbSticks.Left.Y > StickThreshold;
+        bool down = keys.IsKeyDown(Keys.Down) || pad.DPad.Down == ButtonState.Pressed || pad.ThumbSticks.Left.Y < -StickThreshold;
+        bool fire = keys.IsKeyDown(Keys.Space) || keys.IsKeyDown(Keys.Enter) || pad.Buttons.A == ButtonState.Pressed;
         var held = HeldKeys.Of(_world!);
-        held.Set(HeldKey.Left, keys.IsKeyDown(Keys.Left));
-        held.Set(HeldKey.Right, keys.IsKeyDown(Keys.Right));
-        held.Set(HeldKey.Up, keys.IsKeyDown(Keys.Up));
-        held.Set(HeldKey.Down, keys.IsKeyDown(Keys.Down));
-        held.Set(HeldKey.Space, keys.IsKeyDown(Keys.Space));
+        held.Set(HeldKey.Left, left);
+        held.Set(HeldKey.Right, right);
+        held.Set(HeldKey.Up, up);
+        held.Set(HeldKey.Down, down);
+        held.Set(HeldKey.Space, fire);
+
+        var navigation = NavigationKeys.Of(_world!);
+        if (_up.Poll(up)) navigation.Press(NavigationCommand.Up);
+        if (_down.Poll(down)) navigation.Press(NavigationCommand.Down);
+        if (_left.Poll(left)) navigation.Press(NavigationCommand.Left);
+        if (_right.Poll(right)) navigation.Press(NavigationCommand.Right);
+        if (Pressed(keys, Keys.Tab))
+            navigation.Press(keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift) ? NavigationCommand.Previous : NavigationCommand.Next);
+        if (Pressed(keys, Keys.Enter) || Pressed(keys, Keys.Space) || PadPressed(pad, Buttons.A)) navigation.Press(NavigationCommand.Confirm);
+        if (PadPressed(pad, Buttons.B)) BackButton.Of(_world!).Press();
         _previousKeys = keys;
+        _previousPad = pad;
     }
+
+    // How far the left stick must lean before it counts as a direction.
+    private const float StickThreshold = 0.5f;
+
+    // Without a gamepad the state reads as released, so the keyboard plays alone.
+    private static GamePadState ReadPad() => GamePad.GetState(Microsoft.Xna.Framework.PlayerIndex.One);
+
+    private bool PadPressed(GamePadState pad, Buttons button) => pad.IsButtonDown(button) && !_previousPad.IsButtonDown(button);
 
     private void ReadMouse(int screenHeight)
     {

@@ -61,6 +61,12 @@ public sealed class ApplicationInfo
         return true;
     }
 
+    /// <summary>Raised with the file's path when the host has saved a screenshot the player asked for.</summary>
+    public event Action<string>? ScreenshotSaved;
+
+    /// <summary>Called by the host once a screenshot is on disk.</summary>
+    public void ReportScreenshot(string path) => ScreenshotSaved?.Invoke(path);
+
     /// <summary>Records the pause state and tells every component.</summary>
     public void SetPaused(bool paused)
     {

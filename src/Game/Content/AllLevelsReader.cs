@@ -32,7 +32,7 @@ public sealed class AllLevelsReader(ContentLoader loader, ItemDataSO catalogue)
             var path = folder.Length == 0 ? name : folder + "/" + name;
             try
             {
-                var level = ToLevel(reader.Read(path), "content/" + path);
+                var level = ReadLevel(reader, path);
                 if (fileOfId.TryGetValue(level.ID, out var first))
                     throw new ContentError("content/" + path, "id", $"'{level.ID}' is already the id of {first}");
                 fileOfId[level.ID] = "content/" + path;
@@ -45,6 +45,11 @@ public sealed class AllLevelsReader(ContentLoader loader, ItemDataSO catalogue)
                          + $"{AllLevels.MinimumCount} (play loops back to index {LevelSystem.LOOP_LEVEL_INDEX}); no level list is loaded.");
         return null;
     }
+
+    /// <summary>One level file, as the list would take it; a <see cref="ContentError"/> says what is wrong with it.</summary>
+    public BaseLevel ReadLevel(string relativePath) => ReadLevel(new LevelFileReader(loader, catalogue), relativePath);
+
+    private static BaseLevel ReadLevel(LevelFileReader reader, string relativePath) => ToLevel(reader.Read(relativePath), "content/" + relativePath);
 
     private void LeaveOut(string problem) => loader.Log.Error($"{problem}. The level is left out of the level list.");
 

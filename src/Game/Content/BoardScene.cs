@@ -9,6 +9,7 @@ using Cubeshot.Game.Board.Operations;
 using Cubeshot.Game.Board.Particles;
 using Cubeshot.Game.Board.Selection;
 using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Board.Tutorials;
 using Cubeshot.Game.Revolvers;
 
 namespace Cubeshot.Game.Content;
@@ -50,6 +51,8 @@ public static class BoardScene
         var input = Object(world, "Input");
         input.AddComponent<InputHandler>();
         input.AddComponent<ItemSelector>();
+        input.AddComponent<BoardCursor>().cellSize = CellSize;
+        input.AddComponent<StuckHint>();
         Object(world, "Craft").AddComponent<CraftHandler>().goalPlaneDistance = MathF.Abs(eye.Z);
         var creator = Object(world, "InitialItems").AddComponent<InitialItemCreator>();
         creator._gridHandler = grid;

@@ -21,7 +21,10 @@ internal static class ShootingCanvas
 
         Magazine<CraftMag>(canvas.Transform, "Crafted Magazine", new Vector2(0f, 0f), new Vector2(84f, 50f), ShootingTemplates.CraftedGold);
 
-        var later = Rect(canvas.Transform, "Part Two", new Vector2(0.5f), Vector2.Zero, new Vector2(540f, 960f));
+        // Stretched over the whole canvas, so both magazines sit in the window's corners at any window shape.
+        var later = Rect(canvas.Transform, "Part Two", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        later.AnchorMin = Vector2.Zero;
+        later.AnchorMax = Vector2.One;
         var panel = later.GameObject.AddComponent<SecondPartCanvas>();
         panel.canvasGroup = later.GameObject.AddComponent<CanvasGroup>();
         Magazine<DefaultMag>(later.Transform, "Default Magazine", new Vector2(1f, 0f), new Vector2(-84f, 50f), ShootingTemplates.DefaultSteel);

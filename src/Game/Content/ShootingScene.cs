@@ -61,6 +61,8 @@ public static class ShootingScene
         {
             craft.craftDataSO = assets.CraftData;
             craft._craftParticle = CraftEffect(world, world.State<BoardAssets>().LightColors);
+            // The revolvers know the same effect, for whoever wants to show a craft at the drum.
+            foreach (var revolver in world.FindObjectsOfType<RevolverHandler>(includeInactive: true)) revolver._craftParticle = craft._craftParticle;
         }
     }
 

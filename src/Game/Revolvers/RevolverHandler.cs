@@ -61,7 +61,7 @@ public sealed class RevolverHandler : Behaviour
     private VibrationSystem? _vibration;
     private ItemPool? _itemPool;
 
-    /// <summary>The craft effect under the revolver, recoloured and played by whoever shows a craft off.</summary>
+    /// <summary>The craft effect, the one the craft handler plays at a crafted bullet; the revolver's own craft does not play it.</summary>
     public CraftParticleHandler? _craftParticle;
 
     public List<Slot> _slotList = [];

@@ -7,6 +7,7 @@ using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.States;
+using Cubeshot.Game.Revolvers;
 using Cubeshot.Game.Tests.Content;
 using Cubeshot.Game.Tests.Shooting;
 
@@ -23,6 +24,9 @@ public sealed class RealGameBoardTests
         var grid = world.FindObjectOfType<GridHandler>()!;
         var moves = world.FindObjectOfType<MoveLimitHandler>()!;
         Assert.Equal(18, moves.MoveLimit);
+        var craftEffect = world.FindObjectOfType<CraftHandler>(includeInactive: true)!._craftParticle;
+        Assert.NotNull(craftEffect);
+        Assert.All(world.FindObjectsOfType<RevolverHandler>(), revolver => Assert.Same(craftEffect, revolver._craftParticle));
 
         // Level 1's bottom-left cube belongs to a blue group of far more than eight.
         var camera = Orvo.GetSystem<CameraSystem>(world).MainCamera!;

@@ -90,6 +90,20 @@ public sealed class PartTwoFlowTests : IDisposable
     }
 
     [Fact]
+    public void Without_any_target_the_level_ends_with_the_boards_win_and_the_log_says_so_once()
+    {
+        using var run = GameRun.Start(GameRun.CopyOfContent(Path.Combine(_folder, "bare")));
+        var world = run.World;
+        Assert.True(run.Host.RunUntil(() => world.FindObjectOfType<InputHandler>()?.IsInputActive == true, 600), "the board never opened");
+        Assert.Null(world.FindObjectOfType<Gun>(includeInactive: true));
+        var camera = Orvo.GetSystem<CameraSystem>(world).MainCamera!;
+        var grid = world.FindObjectOfType<GridHandler>()!;
+        world.Fingers.TapAtWorld(camera, new Vector3(grid.GetGridData(5, 0).gridPosition, 0f));
+        Assert.True(run.Host.RunUntil(() => run.States().IsGameWon, 600), "the level was not won");
+        Assert.Single(world.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("No pixel target"));
+    }
+
+    [Fact]
     public void Loading_the_level_again_puts_the_camera_back_where_part_one_sees_the_board()
     {
         using var run = GameRun.Start();

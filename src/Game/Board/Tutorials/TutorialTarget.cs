@@ -1,17 +1,19 @@
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Revolvers;
 
 namespace Cubeshot.Game.Board.Tutorials;
 
 /// <summary>
 /// Picks the cube a tutorial hand points at: one of the largest group whose colour a goal still asks for, so the
-/// first tap a new player makes is a good one. Groups are counted on the occupancy matrix without touching the
-/// flood fill's marks on the live board.
+/// first tap a new player makes is a good one. Given the revolvers, only groups a revolver would take count, and
+/// a group is as large as the cubes it would send (what the bot weighs too). Groups are counted on the occupancy
+/// matrix without touching the flood fill's marks on the live board.
 /// </summary>
 public static class TutorialTarget
 {
-    public static CubeHandler? Pick(LevelDataSO layout, GoalHandler? goals)
+    public static CubeHandler? Pick(LevelDataSO layout, GoalHandler? goals, RevolverManager? revolvers = null)
     {
         var matrix = layout.BaseItemHandlerMatrix;
         int rows = matrix.GetLength(0), columns = matrix.GetLength(1);
@@ -36,6 +38,8 @@ public static class TutorialTarget
                     Visit(row, column + 1);
                     Visit(row, column - 1);
                 }
+                if (revolvers is not null) size = Math.Min(size, Room(revolvers, start.colorType));
+                if (size == 0) continue;
                 bool wanted = goals?.GoalDataExists(start.colorType) ?? false;
                 if (wanted && !bestWanted || wanted == bestWanted && size > bestSize)
                 {
@@ -54,4 +58,8 @@ public static class TutorialTarget
             }
         return best;
     }
+
+    // The cubes of a colour a tap could send now: the free slots of the revolver that would take them.
+    private static int Room(RevolverManager revolvers, ColorType colour) =>
+        revolvers.GetRevolver(colour) is { } revolver ? revolver.FreeSlotCount : 0;
 }

@@ -20,6 +20,7 @@ using Cubeshot.Game.Framework.Scenes;
 using Cubeshot.Game.Framework.Scoring;
 using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.Focus;
 using Cubeshot.Game.Framework.UI.Pause;
 using Cubeshot.Game.Framework.UI.PopUps;
 using Cubeshot.Game.Framework.UI.Toast;
@@ -91,6 +92,8 @@ public static class BootScene
 
         BuildMainCanvas(world);
         BuildFingerCursor(world);
+        // Keys and gamepads reach every button and the board; the ring shows which.
+        FocusHighlight.Build(world).GameObject.AddComponent<KeyboardNavigation>();
         // The bus's worked example: one line in the log once the boot scene has started.
         var example = new GameObject(world, "Event Bus Example");
         example.AddComponent<StartEventListener>();
@@ -99,6 +102,7 @@ public static class BootScene
         new GameObject(world, nameof(BackgroundMusic)).AddComponent<BackgroundMusic>();
         // Back and the focus pause a level: the game's paused state, with the pause menu over it.
         new GameObject(world, nameof(PauseController)).AddComponent<PauseController>();
+        new GameObject(world, nameof(ScreenshotNotice)).AddComponent<ScreenshotNotice>();
     }
 
     // A name without a template is reported by the library and left out.

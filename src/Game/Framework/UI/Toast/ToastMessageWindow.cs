@@ -34,11 +34,13 @@ public sealed class ToastMessageWindow : BaseWindow
             .Append(textCanvasGroup.FadeTo(1f, FadeSeconds))
             .AppendInterval(HoldSeconds)
             .Append(textCanvasGroup.FadeTo(0f, FadeSeconds))
-            .SetId(textCanvasGroup);
+            .SetId(textCanvasGroup)
+            // A message also comes and goes over a paused game.
+            .SetUpdate(realTime: true);
 
         World.Tweens.Kill(textPanelRectTransform);
         textPanelRectTransform.AnchoredPosition = SlideStart;
-        textPanelRectTransform.AnchorPosTo(Vector2.Zero, SlideSeconds);
+        textPanelRectTransform.AnchorPosTo(Vector2.Zero, SlideSeconds).SetUpdate(realTime: true);
     }
 
     protected override void OnDisable()

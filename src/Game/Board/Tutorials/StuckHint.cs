@@ -1,0 +1,88 @@
+using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Board.Goals;
+using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.Tutorials;
+using Cubeshot.Game.Revolvers;
+
+namespace Cubeshot.Game.Board.Tutorials;
+
+/// <summary>
+/// A nudge for a player who has stopped: when the board has been open for <see cref="IdleSeconds"/> of game time
+/// without a tap, the tutorial's tap hand points at the group worth taking (the largest a revolver would take,
+/// goal colours first). Any touch or key sends it away and starts the wait again. The first level has its own
+/// tutorial, so it gets none.
+/// </summary>
+public sealed class StuckHint : Behaviour
+{
+    public const float IdleSeconds = 8f;
+
+    private InputHandler? _input;
+    private float _idle;
+    private TapHandTutorial? _shown;
+
+    /// <summary>Whether the hint's hand is up.</summary>
+    public bool IsShowing => _shown is { IsVisible: true } or { IsAppearing: true };
+
+    protected override void Awake() => _input = FindObjectOfType<InputHandler>();
+
+    protected override void OnEnable()
+    {
+        World.Fingers.OnFingerDown += OnFingerDown;
+        NavigationKeys.Of(World).Pressed += OnKey;
+    }
+
+    protected override void OnDisable()
+    {
+        World.Fingers.OnFingerDown -= OnFingerDown;
+        NavigationKeys.Of(World).Pressed -= OnKey;
+        Dismiss();
+    }
+
+    protected override void Update()
+    {
+        if (_input is not { IsInputActive: true } || BoardFramework.HighestLevelNumber(World) <= 1)
+        {
+            Dismiss();
+            return;
+        }
+        if (_shown is not null) return;
+        _idle += World.Clock.DeltaTime;
+        if (_idle >= IdleSeconds) Show();
+    }
+
+    private void OnFingerDown(Finger _) => Dismiss();
+
+    private void OnKey(NavigationCommand _) => Dismiss();
+
+    private void Dismiss()
+    {
+        _idle = 0f;
+        if (_shown is null) return;
+        if (IsShowing) _shown.Hide();
+        _shown = null;
+    }
+
+    private void Show()
+    {
+        var layout = FindObjectOfType<GridHandler>()?.LevelDataSO;
+        var cube = layout is null ? null : TutorialTarget.Pick(layout, FindObjectOfType<GoalHandler>(), FindObjectOfType<RevolverManager>());
+        if (cube is null)
+        {
+            _idle = 0f;
+            return;
+        }
+        var tutorial = Orvo.GetSystem<TutorialSystem>(World).ForceGet<TapHandTutorial>();
+        if (tutorial is null)
+        {
+            _idle = 0f;
+            return;
+        }
+        tutorial.PointAtWorld(cube.Transform.Position);
+        tutorial.Show();
+        _shown = tutorial;
+    }
+}
