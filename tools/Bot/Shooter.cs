@@ -9,7 +9,7 @@ namespace Cubeshot.Bot;
 /// Plays part two as a player would: it holds a finger down and drags it so the crosshair sweeps towards the
 /// nearest part still standing, until the magazines are empty and the level is won.
 /// </summary>
-internal sealed class Shooter
+public sealed class Shooter
 {
     /// <summary>How much of the gap between the crosshair and the part on screen one frame's drag closes.</summary>
     private const float Gain = 0.25f;

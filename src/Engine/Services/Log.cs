@@ -97,7 +97,8 @@ public sealed class Log
     }
 
     /// <summary>
-    /// Writes every further line to <paramref name="path"/> as it comes (created with its folder when missing). A log
+    /// Writes the lines kept so far, then every further line to <paramref name="path"/> as it comes (created with its
+    /// folder when missing). A log
     /// left there by the previous run is kept beside it under <see cref="PreviousFilePath"/>.
     /// </summary>
     public void AttachFile(string path)
@@ -113,7 +114,12 @@ public sealed class Log
             Directory.CreateDirectory(folder);
             if (File.Exists(path)) File.Move(path, PreviousFilePath(path), overwrite: true);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            lock (_gate) _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            lock (_gate)
+            {
+                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                // What was said before the file was attached (a damaged preferences file, say) belongs in it too.
+                foreach (var entry in _recent) _file.WriteLine(Format(entry));
+            }
         }
         catch (IOException e)
         {

@@ -45,7 +45,7 @@ public sealed class ItemCatalogueReader(ContentLoader loader, Func<string, bool>
             }
             if (SpriteProblem(entry.sprite) is { } spriteProblem)
             {
-                loader.Log.Error($"{File}: {field}.sprite: {spriteProblem}; the item is shown without its icon.");
+                loader.Log.Error($"{File}: {field}.sprite: {spriteProblem}; its goal shows a disc of its colour instead.");
                 entry.sprite = string.Empty;
             }
             kept.Add((entry, i));

@@ -93,7 +93,11 @@ public sealed partial class SaveSystem
             _lastWriteFailed = true;
             World.Log.Error($"Writing error: {path} cannot be written: {e.Message}");
         }
-        World.Preferences.SetString(BackupKey, Convert.ToBase64String(bytes));
+        finally
+        {
+            // Even a side file that fails for a reason of its own must not cost the backup of the save data.
+            World.Preferences.SetString(BackupKey, Convert.ToBase64String(bytes));
+        }
     }
 
     /// <summary>Removes the save file and the side files; the data in memory stays.</summary>

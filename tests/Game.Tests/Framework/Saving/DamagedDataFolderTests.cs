@@ -57,6 +57,14 @@ public sealed class DamagedDataFolderTests : IDisposable
         Assert.True(run.Logged(LogLevel.Error, expected), string.Join("\n", run.World.Log.Recent.Select(e => e.Message)));
         Assert.Contains(damage == "data folder is a file" ? "level loaded level-01" : "level loaded level-04", run.Events);
         Assert.DoesNotContain(run.World.Log.Recent, e => e.Level == LogLevel.Exception);
+        if (damage != "data folder is a file")
+        {
+            // Said before the log file was attached, and still in it.
+            run.World.Log.AttachFile(Path.Combine(Data, "log.txt"));
+            using var stream = new FileStream(Path.Combine(Data, "log.txt"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            Assert.Contains(expected, new StreamReader(stream).ReadToEnd());
+            run.World.Log.DetachFile();
+        }
         if (damage == "data folder is a file")
         {
             Assert.Equal("not a folder", File.ReadAllText(Data));
