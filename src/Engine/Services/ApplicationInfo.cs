@@ -30,6 +30,9 @@ public sealed class ApplicationInfo
     /// <summary>True between a pause and the next resume.</summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>True from the start of <see cref="Quit"/>: the pause being sent then is the last one.</summary>
+    public bool IsLeaving { get; private set; }
+
     /// <summary>The quality preset in use, an index into <see cref="QualityNames"/>.</summary>
     public int QualityLevel
     {
@@ -82,7 +85,8 @@ public sealed class ApplicationInfo
     /// </summary>
     public void Quit()
     {
-        if (_world.IsQuitting) return;
+        if (_world.IsQuitting || IsLeaving) return;
+        IsLeaving = true;
         IsPaused = true;
         _world.SendApplicationPause(true);
         _world.Quit();

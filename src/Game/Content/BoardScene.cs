@@ -62,6 +62,7 @@ public static class BoardScene
         particles._particleHandlerList.Add(world.Templates.Get(BoardTemplates.CubeBurst));
         Object(world, "ParticleService").AddComponent<ParticleService>()._particlePool = particles;
 
+        Object(world, "ColorBlindLook").AddComponent<ColorBlindLook>().lightColors = assets.LightColors;
         BoardCanvas.Build(world);
         Object(world, "SecondPart").AddComponent<SecondPart>();
         var service = Object(world, "GameServiceCustom").AddComponent<GameServiceCustom>();

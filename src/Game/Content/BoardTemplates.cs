@@ -53,6 +53,21 @@ public static class BoardTemplates
         cube.trail.StartWidth = 0.45f;
         cube.trail.EndWidth = 0f;
         cube.trail.SharedMaterial = new Material("Trail") { Blend = MaterialBlend.Additive };
+        cube.symbol = Symbol(root, new Vector3(0f, 0f, -0.52f), 0.72f);
+    }
+
+    // The colour-blind shape just in front of an item's face, hidden until the mode and a colour say otherwise.
+    internal static ColorSymbol Symbol(GameObject parent, Vector3 localPosition, float size)
+    {
+        var go = new GameObject(parent.World, "Symbol");
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = localPosition;
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(size);
+        sprite.Enabled = false;
+        var symbol = go.AddComponent<ColorSymbol>();
+        symbol.spriteRenderer = sprite;
+        return symbol;
     }
 
     private static void BuildLight(GameObject root)
@@ -61,6 +76,7 @@ public static class BoardTemplates
         light.colorType = ColorType.None;
         light.renderer = Part(root, "Bulb", PrimitiveMesh.Sphere, new Vector3(0.5f));
         light.glow = Part(root, "Glow", PrimitiveMesh.Sphere, new Vector3(0.8f));
+        light.symbol = Symbol(root, new Vector3(0f, 0f, -0.42f), 0.36f);
         if (root.World.State<CubePalette>().TryGet(ColorType.None, out var body, out var glow))
         {
             light.renderer.SharedMaterial = body;
@@ -89,6 +105,12 @@ public static class BoardTemplates
         shine.RaycastTarget = false;
         item._shiny = shine.GameObject.AddComponent<ShineEffect>();
         item._shiny.image = shine;
+        // The colour-blind shape in the icon's upper left, clear of the count's badge.
+        var symbol = Ui<Image>(root, "Symbol", new Vector2(46f));
+        symbol.RectTransform.AnchoredPosition = new Vector2(-28f, 28f);
+        symbol.RaycastTarget = false;
+        item._symbol = symbol.GameObject.AddComponent<ColorSymbol>();
+        item._symbol.image = symbol;
         // The count sits on a dark badge at the icon's foot, where it reads on every colour.
         var badge = Ui<Image>(root, "Badge", new Vector2(44f));
         badge.CornerRadius = 22f;

@@ -46,6 +46,9 @@ internal static class RevolverBuilder
             revolver._slotList.Add(new Slot(slot.Transform));
         }
 
+        // The colour-blind shape sits on the rim's foot and stays upright while the drum turns.
+        revolver.symbol = BoardTemplates.Symbol(root, new Vector3(0f, -1.2f, -0.3f), 0.46f);
+
         revolver.lightTransform = BoardScene.Object(world, "Light", root.Transform).Transform;
         revolver.lightTransform.LocalPosition = new Vector3(0f, 1.22f, -0.35f);
         revolver._lightDataList.Add(new LightData { colorType = ColorType.None, light = world.Templates.Get(BoardTemplates.Light) });

@@ -43,6 +43,9 @@ public sealed class RevolverHandler : Behaviour
     /// <summary>The rim round the drum, drawn in the revolver's colour (grey while it is free).</summary>
     public Renderer? colorRing;
 
+    /// <summary>The shape of the revolver's colour on its rim, shown in the colour-blind mode.</summary>
+    public ColorSymbol? symbol;
+
     /// <summary>The rim's colour while the revolver is free.</summary>
     public static readonly Vector4 FreeRingColor = new(0.42f, 0.45f, 0.55f, 1f);
 
@@ -149,9 +152,13 @@ public sealed class RevolverHandler : Behaviour
         }
     }
 
+    /// <summary>Paints the rim again in the current palette, as after the colour-blind switch.</summary>
+    public void RefreshRing() => ShowColor();
+
     private void ShowColor()
     {
         _ringColor = colorType;
+        symbol?.Show(colorType);
         if (colorRing is null) return;
         var material = colorRing.Material;
         World.Tweens.Kill(material);
@@ -277,6 +284,7 @@ public sealed class RevolverHandler : Behaviour
     private void TintLight()
     {
         if (_lightColorDataSO?.GetLightColorData(colorType) is not { } row || _currentLight is null) return;
+        _currentLight.symbol?.Show(colorType);
         var tweens = World.Tweens;
         if (_currentLight.renderer is { } body)
         {

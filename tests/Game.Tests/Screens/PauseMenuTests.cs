@@ -120,6 +120,7 @@ public sealed class PauseMenuTests
         run.Tap(ScreenRun.ButtonOf(Menu(run)!, "QuitButton"));
         Assert.True(run.World.IsQuitting);
         Assert.True(File.Exists(Path.Combine(run.Host.DataDirectory, SaveSystem.SaveFileName)));
+        Assert.False(run.Logged(Cubeshot.Engine.Services.LogLevel.Information, "Paused: the window lost the focus"));
     }
 
     [Fact]

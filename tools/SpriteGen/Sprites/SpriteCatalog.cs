@@ -36,5 +36,10 @@ public static class SpriteCatalog
         new("revolver_chamber.png", "dark metal socket ring of a revolver chamber", 64, 64, BoardSprites.RevolverChamber),
         new("background.png", "the screen's backdrop: indigo to teal with soft lights", 540, 960, Backdrop.Draw) { FillsToEdges = true },
         new("icon.png", "the window icon: three stacked cubes", 256, 256, AppIcon.Draw),
+        new("symbol_circle.png", "colour-blind mark of blue: white circle ringed in black", 64, 64, ColorSymbols.Circle),
+        new("symbol_triangle.png", "colour-blind mark of green: white triangle ringed in black", 64, 64, ColorSymbols.Triangle),
+        new("symbol_square.png", "colour-blind mark of red: white square ringed in black", 64, 64, ColorSymbols.Square),
+        new("symbol_diamond.png", "colour-blind mark of yellow: white diamond ringed in black", 64, 64, ColorSymbols.Diamond),
+        new("symbol_star.png", "colour-blind mark of purple: white star ringed in black", 64, 64, ColorSymbols.Star),
     ];
 }

@@ -25,12 +25,16 @@ public sealed class GoalItemHandler : Behaviour
     public RectTransform? _rectTransform;
     public Text? _quantityText;
 
+    /// <summary>The goal colour's shape over the icon, shown in the colour-blind mode.</summary>
+    public ColorSymbol? _symbol;
+
     public GoalData? GoalData => _goalData;
 
     public void SetupItem(GoalData goalData, Vector2 size)
     {
         if (_rectTransform is not null) _rectTransform.SizeDelta = size;
         if (_image is not null) ShowIcon(_image, goalData.baseItemData);
+        _symbol?.Show(goalData.baseItemData.colorType);
         _goalData = goalData;
         _previousQuantity = goalData.Quantity;
         UpdateText();

@@ -28,6 +28,9 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
     /// <summary>The cube body.</summary>
     public Renderer? renderer;
 
+    /// <summary>The colour's shape, shown in the colour-blind mode.</summary>
+    public ColorSymbol? symbol;
+
     /// <summary>A second look for the body, with an outline; the board's flows keep the plain one.</summary>
     public Material? outlinedMaterial;
 
@@ -75,6 +78,7 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
         id = cubeId;
         colorType = color;
         this.gridPosition = new Vector2(gridPosition.x, gridPosition.y);
+        symbol?.Show(color);
         if (!World.State<CubePalette>().TryGet(color, out var body, out var glowMaterial)) return;
         if (renderer is not null) renderer.SharedMaterial = body;
         if (glow is not null) glow.SharedMaterial = glowMaterial;

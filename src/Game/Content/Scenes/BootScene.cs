@@ -6,6 +6,7 @@ using Cubeshot.Game.Content.Effects;
 using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Content.Tutorials;
 using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Accessibility;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Currencies;
 using Cubeshot.Game.Framework.Device.Audio;
@@ -79,6 +80,7 @@ public static class BootScene
         audio.ApplyTo(Add<SoundSystem>(systems));
         audio.ApplyTo(Add<MusicSystem>(systems));
         Add<VibrationSystem>(systems);
+        Add<ColorBlindSystem>(systems);
         Add<InputSystem>(systems);
         Add<CurrencySystem>(systems).currencyScriptables = CurrencyListReader.Read(content, audio.UiSounds);
         Add<RemoteConfigurationSystem>(systems);

@@ -19,11 +19,12 @@ public static class SettingsPopUpTemplate
     public const string VibrationLabel = "Vibration";
     public const string SoundLabel = "Sound";
     public const string MusicLabel = "Music";
+    public const string ColorBlindLabel = "Colour-blind";
 
     /// <summary>The multiplication sign, which the shipped font has; it reads as a close cross.</summary>
     public const string CloseSymbol = "\u00D7";
 
-    public static readonly Vector2 PanelSize = new(460f, 580f);
+    public static readonly Vector2 PanelSize = new(460f, 670f);
     public static readonly Vector2 RowSize = new(380f, 84f);
     public static readonly Vector2 TrackSize = new(150f, 64f);
     public static readonly Vector2 KnobSize = new(54f, 54f);
@@ -37,11 +38,12 @@ public static class SettingsPopUpTemplate
         var popUp = root.AddComponent<SettingsPopUp>();
         var panel = root.Transform.GetChild(0);
 
-        (popUp.vibrationToggle, popUp.vibrationSlider) = Row(panel, "VibrationRow", VibrationLabel, 150f);
-        (popUp.soundToggle, popUp.soundSlider) = Row(panel, "SoundRow", SoundLabel, 50f);
-        (popUp.musicToggle, popUp.musicSlider) = Row(panel, "MusicRow", MusicLabel, -50f);
+        (popUp.vibrationToggle, popUp.vibrationSlider) = Row(panel, "VibrationRow", VibrationLabel, 195f);
+        (popUp.soundToggle, popUp.soundSlider) = Row(panel, "SoundRow", SoundLabel, 100f);
+        (popUp.musicToggle, popUp.musicSlider) = Row(panel, "MusicRow", MusicLabel, 5f);
+        (popUp.colorBlindToggle, popUp.colorBlindSlider) = Row(panel, "ColorBlindRow", ColorBlindLabel, -90f);
 
-        var privacy = UiParts.Centered(panel, "PrivacyPolicyButton", new Vector2(0f, -190f), PrivacySize);
+        var privacy = UiParts.Centered(panel, "PrivacyPolicyButton", new Vector2(0f, -225f), PrivacySize);
         popUp.privacyPolicyButton = MainScreenLook.PillButton(privacy, MainScreenLook.SettingsTint, PrivacyLabel, 32f);
 
         var corner = Vector2.One;

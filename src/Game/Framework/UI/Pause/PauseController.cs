@@ -23,7 +23,8 @@ public sealed class PauseController : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && !World.IsQuitting) Pause("the window lost the focus");
+        // The pause sent on the way out only saves; there is no one left to show a menu to.
+        if (paused && !World.IsQuitting && !World.Application.IsLeaving) Pause("the window lost the focus");
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
+using Cubeshot.Game.Framework.Accessibility;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Device.Vibration;
@@ -11,7 +12,7 @@ using Cubeshot.Game.Framework.UI.PopUps;
 namespace Cubeshot.Game.Framework.UI.Settings;
 
 /// <summary>
-/// The player's switches for vibration, sound and music, and the way to the privacy policy. The switches belong to
+/// The player's switches for vibration, sound, music and the colour-blind mode, and the way to the privacy policy. The switches belong to
 /// their systems, which save them; the pop-up reads them once when it is made and flips the system on every toggle
 /// change, showing the state the system answers with. It animates in real time, so it works over a paused game.
 /// </summary>
@@ -27,6 +28,8 @@ public sealed class SettingsPopUp : BasePopUp
     public SettingsSlider? soundSlider;
     public Toggle? musicToggle;
     public SettingsSlider? musicSlider;
+    public Toggle? colorBlindToggle;
+    public SettingsSlider? colorBlindSlider;
     public Button? privacyPolicyButton;
 
     /// <summary>The cross in the panel's corner; the dimmed background closes the pop-up as well.</summary>
@@ -35,6 +38,7 @@ public sealed class SettingsPopUp : BasePopUp
     private VibrationSystem Vibration => Orvo.GetSystem<VibrationSystem>(World);
     private SoundSystem Sounds => Orvo.GetSystem<SoundSystem>(World);
     private MusicSystem Music => Orvo.GetSystem<MusicSystem>(World);
+    private ColorBlindSystem? ColorBlind => Orvo.FindRegistered<ColorBlindSystem>(World);
 
     protected override void Initialize()
     {
@@ -43,6 +47,7 @@ public sealed class SettingsPopUp : BasePopUp
         Bind(vibrationToggle, vibrationSlider, Vibration.IsVibrationEnabled, OnVibrationToggle);
         Bind(soundToggle, soundSlider, Sounds.IsSoundEnabled, OnSoundToggle);
         Bind(musicToggle, musicSlider, Music.IsMusicEnabled, OnMusicToggle);
+        Bind(colorBlindToggle, colorBlindSlider, ColorBlind?.IsColorBlindModeEnabled ?? false, OnColorBlindToggle);
         privacyPolicyButton?.OnClick.AddListener(OnPrivacyPolicy);
         closeButton?.OnClick.AddListener(OnBackgroundTap);
     }
@@ -98,6 +103,15 @@ public sealed class SettingsPopUp : BasePopUp
         Show(musicToggle, musicSlider, state);
         PlayToggleSound(state);
         World.Log.Information(string.Format("Music sound status changed to: {0}", state));
+    }
+
+    private void OnColorBlindToggle(bool _)
+    {
+        if (ColorBlind is not { } system) return;
+        bool state = system.ChangeColorBlindStatus();
+        Show(colorBlindToggle, colorBlindSlider, state);
+        PlayToggleSound(state);
+        World.Log.Information(string.Format("Colour-blind mode changed to: {0}", state));
     }
 
     private static void Show(Toggle? toggle, SettingsSlider? slider, bool state)

@@ -1,0 +1,36 @@
+using Cubeshot.Game.Framework.Saving;
+
+namespace Cubeshot.Game.Framework.Accessibility;
+
+/// <summary>
+/// The player's colour-blind switch: while it is on, every colour of play also wears a shape of its own and the
+/// five colours move toward a palette that stays apart under the common colour-vision deficiencies. The switch is
+/// saved with the other settings and starts off.
+/// </summary>
+public sealed class ColorBlindSystem : BaseSystem<ColorBlindSystem>
+{
+    [SavedAs("Orvo.Settings.IsColorBlindModeEnabled")]
+    private bool isColorBlindModeEnabled;
+
+    public bool IsColorBlindModeEnabled => isColorBlindModeEnabled;
+
+    /// <summary>Raised with the new state whenever the switch is flipped.</summary>
+    public event Action<bool>? Changed;
+
+    /// <summary>Whether the mode is on in <paramref name="world"/>; off in a run without the system.</summary>
+    public static bool IsOn(Engine.Objects.World world) => Orvo.FindRegistered<ColorBlindSystem>(world)?.isColorBlindModeEnabled ?? false;
+
+    protected override void SetDefaults()
+    {
+        base.SetDefaults();
+        isColorBlindModeEnabled = false;
+    }
+
+    /// <summary>Flips the switch, tells the listeners and returns the new state.</summary>
+    public bool ChangeColorBlindStatus()
+    {
+        isColorBlindModeEnabled = !isColorBlindModeEnabled;
+        Changed?.Invoke(isColorBlindModeEnabled);
+        return isColorBlindModeEnabled;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Board.Goals;
+using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Accessibility;
+using Cubeshot.Game.Framework.UI.PopUps;
+using Cubeshot.Game.Framework.UI.Screens;
+using Cubeshot.Game.Framework.UI.Settings;
+using Cubeshot.Game.Tests.Content;
+using Cubeshot.Game.Tests.Screens;
+
+namespace Cubeshot.Game.Tests.Access;
+
+/// <summary>The colour-blind switch of the settings pop-up, as a player flips it, and what it changes on the board.</summary>
+public sealed class ColorBlindModeTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("cubeshot-colour-blind").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void The_switch_puts_a_shape_on_every_cube_and_goal_repaints_the_palette_and_is_kept_across_a_restart()
+    {
+        Vector4 authoredBlue;
+        using (var run = GameRun.Start(dataDirectory: _data))
+        {
+            run.RunUntilReady("level-01");
+            run.StartPlaying();
+            var world = run.World;
+            Assert.True(world.State<CubePalette>().TryGet(ColorType.Blue, out var blue, out _));
+            authoredBlue = blue.MainColor;
+            var cubes = Cubes(run);
+            Assert.All(cubes, c => Assert.False(c.symbol!.IsShown));
+
+            run.Tap(ScreenRun.ButtonOf(run.Window<GamePlayWindow>()!, "SettingsButton"));
+            Assert.True(run.Host.RunUntil(() => Orvo.GetSystem<PopUpSystem>(world).Get<SettingsPopUp>()?.IsVisible == true, 60));
+            var popUp = Orvo.GetSystem<PopUpSystem>(world).Get<SettingsPopUp>()!;
+            Assert.False(popUp.colorBlindToggle!.IsOn);
+            run.Tap(popUp.colorBlindToggle);
+
+            Assert.True(Orvo.GetSystem<ColorBlindSystem>(world).IsColorBlindModeEnabled);
+            Assert.True(run.Logged(Engine.Services.LogLevel.Information, "Colour-blind mode changed to: True"));
+            Assert.All(cubes, c => Assert.Equal(ColorSymbol.SpriteOf(c.colorType), c.symbol!.spriteRenderer!.Sprite));
+            Assert.All(cubes, c => Assert.True(c.symbol!.IsShown));
+            Assert.All(world.FindObjectsOfType<GoalItemHandler>(), g => Assert.True(g._symbol!.IsShown));
+            Assert.Equal(ColorBlindPalette.MainOf(ColorType.Blue), blue.MainColor);
+
+            // Off again: the authored colours come back and the shapes go.
+            run.Tap(popUp.colorBlindToggle);
+            Assert.Equal(authoredBlue, blue.MainColor);
+            Assert.All(cubes, c => Assert.False(c.symbol!.IsShown));
+            run.Tap(popUp.colorBlindToggle);
+            world.Application.SetPaused(true);
+        }
+
+        using var next = GameRun.Start(dataDirectory: _data);
+        next.RunUntilReady("level-01");
+        Assert.True(Orvo.GetSystem<ColorBlindSystem>(next.World).IsColorBlindModeEnabled);
+        Assert.All(Cubes(next), c => Assert.True(c.symbol!.IsShown));
+        Assert.True(next.World.State<CubePalette>().TryGet(ColorType.Blue, out var again, out _));
+        Assert.Equal(ColorBlindPalette.MainOf(ColorType.Blue), again.MainColor);
+    }
+
+    private static List<CubeHandler> Cubes(GameRun run) =>
+        [.. run.World.FindObjectOfType<GridHandler>()!.LevelDataSO!.BaseItemHandlerMatrix.Cast<BaseItemHandler?>().OfType<CubeHandler>()];
+}
