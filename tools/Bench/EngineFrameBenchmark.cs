@@ -9,14 +9,17 @@ namespace Cubeshot.Bench;
 
 /// <summary>
 /// A steady frame of a busy level: 1,000 updating behaviours, 200 endless tweens on transforms and 100 looping
-/// timed sequences. The goal is that such a frame allocates nothing.
+/// timed sequences. The goal is that such a frame allocates nothing. It warms up for at least a second of wall
+/// time and until two stretches in a row cost the same (within 3 %), so the run-time compiler has finished
+/// optimising what is measured.
 /// </summary>
 public sealed class EngineFrameBenchmark : IBenchmark
 {
     private const int Behaviours = 1_000;
     private const int Tweens = 200;
     private const int Sequences = 100;
-    private const int WarmUpFrames = 300;
+    private const int WarmUpStretch = 300;
+    private static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(1), MaxWarmUp = TimeSpan.FromSeconds(20);
     private const int MeasuredFrames = 600;
 
     public string Name => "engine-frame";
@@ -64,15 +67,32 @@ public sealed class EngineFrameBenchmark : IBenchmark
             ticker.StartSequence(ticker.Tick());
         }
 
-        host.RunFrames(WarmUpFrames);
+        var warmUp = WarmUp(host);
         var clock = BenchClock.Start();
         host.RunFrames(MeasuredFrames);
         long bytes = clock.AllocatedBytes;
         double micros = clock.ElapsedMicroseconds;
 
+        Console.WriteLine($"measured: {MeasuredFrames} headless frames of {Behaviours} updating behaviours, {Tweens} looping tweens and {Sequences} timed sequences, after {warmUp.TotalSeconds:F1} s of warm-up");
         Console.WriteLine($"behaviours={Behaviours} tweens={world.Tweens.Count} sequences={world.Sequences.Count} frames={MeasuredFrames} bytes_total={bytes}");
         Console.WriteLine($"bytes_per_frame={bytes / MeasuredFrames}");
         Console.WriteLine($"us_per_frame={micros / MeasuredFrames:F2}");
         return 0;
+    }
+
+    private static TimeSpan WarmUp(HeadlessHost host)
+    {
+        var total = System.Diagnostics.Stopwatch.StartNew();
+        double last = double.MaxValue;
+        while (total.Elapsed < MaxWarmUp)
+        {
+            var stretch = BenchClock.Start();
+            host.RunFrames(WarmUpStretch);
+            double now = stretch.ElapsedMicroseconds;
+            bool stable = Math.Abs(now - last) <= 0.03 * Math.Min(now, last);
+            last = now;
+            if (stable && total.Elapsed >= MinWarmUp) break;
+        }
+        return total.Elapsed;
     }
 }

@@ -10,7 +10,8 @@ namespace Cubeshot.Bench;
 /// Frames of a world full of drifting bodies (boxes, balls and capsules, some overlapping) with one kinematic
 /// trigger sweeping through them, at 1,000 and at 3,000 bodies with the same crowding, so the two times show how
 /// the cost grows with the number of bodies. The two scenes take turns over several rounds of 600 frames and the
-/// best round of each counts, so that other work on the machine does not tilt the comparison.
+/// best round of each counts, so that other work on the machine does not tilt the comparison. The bodies stay in
+/// their box: one that drifts out bounces off its wall, so the scene is as crowded when measured as when built.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
@@ -36,6 +37,8 @@ public sealed class PhysicsBenchmark : IBenchmark
         public readonly HeadlessHost Host = new(seed: 7);
         public readonly int Bodies = bodies;
         public EnterCounter Counter = null!;
+        public readonly List<Rigidbody> Moving = [];
+        public float Half;
         public double BestMicros = double.MaxValue;
         public long WorstBytes;
 
@@ -58,6 +61,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             Measure(large);
         }
 
+        Console.WriteLine($"measured: best of {Rounds} rounds of {Frames} frames of 1,000 and of 3,000 drifting bodies kept in their box, with a trigger sweeping through them");
         Console.WriteLine($"bodies={small.Bodies},{large.Bodies} frames={Frames} rounds={Rounds} trigger_enters={small.Counter.Count},{large.Counter.Count}");
         Console.WriteLine($"ratio_3000_to_1000={large.BestMicros / small.BestMicros:F2}");
         Console.WriteLine($"us_per_frame_1000={small.BestMicros:F1}");
@@ -84,7 +88,8 @@ public sealed class PhysicsBenchmark : IBenchmark
         var random = new Random(bodies);
         // About 16 cubic units per body whatever the count, so the larger scene is wider, not denser.
         float side = MathF.Cbrt(bodies * 16f);
-        for (int i = 0; i < bodies; i++) AddBody(world, random, side, i);
+        for (int i = 0; i < bodies; i++) scene.Moving.Add(AddBody(world, random, side, i));
+        scene.Half = side * 0.5f;
 
         var trigger = new GameObject(world, "sweeper");
         trigger.AddComponent<Rigidbody>().IsKinematic = true;
@@ -97,11 +102,27 @@ public sealed class PhysicsBenchmark : IBenchmark
         {
             float angle = MathF.Tau * (frame++ % LapFrames) / LapFrames;
             trigger.Transform.Position = new Vector3(MathF.Cos(angle), 0.3f * MathF.Sin(3 * angle), MathF.Sin(angle)) * side * 0.35f;
+            KeepInBox(scene);
         };
         return scene;
     }
 
-    private static void AddBody(World world, Random random, float side, int index)
+    // The walls of the box: a body past one turns back towards the middle.
+    private static void KeepInBox(Scene scene)
+    {
+        float half = scene.Half;
+        foreach (var body in scene.Moving)
+        {
+            var p = body.Transform.Position;
+            var v = body.Velocity;
+            if ((p.X > half && v.X > 0) || (p.X < -half && v.X < 0)) v.X = -v.X;
+            if ((p.Y > half && v.Y > 0) || (p.Y < -half && v.Y < 0)) v.Y = -v.Y;
+            if ((p.Z > half && v.Z > 0) || (p.Z < -half && v.Z < 0)) v.Z = -v.Z;
+            if (v != body.Velocity) body.Velocity = v;
+        }
+    }
+
+    private static Rigidbody AddBody(World world, Random random, float side, int index)
     {
         var go = new GameObject(world, "body");
         go.Transform.Position = new Vector3(Next(random, side), Next(random, side), Next(random, side));
@@ -118,6 +139,7 @@ public sealed class PhysicsBenchmark : IBenchmark
                 capsule.Height = 1.6f;
                 break;
         }
+        return body;
     }
 
     private static float Next(Random random, float extent) => ((float)random.NextDouble() * 2f - 1f) * extent * 0.5f;

@@ -109,11 +109,11 @@ public sealed class FingerService : IFrameStage
     public void Run(World world)
     {
         var ui = world.Ui;
-        // Hit tests need the interface laid out, and a new screen size moves every anchored rectangle. With the
-        // screen as it was and no finger down or coming there is nothing to test, and the drawer lays out what
-        // it draws anyway.
+        // A new screen size moves every anchored rectangle, so everything is laid out again at once. Otherwise a
+        // hit test lays out each canvas it looks at, and the drawer what it draws: walking the whole interface
+        // here every frame, a finger held or not, would only do that work twice.
         var screen = world.Screen.Size;
-        if (_queue.Count > 0 || _touching.Count > 0 || screen != _laidOutFor)
+        if (screen != _laidOutFor)
         {
             ui.UpdateLayout();
             _laidOutFor = screen;
