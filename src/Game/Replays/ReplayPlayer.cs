@@ -43,6 +43,8 @@ public sealed class ReplayPlayer(Replay replay)
     /// <summary>How the run in <paramref name="world"/> differs from the recording; empty when it went the same way.</summary>
     public List<string> Check(World world)
     {
+        // A pause that came after the last frame (the window closing sends one) is part of how the run ended.
+        if (_atQuit is null && world.Clock.FrameCount == replay.Frames) _input.FeedNextFrame(world);
         var state = _atQuit ?? PlayState.Capture(world);
         var differences = replay.End is { } end ? state.Differences(end) : ["the recording holds no end state"];
         if (_strayed is not null) differences.Insert(0, _strayed);

@@ -1,6 +1,7 @@
 using Cubeshot.Bot;
 using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Input;
+using Cubeshot.Game.Content;
 using Cubeshot.Game.Replays;
 using Cubeshot.Game.Tests.Content;
 
@@ -33,6 +34,27 @@ public sealed class ReplayTests : IDisposable
         Assert.True(replay.End.MovesUsed > 3, "the play should be long enough to show something");
         Assert.Equal(replay.Frames / ReplayCheck.Every, replay.Checks.Count);
         Assert.Contains(replay.End.Board, row => row.Length > 0 && !row.Contains('.'));
+    }
+
+    [Fact]
+    public void A_run_recorded_up_to_its_quit_ends_as_recorded_where_it_was_left()
+    {
+        Replay? replay = null;
+        using (var host = new HeadlessHost(seed: 4))
+        {
+            var world = host.World;
+            world.Application.ContentPath = GameRun.ShippedContent;
+            var recorder = ReplayRecorder.Start(world, 4, 3, host.Step);
+            GameBootstrap.Register(world);
+            GameBootstrap.Start(world, 3);
+            host.RunFrames(400);
+            world.Quitting += () => replay = recorder.Finish();
+            world.Application.Quit();
+        }
+
+        Assert.Equal(400, replay!.Frames);
+        var differences = ReplayPlayer.RunHeadless(replay, GameRun.ShippedContent);
+        Assert.True(differences.Count == 0, string.Join("; ", differences));
     }
 
     [Fact]
