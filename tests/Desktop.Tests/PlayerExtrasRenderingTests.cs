@@ -5,6 +5,7 @@ using Cubeshot.Engine.MonoGame.Imaging;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Content;
+using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Currency;
 using Cubeshot.Game.Framework.UI.Screens;
@@ -139,6 +140,34 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
         var amount = panel.currencyText.RectTransform.GetScreenRect();
         Assert.InRange(Pixels.CountBright(landed, new Vector2(amount.X, amount.Y), new Vector2(amount.Width, amount.Height), 0.85f),
             40, (int)(amount.Width * amount.Height / 2));
+    }
+
+    [Fact]
+    public void The_rating_dialog_and_a_house_ad_draw_over_the_level()
+    {
+        using var run = new Run();
+        var (rating, ad) = GlThread.Run(() =>
+        {
+            PlayFirstLevel(run);
+            run.World.FindObjectOfType<RateUsHandler>()!.TryToShow();
+            Frames(() => run.Window<RateUsDialog>()?.IsVisible == true);
+            fixture.Host.RunFrames(5);
+            var dialog = Shot("popup-rate-us");
+            run.Window<RateUsDialog>()!.Answer(0);
+            Frames(() => run.Window<RateUsDialog>() is null);
+            KeyPresses.Of(run.World).Press(DebugAdKeys.RewardedKey);
+            Frames(() => run.Window<RewardedAdCard>()?.IsVisible == true);
+            fixture.Host.RunFrames(60);
+            return (dialog, Shot("house-ad-rewarded"));
+        });
+
+        // The stars are dimmed until one is tapped; the card of the ad is the game's own backdrop.
+        var star = run.World.FindObjectsOfType<Image>(includeInactive: true).FirstOrDefault(i => i.Name == "Star3");
+        Assert.Null(star); // the dialog has gone
+        Assert.True(Pixels.Brightness(rating.PixelAt(new Vector2(270f, 480f))) > 0.4f);
+        var card = run.Window<RewardedAdCard>()!;
+        Assert.StartsWith("Reward in ", card.countdownText!.Value);
+        Assert.True(Pixels.Brightness(ad.PixelAt(Corner)) < 0.15f, "the backdrop does not cover the level");
     }
 
     // Inside the track, on the side the knob is not on.

@@ -3,6 +3,7 @@ using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Grid;
+using Cubeshot.Game.Board.Feedback;
 using Cubeshot.Game.Board.Items;
 using Cubeshot.Game.Board.Moves;
 using Cubeshot.Game.Board.Operations;
@@ -43,6 +44,8 @@ public static class BoardScene
         Object(world, "GoalHandler").AddComponent<GoalHandler>();
         var operations = Object(world, "GridOperations").AddComponent<GridOperationHandler>();
         operations._gridHandler = grid;
+        // Made after the operations, so it finds them when it wakes.
+        Object(world, "Praise").AddComponent<BlastPraise>();
 
         var revolvers = Object(world, "Revolvers");
         revolvers.AddComponent<RevolverGizmos>();

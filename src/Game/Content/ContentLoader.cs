@@ -55,6 +55,13 @@ public sealed class ContentLoader
         {
             throw new ContentError(file, "(file)", e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message);
         }
+        return Parse<T>(relativePath, text);
+    }
+
+    /// <summary>Reads and validates a file's text that was loaded elsewhere, or throws a <see cref="ContentError"/>.</summary>
+    public T Parse<T>(string relativePath, string text) where T : class
+    {
+        var file = FolderName + "/" + relativePath.Replace('\\', '/');
         T? value;
         try { value = JsonSerializer.Deserialize<T>(text, Options); }
         catch (JsonException e)

@@ -43,6 +43,8 @@ public static class GameBootstrap
         SettingsPopUpTemplate.Register(world);
         PauseMenuTemplate.Register(world);
         HouseAdTemplates.Register(world);
+        RateUsDialogTemplate.Register(world);
+        FeedbackTemplates.Register(world);
     }
 
     /// <summary>

@@ -16,6 +16,10 @@ public sealed class RemoteConfigurationTests : IDisposable
     {
         if (dataFile is not null) File.WriteAllText(Path.Combine(_data, RemoteConfigFile.FileName), dataFile);
         run = GameRun.Start(dataDirectory: _data);
+        var remote = Orvo.GetSystem<RemoteConfigurationSystem>(run.World);
+        Assert.False(remote.IsFetched);
+        run.Host.RunFrames(3);
+        Assert.True(remote.IsFetched);
         return Orvo.GetSystem<RemoteConfigurationSystem>(run.World).RateUsLevel;
     }
 

@@ -34,6 +34,9 @@ public sealed class GridOperationHandler : Behaviour
     /// <summary>Raised once for every accepted tap, before any cube moves.</summary>
     public Action? OnBlast;
 
+    /// <summary>Raised right after <see cref="OnBlast"/> with the cubes the tap takes, for effects that depend on the group.</summary>
+    public Action<IReadOnlyList<BaseItemHandler>>? OnGroupBlasted;
+
     private ItemPool? _itemPool;
     private GoalHandler? _goalHandler;
     private RevolverManager? _revolverManager;
@@ -85,6 +88,7 @@ public sealed class GridOperationHandler : Behaviour
     private IEnumerator Blast(List<BaseItemHandler> matchedCubeList)
     {
         OnBlast?.Invoke();
+        OnGroupBlasted?.Invoke(matchedCubeList);
         SoundSystem.PlayIn(World, SoundType.CubeTap);
         foreach (var item in matchedCubeList)
             if (item is IClickable clickable) clickable.OnClicked();

@@ -8,6 +8,7 @@ using Cubeshot.Game.Content.Tutorials;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Accessibility;
 using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.Assets;
 using Cubeshot.Game.Framework.Currencies;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Device.Input;
@@ -23,6 +24,7 @@ using Cubeshot.Game.Framework.States;
 using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Focus;
 using Cubeshot.Game.Framework.UI.Pause;
+using Cubeshot.Game.Framework.UI.Feedback;
 using Cubeshot.Game.Framework.UI.PopUps;
 using Cubeshot.Game.Framework.UI.Toast;
 using Cubeshot.Game.Framework.UI.Tutorials;
@@ -56,6 +58,7 @@ public static class BootScene
     public static readonly string[] PopUpTemplateNames =
     [
         SettingsPopUpTemplate.Name,
+        RateUsDialogTemplate.Name,
         PauseMenuTemplate.Name,
     ];
 
@@ -83,12 +86,14 @@ public static class BootScene
         Add<ColorBlindSystem>(systems);
         Add<InputSystem>(systems);
         Add<CurrencySystem>(systems).currencyScriptables = CurrencyListReader.Read(content, audio.UiSounds);
+        Add<AssetLoadSystem>(systems);
         Add<RemoteConfigurationSystem>(systems);
         BuildPublishing(world, Add<FrameworkSystem>(systems));
         BuildLevelSystem(content, Add<LevelSystem>(systems));
         BuildPools(world, Add<GamePlayPoolSystem>(systems));
         Add<WindowSystem>(systems).windowTemplates.AddRange(Templates(world, WindowTemplateNames));
         Add<PopUpSystem>(systems).popupTemplates.AddRange(Templates(world, PopUpTemplateNames));
+        Add<FeedbackSystem>(systems).feedbackTemplates.AddRange(Templates(world, FeedbackTemplates.Names));
         Add<TutorialSystem>(systems).handTutorialTemplates.AddRange(Templates(world, TutorialTemplates.Names));
         BuildSceneSystem(Add<SceneSystem>(systems));
 
@@ -183,5 +188,7 @@ public static class BootScene
         bridge.analytics = new JsonLinesAnalytics(world.Application.PersistentDataPath, world.Log);
         bridge.advertising = new HouseAds(world, world.Templates.Get(HouseAdTemplates.InterstitialName),
             world.Templates.Get(HouseAdTemplates.RewardedName));
+        var rateUs = new GameObject(world, nameof(RateUsHandler)).AddComponent<RateUsHandler>();
+        rateUs.reviews = new RatingDialogReviews(world);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Game.Framework.UI.Screens;
+using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Rewards;
 
 namespace Cubeshot.Game.Content.Screens;
@@ -32,5 +33,6 @@ public static class GameWonTemplate
         MainScreenLook.CoinPanel(root.Transform, GamePlayTemplate.CoinPanelPosition);
         var reward = root.AddComponent<WinCoinReward>();
         reward.star = parts.Badge;
+        root.AddComponent<RateUsPrompt>();
     }
 }

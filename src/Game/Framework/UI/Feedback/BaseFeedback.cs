@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+using Cubeshot.Engine.Services;
+using Cubeshot.Engine.Tweening;
+using Cubeshot.Engine.UI;
+
+namespace Cubeshot.Game.Framework.UI.Feedback;
+
+/// <summary>
+/// A pop-in that shows at a point, grows in with a wobble, then floats off while fading (or turns back and shrinks),
+/// and goes back to the pool once it has played. Made by the <see cref="FeedbackSystem"/>; shown with <c>Show()</c>.
+/// </summary>
+public abstract class BaseFeedback : BaseWindow, IFeedback, IPoolable
+{
+    public const float GrowSeconds = 0.25f;
+    public const float SwingDelay = 0.1f;
+    public const float FadeExtraSeconds = 0.5f;
+
+    /// <summary>The part that grows, turns and moves.</summary>
+    public RectTransform? content;
+
+    public float duration = 0.25f;
+    public float scale = 1f;
+    public float rotationAngle = 30f;
+    public int rotationRepeat = 5;
+    public Vector3 appearPosition;
+    public Vector2 appearAncPosition;
+    public Vector2 disappearAncOffset = new(0f, 50f);
+    public bool hasFadeOffDisappear = true;
+    public bool isInitialized;
+
+    public float Duration { get => duration; set => duration = value; }
+    public float Scale { get => scale; set => scale = value; }
+    public float RotationAngle { get => rotationAngle; set => rotationAngle = value; }
+    public int RotationRepeat { get => rotationRepeat; set => rotationRepeat = value; }
+    public Vector3 AppearPosition { get => appearPosition; set => appearPosition = value; }
+    public Vector2 DisappearAncOffset { get => disappearAncOffset; set => disappearAncOffset = value; }
+    public bool HasFadeOffDisappear { get => hasFadeOffDisappear; set => hasFadeOffDisappear = value; }
+
+    public IFeedback SetAppearPosition(RectTransform rectTransform) => SetAppearPosition(rectTransform.Position);
+
+    public IFeedback SetAppearPosition(Vector3 position)
+    {
+        appearPosition = position;
+        return this;
+    }
+
+    public IFeedback SetDisappearAncOffset(Vector2 offset)
+    {
+        disappearAncOffset = offset;
+        return this;
+    }
+
+    public IFeedback SetScale(float value)
+    {
+        scale = value;
+        return this;
+    }
+
+    public IFeedback SetDuration(float value)
+    {
+        duration = value;
+        return this;
+    }
+
+    public IFeedback SetRotationAngle(float angle)
+    {
+        rotationAngle = angle;
+        return this;
+    }
+
+    public IFeedback SetRotationRepeat(int repeat)
+    {
+        rotationRepeat = repeat;
+        return this;
+    }
+
+    public IFeedback SetFadeOffOnDisappear(bool hasFadeOff)
+    {
+        hasFadeOffDisappear = hasFadeOff;
+        return this;
+    }
+
+    public virtual void OnSpawn() => ResetForUse();
+
+    public virtual void OnDespawn() => ResetForUse();
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        SetDefaults();
+        isInitialized = true;
+    }
+
+    /// <summary>Fully shown, contents not yet grown; the kinds reset their own parts as well.</summary>
+    protected virtual void SetDefaults()
+    {
+        CanvasGroup.Alpha = 1f;
+        if (content is not null) content.Transform.LocalScale = Vector3.Zero;
+    }
+
+    protected override void OnPreAppear()
+    {
+        base.OnPreAppear();
+        content?.Transform.KillTweens();
+        if (World.Random.Chance(0.5f)) rotationAngle = -rotationAngle;
+        RectTransform.Position = appearPosition;
+        RectTransform.AnchoredPosition3D = RectTransform.AnchoredPosition3D with { Z = 0f };
+        appearAncPosition = RectTransform.AnchoredPosition;
+    }
+
+    protected override IEnumerator AppearProgress()
+    {
+        if (content is null) yield break;
+        var part = content.Transform;
+        int swings = Math.Max(rotationRepeat, 1);
+        float swing = duration / swings;
+        bool done = false;
+        var sequence = World.Tweens.Sequence()
+            .Append(part.ScaleTo(new Vector3(scale), GrowSeconds).SetEase(Ease.OutBack))
+            .Insert(SwingDelay, part.LocalRotateTo(new Vector3(0f, 0f, rotationAngle), swing * 0.5f).SetEase(Ease.InOutSine))
+            .Append(part.LocalRotateTo(new Vector3(0f, 0f, -rotationAngle), swing).SetEase(Ease.InOutSine).SetLoops(rotationRepeat, LoopType.Yoyo));
+        if (hasFadeOffDisappear)
+        {
+            // The contents float from where they sit in the pop-in, which itself stands at the appear position.
+            float fade = swing * rotationRepeat + FadeExtraSeconds;
+            sequence.Join(content.AnchorPosTo(content.AnchoredPosition + disappearAncOffset, fade).SetEase(Ease.OutSine))
+                .Join(CanvasGroup.FadeTo(0f, fade));
+        }
+        else
+        {
+            sequence.Append(part.LocalRotateTo(Vector3.Zero, swing * 0.5f).SetEase(Ease.InOutSine))
+                .Append(part.ScaleTo(Vector3.Zero, GrowSeconds).SetEase(Ease.InBack));
+        }
+        sequence.SetId(part).OnComplete(() => done = true);
+        while (!done && part.GameObject.IsAlive) yield return null;
+    }
+
+    protected override void OnAppearingComplete()
+    {
+        base.OnAppearingComplete();
+        World.Pools.Despawn(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        content?.Transform.KillTweens();
+    }
+
+    private void ResetForUse()
+    {
+        content?.Transform.KillTweens();
+        if (content is not null)
+        {
+            content.AnchoredPosition = Vector2.Zero;
+            content.Transform.LocalRotation = Quaternion.Identity;
+        }
+        SetDefaults();
+    }
+}
