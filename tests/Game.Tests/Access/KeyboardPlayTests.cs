@@ -15,6 +15,7 @@ using Cubeshot.Game.Framework.UI.Focus;
 using Cubeshot.Game.Framework.UI.PopUps;
 using Cubeshot.Game.Framework.UI.Settings;
 using Cubeshot.Game.Framework.UI.Screens;
+using Cubeshot.Game.Framework.UI.Tutorials;
 using Cubeshot.Game.Revolvers;
 using Cubeshot.Game.Shooting;
 using Cubeshot.Game.Tests.Content;
@@ -62,14 +63,15 @@ public sealed class KeyboardPlayTests
         }
         keys.ReleaseAll();
         Assert.True(run.States().IsGameWon, "part two was not won");
+        // The keys sent part two's hold tutorial away as a finger would have.
+        Assert.DoesNotContain(world.FindObjectsOfType<TapHoldHandTutorial>(), t => t.IsAppearing || t.IsVisible && !t.IsDisappearing);
 
-        // The won screen: its button is the only one a finger could reach there; Tab finds it, Enter presses it.
+        // The won screen: its button is the only one a finger could reach there, so Enter alone presses it.
         Assert.True(host.RunUntil(() => run.Window<GameWonWindow>()?.IsVisible == true, 300), "no won screen");
         host.RunSeconds(1.0);
-        Press(host, NavigationCommand.Next);
-        var focused = FocusNavigator.Of(world).Focused(world);
-        Assert.NotNull(focused);
-        Assert.True(focused!.Transform.IsChildOf(run.Window<GameWonWindow>()!.RectTransform.Transform), $"focus went to {focused.Name}");
+        var reachable = FocusNavigator.Of(world).Reachable(world);
+        Assert.True(reachable.Count == 1 && reachable[0].Transform.IsChildOf(run.Window<GameWonWindow>()!.RectTransform.Transform),
+            $"reachable: {string.Join(", ", reachable.Select(r => r.Name))}");
         Press(host, NavigationCommand.Confirm);
         Assert.True(host.RunUntil(() => run.Levels().CurrentLevelNumber == level + 1 && world.FindObjectOfType<InputHandler>()?.IsInputActive == true, 900),
             "the next level did not start");

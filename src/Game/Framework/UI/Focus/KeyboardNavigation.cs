@@ -12,7 +12,7 @@ namespace Cubeshot.Game.Framework.UI.Focus;
 /// Plays the game without a pointer. While the board is open and nothing covers it, the arrows move the board's
 /// cursor and confirming taps there; otherwise, and whenever Tab is pressed, the keys move the focus between the
 /// buttons a finger could reach and confirming presses the focused one. A first press only shows where the keys
-/// are, so nothing is done by surprise. While the gun of part two is in play the arrows and the fire keys are
+/// are, so nothing is done by surprise, except on a screen with a single button, where Enter presses it. While the gun of part two is in play the arrows and the fire keys are
 /// the gun's (it reads them as held keys), so they leave the focus alone. Using the mouse or a touch hides both,
 /// and keys bring them back.
 /// </summary>
@@ -38,6 +38,9 @@ public sealed class KeyboardNavigation : Behaviour
     // A mouse that moves is a player back on the pointer.
     protected override void Update()
     {
+        // The focused control went away (its pop-up closed): the ring moves on to what is reachable now.
+        var focus = FocusNavigator.Of(World);
+        if (focus.Visible && focus.Focused(World) is null) focus.Step(World, 0);
         var pointer = World.Fingers.PointerPosition;
         if (pointer == _pointerSeenAt) return;
         _pointerSeenAt = pointer;
@@ -74,6 +77,12 @@ public sealed class KeyboardNavigation : Behaviour
                 if (board)
                 {
                     if (!cursor!.Tap()) cursor.Move(NavigationCommand.Down);
+                }
+                else if (focus.Reachable(World) is [var only])
+                {
+                    // One button on screen (a result screen's): Enter means it.
+                    focus.Move(World, NavigationCommand.Down);
+                    focus.Press(World);
                 }
                 else if (focus.Move(World, NavigationCommand.Down)) Click();
                 break;

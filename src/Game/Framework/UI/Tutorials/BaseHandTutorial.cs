@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Services;
@@ -123,6 +124,13 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     {
         base.OnPreAppear();
         EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDown);
+        NavigationKeys.Of(World).Pressed += OnNavigationKey;
+    }
+
+    private void OnNavigationKey(NavigationCommand _)
+    {
+        NavigationKeys.Of(World).Pressed -= OnNavigationKey;
+        if (IsVisible) Dismiss();
     }
 
     protected override void OnAppearingComplete()
@@ -148,10 +156,17 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         EventManager.UnregisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
         EventManager.UnregisterHandler<LevelUnloadedEvent>(World, OnLevelUnloaded);
         EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
+        NavigationKeys.Of(World).Pressed -= OnNavigationKey;
     }
 
     protected override void LateUpdate()
     {
+        // A player on the keyboard or a gamepad sends the hand away as a touch would.
+        if (IsVisible && AnyPlayKeyHeld())
+        {
+            Dismiss();
+            return;
+        }
         if (_worldTarget is not { } target) return;
         if (_worldCamera.Exists()) FollowWorldTarget(_worldCamera, target);
         else _worldTarget = null;
@@ -216,13 +231,22 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         PlayTutorialAnimation(isFirst);
     }
 
-    private void OnPointerDown(PointerDownEvent _)
+    private void OnPointerDown(PointerDownEvent _) => Dismiss();
+
+    // Any touch, key or held play key sends a visible hand away.
+    private void Dismiss()
     {
         if (!IsVisible) return;
         StopAllSequences();
         KillHandTweens();
         Disappear(null, null, false);
         EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
+    }
+
+    private bool AnyPlayKeyHeld()
+    {
+        var keys = HeldKeys.Of(World);
+        return keys.AnyArrow || keys.IsDown(HeldKey.Space);
     }
 
     private void OnLevelLoaded(LevelLoadedEvent _) => EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDown);
