@@ -24,7 +24,7 @@ internal sealed class InputBackend : IDisposable
     private readonly DesktopHost _host;
     private readonly HashSet<int> _touching = [];
     private readonly HashSet<int> _stillTouching = [];
-    private readonly List<(bool Down, int X, int Y)> _buttonEvents = [];
+    private readonly List<(SdlMouseChange Change, int X, int Y)> _buttonEvents = [];
     private SdlMouseButtons? _buttons;
     private KeyboardState _previousKeys;
     private GamePadState _previousPad;
@@ -122,30 +122,29 @@ internal sealed class InputBackend : IDisposable
 
     private void ReadMouse(int screenHeight)
     {
-        var mouse = Mouse.GetState();
         if (_buttons is null)
         {
-            ReadPolledMouse(mouse, screenHeight);
+            ReadPolledMouse(Mouse.GetState(), screenHeight);
             return;
         }
-        // Presses and releases as SDL saw them, then where the held button has got to.
+        // Presses, releases and movements as SDL saw them, in order. The polled position is not read: where it
+        // lags behind the events it would move the finger back to where it was.
         var fingers = _world!.Fingers;
         _buttons.Drain(_buttonEvents);
-        foreach (var (down, x, y) in _buttonEvents)
+        foreach (var (change, x, y) in _buttonEvents)
         {
             var at = Conversions.ToScreenPoint(x, y, screenHeight);
-            if (down && !_mouseDown) fingers.Press(0, at);
-            else if (!down && _mouseDown) fingers.Release(0, at);
-            _mouseDown = down;
+            switch (change)
+            {
+                case SdlMouseChange.Down when !_mouseDown: fingers.Press(0, at); _mouseDown = true; break;
+                case SdlMouseChange.Up when _mouseDown: fingers.Release(0, at); _mouseDown = false; break;
+                case SdlMouseChange.Motion when at != _mousePosition:
+                    if (_mouseDown) fingers.Move(0, at);
+                    else fingers.Hover(at);
+                    break;
+            }
             _mousePosition = at;
         }
-        var position = Conversions.ToScreenPoint(mouse.X, mouse.Y, screenHeight);
-        if (position != _mousePosition)
-        {
-            if (_mouseDown) fingers.Move(0, position);
-            else fingers.Hover(position);
-        }
-        _mousePosition = position;
     }
 
     private void ReadPolledMouse(MouseState mouse, int screenHeight)

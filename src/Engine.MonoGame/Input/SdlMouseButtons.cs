@@ -3,13 +3,16 @@ using System.Runtime.InteropServices;
 namespace Cubeshot.Engine.MonoGame.Input;
 
 /// <summary>
-/// Every left-button press and release of the mouse, in order, as SDL receives them. MonoGame only offers the
-/// button's state at the moment it is read, and a quick click (a touchpad tap) can press and release between
-/// two frames and never be seen; an SDL event watch sees both. Touches that SDL turns into mouse events are
+/// Every left-button press and release and every movement of the mouse, in order, as SDL receives them. MonoGame
+/// only offers the button's state at the moment it is read, and a quick click (a touchpad tap) can press and
+/// release between two frames and never be seen; an SDL event watch sees both. Its polled position can also lag
+/// behind or stay put (under some X servers it never follows a pointer moved in jumps), so the movements come
+/// from the same stream as the presses, in the order they happened. Touches that SDL turns into mouse events are
 /// left out, as the touch screen reports them itself.
 /// </summary>
 internal sealed class SdlMouseButtons : IDisposable
 {
+    private const int MouseMotion = 0x400;
     private const int MouseButtonDown = 0x401;
     private const int MouseButtonUp = 0x402;
     private const int LeftButton = 1;
@@ -18,7 +21,7 @@ internal sealed class SdlMouseButtons : IDisposable
     private readonly EventFilter _filter;
     private readonly IntPtr _filterPointer;
     private readonly WatchFunction _remove;
-    private readonly List<(bool Down, int X, int Y)> _events = [];
+    private readonly List<(SdlMouseChange Change, int X, int Y)> _events = [];
     private readonly object _gate = new();
 
     private SdlMouseButtons(WatchFunction add, WatchFunction remove)
@@ -49,8 +52,8 @@ internal sealed class SdlMouseButtons : IDisposable
         return null;
     }
 
-    /// <summary>Moves the presses and releases seen since the last call into <paramref name="into"/>, oldest first.</summary>
-    public void Drain(List<(bool Down, int X, int Y)> into)
+    /// <summary>Moves the presses, releases and movements seen since the last call into <paramref name="into"/>, oldest first.</summary>
+    public void Drain(List<(SdlMouseChange Change, int X, int Y)> into)
     {
         lock (_gate)
         {
@@ -62,9 +65,13 @@ internal sealed class SdlMouseButtons : IDisposable
     private int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         int type = Marshal.ReadInt32(sdlEvent, 0);
-        if (type is not (MouseButtonDown or MouseButtonUp)) return 1;
-        if ((uint)Marshal.ReadInt32(sdlEvent, 12) == TouchMouseId || Marshal.ReadByte(sdlEvent, 16) != LeftButton) return 1;
-        lock (_gate) _events.Add((type == MouseButtonDown, Marshal.ReadInt32(sdlEvent, 20), Marshal.ReadInt32(sdlEvent, 24)));
+        if (type is not (MouseMotion or MouseButtonDown or MouseButtonUp)) return 1;
+        // Motion and button events share their layout up to the position: the mouse's id at 12, x and y at 20
+        // and 24; a button event names its button at 16.
+        if ((uint)Marshal.ReadInt32(sdlEvent, 12) == TouchMouseId) return 1;
+        if (type != MouseMotion && Marshal.ReadByte(sdlEvent, 16) != LeftButton) return 1;
+        var change = type switch { MouseMotion => SdlMouseChange.Motion, MouseButtonDown => SdlMouseChange.Down, _ => SdlMouseChange.Up };
+        lock (_gate) _events.Add((change, Marshal.ReadInt32(sdlEvent, 20), Marshal.ReadInt32(sdlEvent, 24)));
         return 1;
     }
 
