@@ -24,7 +24,6 @@ internal enum TweenMotion
     /// <summary>A springy push away from the start and back.</summary>
     Punch,
 
-
     /// <summary>Random jolts around the start that end on it.</summary>
     Shake,
 
