@@ -162,18 +162,20 @@ public sealed class DesktopHost : IDisposable
     }
 
     // The address has been checked to be http or https; it is passed as a single argument, never through a shell.
-    private void OpenInBrowser(Uri uri)
+    private bool OpenInBrowser(Uri uri)
     {
         string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
             var start = new ProcessStartInfo(opener) { UseShellExecute = false };
             start.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(start)?.Dispose();
+            using var process = Process.Start(start);
+            return process is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             World.Log.Warning($"Cannot open {uri}: {e.Message}");
+            return false;
         }
     }
 

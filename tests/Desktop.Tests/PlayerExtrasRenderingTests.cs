@@ -8,12 +8,14 @@ using Cubeshot.Game.Content;
 using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Currency;
+using Cubeshot.Game.Framework.UI.Feedback;
 using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.UI.Settings;
+using Cubeshot.Game.Framework.UI.Tutorials;
 
 namespace Cubeshot.Desktop.Tests;
 
-/// <summary>The player's extras of the real game drawn in the window: the settings pop-up and the coins of a win.</summary>
+/// <summary>The player's extras of the real game drawn in the window: the settings pop-up, the coins of a win, the rating dialog, a house ad and the praise for a big group.</summary>
 [Collection(DesktopCollection.Name)]
 public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassFixture<DesktopFixture>
 {
@@ -168,6 +170,34 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
         var card = run.Window<RewardedAdCard>()!;
         Assert.StartsWith("Reward in ", card.countdownText!.Value);
         Assert.True(Pixels.Brightness(ad.PixelAt(Corner)) < 0.15f, "the backdrop does not cover the level");
+    }
+
+    [Fact]
+    public void Praise_for_a_big_group_draws_its_word_over_the_board()
+    {
+        using var run = new Run();
+        var shot = GlThread.Run(() =>
+        {
+            fixture.Host.Attach(run.World);
+            Frames(() => run.World.FindObjectOfType<TapHandTutorial>()?.IsVisible == true);
+            var target = run.World.FindObjectOfType<TapHandTutorial>()!.targetRectTransform!.GetScreenRect().Center;
+            run.World.Fingers.Tap(target);
+            Frames(() => run.World.FindObjectOfType<TextFeedback>()?.IsAppearing == true, 60);
+            fixture.Host.RunFrames(20);
+            return Shot("praise-great");
+        });
+
+        var praise = run.World.FindObjectOfType<TextFeedback>()!;
+        Assert.Equal("Great!", praise.textMesh!.Value);
+        var word = praise.textMesh.RectTransform.GetScreenRect();
+        int gold = 0;
+        for (int y = (int)word.Y; y < (int)word.YMax; y += 2)
+            for (int x = (int)word.X; x < (int)word.XMax; x += 2)
+            {
+                var c = shot.PixelAt(x, y);
+                if (c.X > 0.8f && c.Y > 0.65f && c.Z < 0.5f) gold++;
+            }
+        Assert.True(gold > 100, $"only {gold} gold pixels in the word");
     }
 
     // Inside the track, on the side the knob is not on.

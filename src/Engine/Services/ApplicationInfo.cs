@@ -37,13 +37,16 @@ public sealed class ApplicationInfo
         set => _qualityLevel = Math.Clamp(value, 0, QualityNames.Count - 1);
     }
 
-    /// <summary>Where the host sends web addresses; the desktop host opens the system browser.</summary>
-    public Action<Uri>? UrlOpener { get; set; }
+    /// <summary>
+    /// Where the host sends web addresses; the desktop host opens the system browser. It answers whether the
+    /// address went to a browser.
+    /// </summary>
+    public Func<Uri, bool>? UrlOpener { get; set; }
 
     /// <summary>
     /// Opens a web address through <see cref="UrlOpener"/>. Only http and https addresses are opened; anything
-    /// else is refused. True when the address was handed to the opener; false when it was refused or when no
-    /// opener is set (a headless run has no browser), each with a warning.
+    /// else is refused. True when the opener took the address; false when it was refused, when no opener is set
+    /// (a headless run has no browser) or when the opener could not start a browser, each with a warning.
     /// </summary>
     public bool OpenUrl(string address)
     {
@@ -57,8 +60,7 @@ public sealed class ApplicationInfo
             _world.Log.Warning($"Cannot open {uri}: there is no browser to open it in.");
             return false;
         }
-        UrlOpener(uri);
-        return true;
+        return UrlOpener(uri);
     }
 
     /// <summary>Raised with the file's path when the host has saved a screenshot the player asked for.</summary>

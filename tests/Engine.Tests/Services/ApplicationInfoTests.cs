@@ -24,7 +24,7 @@ public sealed class ApplicationInfoTests : IDisposable
     {
         var app = _host.World.Application;
         var opened = new List<Uri>();
-        if (hasOpener) app.UrlOpener = opened.Add;
+        if (hasOpener) app.UrlOpener = uri => { opened.Add(uri); return true; };
 
         Assert.Equal(opens, app.OpenUrl(address));
 

@@ -9,6 +9,7 @@ using Cubeshot.Game.Framework.Device.Vibration;
 using Cubeshot.Game.Framework.UI.PopUps;
 using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.UI.Settings;
+using Cubeshot.Game.Framework.UI.Toast;
 using Cubeshot.Game.Tests.Content;
 using Cubeshot.Game.Tests.Screens;
 
@@ -98,7 +99,7 @@ public sealed class SettingsPopUpTests : IDisposable
     {
         using var run = GameRun.Start();
         var opened = new List<Uri>();
-        run.World.Application.UrlOpener = opened.Add;
+        run.World.Application.UrlOpener = uri => { opened.Add(uri); return true; };
         run.RunUntilReady("level-01");
         run.StartPlaying();
 
@@ -107,6 +108,12 @@ public sealed class SettingsPopUpTests : IDisposable
         string address = Orvo.GetSystem<AppSystem>(run.World).appSettings.PrivacyPolicyUrl;
         Assert.Equal([new Uri(address)], opened);
         Assert.True(popUp.IsVisible);
+        // The browser opens beside the game, so a toast says so; one that could not open says that instead.
+        var toast = Orvo.GetSystem<WindowSystem>(run.World).Get<ToastMessageWindow>()!;
+        Assert.Equal(SettingsPopUp.PrivacyOpened, toast.toastText!.Value);
+        run.World.Application.UrlOpener = _ => false;
+        run.Tap(popUp.privacyPolicyButton!);
+        Assert.Equal(SettingsPopUp.PrivacyNotOpened, toast.toastText!.Value);
 
         // Two quick taps flip twice; the knob ends where it began.
         run.Tap(popUp.soundToggle!);

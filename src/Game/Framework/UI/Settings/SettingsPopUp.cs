@@ -8,6 +8,7 @@ using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Device.Vibration;
 using Cubeshot.Game.Framework.UI.PopUps;
+using Cubeshot.Game.Framework.UI.Toast;
 
 namespace Cubeshot.Game.Framework.UI.Settings;
 
@@ -21,6 +22,8 @@ public sealed class SettingsPopUp : BasePopUp
     public const float AppearSeconds = 0.3f;
     public const float DisappearSeconds = 0.15f;
     public const float KnobSeconds = 0.2f;
+    public const string PrivacyOpened = "Opened in your browser";
+    public const string PrivacyNotOpened = "No browser to open it";
 
     public Toggle? vibrationToggle;
     public SettingsSlider? vibrationSlider;
@@ -126,6 +129,10 @@ public sealed class SettingsPopUp : BasePopUp
     private void OnPrivacyPolicy()
     {
         string address = Orvo.GetSystem<AppSystem>(World).appSettings.PrivacyPolicyUrl;
-        World.Application.OpenUrl(address);
+        // The browser opens beside the game, so the pop-up says what happened either way.
+        bool opened = World.Application.OpenUrl(address);
+        if (Orvo.GetSystem<WindowSystem>(World).ForceGet<ToastMessageWindow>() is not { } toast) return;
+        toast.Show();
+        toast.ShowPanel(opened ? PrivacyOpened : PrivacyNotOpened);
     }
 }
