@@ -40,8 +40,15 @@ public sealed class AssetService : IFrameStage
     /// <summary>Teaches the service to make assets of type <typeparamref name="T"/> from a file's bytes; it may throw to refuse them.</summary>
     public void AddDecoder<T>(Func<string, byte[], T> decode) where T : class => _decoders[typeof(T)] = (key, data) => decode(key, data);
 
+    /// <summary>
+    /// True while any handle holds the asset of type <typeparamref name="T"/> under <paramref name="key"/>.
+    /// </summary>
     public bool IsHeld<T>(string key) => _entries.ContainsKey((Normalize(key), typeof(T)));
 
+    /// <summary>
+    /// Starts loading the asset of type <typeparamref name="T"/> under <paramref name="key"/>, or joins the load or
+    /// asset already held; the handle completes in a later frame.
+    /// </summary>
     public AssetHandle<T> LoadAssetAsync<T>(string key) where T : class
     {
         key = Normalize(key);

@@ -14,8 +14,13 @@ public sealed class Curve
         _keys = KeySorting.SortedCopy(keys);
     }
 
+    /// <summary>A curve that is <paramref name="value"/> everywhere.</summary>
     public static Curve Constant(float value) => new(new CurveKey(0f, value));
 
+    /// <summary>
+    /// A straight line from (<paramref name="startTime"/>, <paramref name="startValue"/>) to (<paramref
+    /// name="endTime"/>, <paramref name="endValue"/>), flat beyond its ends.
+    /// </summary>
     public static Curve Linear(float startTime, float startValue, float endTime, float endValue) =>
         new(new CurveKey(startTime, startValue), new CurveKey(endTime, endValue));
 

@@ -11,13 +11,17 @@ public sealed class RendererList<T> : IReadOnlyList<T> where T : Renderer
 {
     private readonly List<T> _items = [];
 
+    /// <summary>How many renderers are listed.</summary>
     public int Count => _items.Count;
+    /// <summary>The renderer at <paramref name="index"/>.</summary>
     public T this[int index] => _items[index];
 
     /// <summary>Bumped on every addition and removal, so the backend can keep batches until it changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The renderers as a span, valid until the list changes.</summary>
     public ReadOnlySpan<T> AsSpan() => CollectionsMarshal.AsSpan(_items);
+    /// <summary>Enumerates the renderers without allocating.</summary>
     public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => _items.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => _items.GetEnumerator();

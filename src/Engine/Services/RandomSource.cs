@@ -5,11 +5,13 @@ public sealed class RandomSource
 {
     private Random _random;
 
+    /// <summary>A source seeded with <paramref name="seed"/>, so runs repeat; without one each run differs.</summary>
     public RandomSource(int? seed = null)
     {
         _random = seed is { } s ? new Random(s) : new Random();
     }
 
+    /// <summary>Starts the sequence again from <paramref name="seed"/>.</summary>
     public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>A number in [0, 1).</summary>
@@ -22,6 +24,7 @@ public sealed class RandomSource
     /// <summary>A number in [min, max].</summary>
     public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
 
+    /// <summary>True with the given probability (0 never, 1 always).</summary>
     public bool Chance(float probability) => _random.NextDouble() < probability;
 
     /// <summary>Shuffles in place (Fisher–Yates).</summary>

@@ -7,16 +7,18 @@ namespace Cubeshot.Engine.Tweening;
 
 /// <summary>
 /// Tweens of a transform: moves, jumps, rotations, scales, punches and shakes. The transform is each tween's
-/// target: <see cref="KillTweens"/> (or <see cref="TweenService.Kill"/> with the transform) stops them, and they
+/// target: <see cref="KillTweens"/> (or <see cref="TweenService.Kill(object, bool)"/> with the transform) stops them, and they
 /// stop by themselves when the transform's game object is destroyed. Angles are Euler degrees (Z, X, Y).
 /// Punches and shakes work on the local values and end exactly where they started; they are linear unless
 /// another ease is set.
 /// </summary>
 public static class TransformTweens
 {
+    /// <summary>Moves to the world position <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween MoveTo(this Transform transform, Vector3 end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.Position, Pack(end), duration);
 
+    /// <summary>Moves to the local position <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween LocalMoveTo(this Transform transform, Vector3 end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPosition, Pack(end), duration);
 
@@ -24,18 +26,27 @@ public static class TransformTweens
     public static Tween MoveX(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.PositionX, new Vector4(end, 0f, 0f, 0f), duration);
 
+    /// <summary>
+    /// Moves the world Y to <paramref name="end"/> over <paramref name="duration"/> seconds, leaving X and Z free.
+    /// </summary>
     public static Tween MoveY(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.PositionY, new Vector4(end, 0f, 0f, 0f), duration);
 
+    /// <summary>
+    /// Moves the world Z to <paramref name="end"/> over <paramref name="duration"/> seconds, leaving X and Y free.
+    /// </summary>
     public static Tween MoveZ(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.PositionZ, new Vector4(end, 0f, 0f, 0f), duration);
 
+    /// <summary>Moves the local X to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween LocalMoveX(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPositionX, new Vector4(end, 0f, 0f, 0f), duration);
 
+    /// <summary>Moves the local Y to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween LocalMoveY(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPositionY, new Vector4(end, 0f, 0f, 0f), duration);
 
+    /// <summary>Moves the local Z to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween LocalMoveZ(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPositionZ, new Vector4(end, 0f, 0f, 0f), duration);
 
@@ -54,12 +65,23 @@ public static class TransformTweens
     public static Tween RotateTo(this Transform transform, Quaternion end, float duration) =>
         Make(transform, TweenMotion.Slerp, TransformAccessors.Rotation, Pack(end), duration);
 
+    /// <summary>
+    /// Turns to the world Euler angles <paramref name="eulerDegrees"/> (degrees, Z then X then Y) over <paramref
+    /// name="duration"/> seconds, the short way.
+    /// </summary>
     public static Tween RotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
         RotateTo(transform, Rotations.Euler(eulerDegrees), duration);
 
+    /// <summary>
+    /// Turns to the local rotation <paramref name="end"/> over <paramref name="duration"/> seconds, the short way.
+    /// </summary>
     public static Tween LocalRotateTo(this Transform transform, Quaternion end, float duration) =>
         Make(transform, TweenMotion.Slerp, TransformAccessors.LocalRotation, Pack(end), duration);
 
+    /// <summary>
+    /// Turns to the local Euler angles <paramref name="eulerDegrees"/> (degrees) over <paramref name="duration"/>
+    /// seconds, the short way.
+    /// </summary>
     public static Tween LocalRotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
         LocalRotateTo(transform, Rotations.Euler(eulerDegrees), duration);
 
@@ -75,6 +97,7 @@ public static class TransformTweens
     public static Tween ScaleTo(this Transform transform, Vector3 end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalScale, Pack(end), duration);
 
+    /// <summary>Scales to <paramref name="end"/> on every axis over <paramref name="duration"/> seconds.</summary>
     public static Tween ScaleTo(this Transform transform, float end, float duration) =>
         ScaleTo(transform, new Vector3(end), duration);
 
@@ -85,6 +108,11 @@ public static class TransformTweens
     public static Tween PunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Punch(transform, TweenMotion.Punch, TransformAccessors.LocalPosition, punch, duration, vibrato, elasticity);
 
+    /// <summary>
+    /// Kicks the scale by <paramref name="punch"/> and lets it swing back <paramref name="vibrato"/> times to where it
+    /// was, over <paramref name="duration"/> seconds; <paramref name="elasticity"/> (0 to 1) scales the swings past the
+    /// start.
+    /// </summary>
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Punch(transform, TweenMotion.Punch, TransformAccessors.LocalScale, punch, duration, vibrato, elasticity);
 
@@ -111,6 +139,10 @@ public static class TransformTweens
         float randomness = 90f, bool fadeOut = true) =>
         Shake(transform, TweenMotion.ShakeRotation, TransformAccessors.LocalRotation, duration, strengthDegrees, vibrato, randomness, fadeOut);
 
+    /// <summary>
+    /// Shakes the scale by up to <paramref name="strength"/> per axis, <paramref name="vibrato"/> times, over <paramref
+    /// name="duration"/> seconds, ending where it began.
+    /// </summary>
     public static Tween ShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
         Shake(transform, TweenMotion.Shake, TransformAccessors.LocalScale, duration, strength, vibrato, randomness, fadeOut);
