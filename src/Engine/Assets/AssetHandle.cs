@@ -17,15 +17,19 @@ public sealed class AssetHandle<T> where T : class
     internal AssetService Service { get; }
     internal AssetEntry Entry { get; }
 
+    /// <summary>The key the asset was asked for by: its path under the content folder.</summary>
     public string Key { get; }
 
     /// <summary>False once released.</summary>
     public bool IsValid { get; internal set; } = true;
 
+    /// <summary>True once the load has ended, with the asset or without it.</summary>
     public bool IsDone => Entry.Status != AssetStatus.None;
 
+    /// <summary>How far the load has come, 0 to 1.</summary>
     public float PercentComplete => Entry.Progress;
 
+    /// <summary>Whether the load has ended, and how.</summary>
     public AssetStatus Status => Entry.Status;
 
     /// <summary>The asset, once loaded; none when the load failed or the asset is of another type.</summary>

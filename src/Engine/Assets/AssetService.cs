@@ -52,12 +52,15 @@ public sealed class AssetService : IFrameStage
         _extensions[typeof(T)] = extensions;
     }
 
-    /// <summary>True while an asset of that key and type is held (loaded or loading).</summary>
+    /// <summary>
+    /// True while any handle holds the asset of type <typeparamref name="T"/> under <paramref name="key"/>.
+    /// </summary>
     public bool IsHeld<T>(string key) => _entries.ContainsKey((Normalize(key), typeof(T)));
 
     /// <summary>
-    /// Starts a load of the asset of <paramref name="key"/> as <typeparamref name="T"/>: a content path, or a
-    /// template's name when <typeparamref name="T"/> is <see cref="Template"/>.
+    /// Starts loading the asset of type <typeparamref name="T"/> under <paramref name="key"/> (a content path, or a
+    /// template's name when <typeparamref name="T"/> is <see cref="Template"/>), or joins the load or asset already
+    /// held; the handle completes in a later frame.
     /// </summary>
     public AssetHandle<T> LoadAssetAsync<T>(string key) where T : class
     {

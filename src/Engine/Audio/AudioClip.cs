@@ -10,7 +10,14 @@ public sealed class AudioClip
 {
     private readonly float[] _samples;
 
+    /// <summary>
+    /// A clip over <paramref name="samples"/>; throws when the channel count or frequency is not positive or the
+    /// samples do not split into whole frames.
+    /// </summary>
+    /// <param name="name">What logs and tests call the clip; null becomes empty.</param>
     /// <param name="samples">Interleaved samples (left, right, left, … for stereo); the clip keeps this array.</param>
+    /// <param name="channels">Samples per frame: 1 mono, 2 stereo.</param>
+    /// <param name="frequency">Frames per second (the sample rate), for example 44100.</param>
     public AudioClip(string name, float[] samples, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(samples);
@@ -24,7 +31,9 @@ public sealed class AudioClip
         Frequency = frequency;
     }
 
+    /// <summary>What logs and tests call the clip (a content clip is named after its file).</summary>
     public string Name { get; }
+    /// <summary>Samples per frame: 1 for mono, 2 for stereo.</summary>
     public int Channels { get; }
 
     /// <summary>Frames per second (the sample rate).</summary>
@@ -36,6 +45,7 @@ public sealed class AudioClip
     /// <summary>Seconds the clip lasts at pitch 1.</summary>
     public float Length => (float)FrameCount / Frequency;
 
+    /// <summary>The interleaved samples, between -1 and 1.</summary>
     public ReadOnlySpan<float> Samples => _samples;
 
     /// <summary>Decodes a WAV file's bytes (PCM of 8, 16, 24 or 32 bits, or 32/64-bit float).</summary>
@@ -80,5 +90,6 @@ public sealed class AudioClip
         }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"AudioClip({Name}, {Length:0.###} s)";
 }

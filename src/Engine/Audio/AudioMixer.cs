@@ -5,6 +5,7 @@ public sealed class AudioMixer
 {
     private readonly List<AudioMixerGroup> _groups = [];
 
+    /// <summary>A mixer holding only its master group.</summary>
     public AudioMixer(string name = "Mixer")
     {
         Name = name;
@@ -12,9 +13,10 @@ public sealed class AudioMixer
         _groups.Add(Master);
     }
 
+    /// <summary>The mixer's name, for logs.</summary>
     public string Name { get; }
+    /// <summary>The root group every other group of this mixer routes into.</summary>
     public AudioMixerGroup Master { get; }
-    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
     /// <summary>A new group under <paramref name="parent"/> (the master group when null).</summary>
     public AudioMixerGroup CreateGroup(string name, AudioMixerGroup? parent = null)

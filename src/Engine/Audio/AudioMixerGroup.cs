@@ -15,8 +15,13 @@ public sealed class AudioMixerGroup
         Parent = parent;
     }
 
+    /// <summary>The mixer this group belongs to.</summary>
     public AudioMixer Mixer { get; }
+    /// <summary>
+    /// The group's name, unique by convention within its mixer (<see cref="AudioMixer.FindGroup"/> finds the first).
+    /// </summary>
     public string Name { get; }
+    /// <summary>The group this one routes into; null only for the master group.</summary>
     public AudioMixerGroup? Parent { get; }
 
     /// <summary>Linear gain, 0 to 1.</summary>
@@ -33,6 +38,7 @@ public sealed class AudioMixerGroup
         set => Volume = value <= -80f ? 0f : MathF.Pow(10f, value / 20f);
     }
 
+    /// <summary>Silences this group and every group below it, whatever their volumes.</summary>
     public bool Mute { get; set; }
 
     /// <summary>The gain a player routed here gets from this group and every group above it.</summary>
@@ -50,5 +56,6 @@ public sealed class AudioMixerGroup
         }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"AudioMixerGroup({Name})";
 }

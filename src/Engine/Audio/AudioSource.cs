@@ -24,10 +24,19 @@ public sealed class AudioSource : Component
     private float _maxDistance = 500f;
     private int _priority = 128;
 
+    /// <summary>The clip <see cref="Play"/> plays; null plays nothing.</summary>
     public AudioClip? Clip { get; set; }
+    /// <summary>
+    /// The mixer group whose gain and mute apply on top of this player's volume; null plays at the player's own volume.
+    /// </summary>
     public AudioMixerGroup? OutputMixerGroup { get; set; }
+    /// <summary>Whether the clip starts by itself each time the player becomes enabled and active.</summary>
     public bool PlayOnAwake { get; set; } = true;
+    /// <summary>
+    /// Whether the clip started by <see cref="Play"/> starts over when it ends; one-shots never loop.
+    /// </summary>
     public bool Loop { get; set; }
+    /// <summary>Silences the player's sounds without stopping them: they go on (and on time) at volume 0.</summary>
     public bool Mute { get; set; }
 
     /// <summary>Linear gain, 0 to 1.</summary>
@@ -45,7 +54,9 @@ public sealed class AudioSource : Component
     /// <summary>0 plays flat (no position), 1 fully 3-D.</summary>
     public float SpatialBlend { get => _spatialBlend; set => _spatialBlend = Clamp(value, 0f, 1f, 0f); }
 
+    /// <summary>How much of a 3-D sound goes to reverb zones, 0 to 1.1; kept for the backend.</summary>
     public float ReverbZoneMix { get => _reverbZoneMix; set => _reverbZoneMix = Clamp(value, 0f, 1.1f, 1f); }
+    /// <summary>How strongly motion changes a 3-D sound's pitch, 0 (none) to 5; kept for the backend.</summary>
     public float DopplerLevel { get => _dopplerLevel; set => _dopplerLevel = Clamp(value, 0f, 5f, 1f); }
 
     /// <summary>Spread of a 3-D sound in degrees, 0 to 360.</summary>
@@ -57,6 +68,9 @@ public sealed class AudioSource : Component
     /// <summary>Beyond this distance a 3-D sound gets no quieter (and the custom curve ends).</summary>
     public float MaxDistance { get => _maxDistance; set => _maxDistance = Clamp(value, 0f, float.MaxValue, 500f); }
 
+    /// <summary>
+    /// How a 3-D sound fades with distance between <see cref="MinDistance"/> and <see cref="MaxDistance"/>.
+    /// </summary>
     public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
 
     /// <summary>Volume over distance ÷ <see cref="MaxDistance"/>, used with <see cref="AudioRolloffMode.Custom"/>.</summary>
@@ -88,17 +102,21 @@ public sealed class AudioSource : Component
         World.Audio.Start(this, clip, Clamp(volumeScale, 0f, float.MaxValue, 1f), oneShot: true);
     }
 
+    /// <summary>Pauses the clip and every one-shot where they are; <see cref="UnPause"/> goes on from there.</summary>
     public void Pause() => World.Audio.SetPaused(this, true);
+    /// <summary>Resumes what <see cref="Pause"/> paused.</summary>
     public void UnPause() => World.Audio.SetPaused(this, false);
 
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop() => World.Audio.StopVoicesOf(this);
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (PlayOnAwake && Clip is not null) Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Stop();
 
     internal void OnVoiceEnded(AudioVoice voice)

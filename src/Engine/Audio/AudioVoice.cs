@@ -18,7 +18,9 @@ public sealed class AudioVoice
     /// <summary>Unique within the world, in the order voices started.</summary>
     public int Id { get; }
 
+    /// <summary>The player that started the voice.</summary>
     public AudioSource Source { get; }
+    /// <summary>The clip the voice plays.</summary>
     public AudioClip Clip { get; }
 
     /// <summary>Started by <see cref="AudioSource.PlayOneShot"/>: it plays over whatever else the player plays and never loops.</summary>
@@ -36,6 +38,7 @@ public sealed class AudioVoice
     /// <summary>Stereo position, −1 left to 1 right.</summary>
     public float Pan { get; internal set; }
 
+    /// <summary>Whether the voice starts over at the clip's end; always false for one-shots.</summary>
     public bool Loop { get; internal set; }
 
     /// <summary>Seconds into the clip, advanced in game time at the player's pitch.</summary>
@@ -47,12 +50,16 @@ public sealed class AudioVoice
     /// <summary>Held because game time stands still (time scale 0); the backend is paused meanwhile.</summary>
     public bool IsHeld { get; internal set; }
 
+    /// <summary>The frame (<see cref="Timing.GameClock.FrameCount"/>) the voice started in.</summary>
     public int StartFrame { get; internal set; }
+    /// <summary>Real time, in seconds since the world began, when the voice started.</summary>
     public double StartRealTime { get; internal set; }
+    /// <summary>Game time, in seconds since the world began, when the voice started.</summary>
     public double StartGameTime { get; internal set; }
 
     /// <summary>Whether the backend should have it paused.</summary>
     internal bool BackendPaused => IsPaused || IsHeld;
 
+    /// <inheritdoc/>
     public override string ToString() => $"AudioVoice({Id}, {Clip.Name}{(IsOneShot ? ", one-shot" : "")})";
 }

@@ -14,8 +14,11 @@ public interface IAudioBackend
     /// <summary>Ends the voice for good; the backend forgets it. Called also for voices it already finished.</summary>
     void Stop(AudioVoice voice);
 
+    /// <summary>Holds the voice where it is; <see cref="Resume"/> goes on from there.</summary>
     void Pause(AudioVoice voice);
+    /// <summary>Goes on with a voice held by <see cref="Pause"/>.</summary>
     void Resume(AudioVoice voice);
+    /// <summary>The voice's gain, 0 (silent) to 1, mixer groups and mute already applied.</summary>
     void SetVolume(AudioVoice voice, float volume);
 
     /// <summary>
@@ -24,7 +27,9 @@ public interface IAudioBackend
     /// </summary>
     void SetPitch(AudioVoice voice, float pitch);
 
+    /// <summary>The voice's stereo position, −1 left to 1 right.</summary>
     void SetPan(AudioVoice voice, float pan);
+    /// <summary>Whether the voice starts over at the clip's end.</summary>
     void SetLoop(AudioVoice voice, bool loop);
 
     /// <summary>

@@ -6,6 +6,7 @@ namespace Cubeshot.Engine.Audio;
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
+    /// <summary>How many starts <see cref="Played"/> keeps; past it the oldest half is dropped.</summary>
     public const int Capacity = 4096;
 
     private readonly List<PlayedSound> _played = [];
@@ -18,11 +19,10 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>The voices started and not yet stopped (paused ones included), in start order.</summary>
     public IReadOnlyList<AudioVoice> Playing => _playing;
 
+    /// <summary>True while the voice is paused by its player or held by a stopped game clock.</summary>
     public bool IsPaused(AudioVoice voice) => _paused.Contains(voice);
 
-    /// <summary>Forgets what was played; voices that play go on playing.</summary>
-    public void ClearHistory() => _played.Clear();
-
+    /// <summary>Records the start and counts the voice as playing until it is stopped.</summary>
     public void Start(AudioVoice voice)
     {
         if (_played.Count == Capacity) _played.RemoveRange(0, Capacity / 2);
@@ -31,17 +31,25 @@ public sealed class RecordingAudioBackend : IAudioBackend
         _playing.Add(voice);
     }
 
+    /// <summary>Forgets the voice; it no longer counts as playing.</summary>
     public void Stop(AudioVoice voice)
     {
         _playing.Remove(voice);
         _paused.Remove(voice);
     }
 
+    /// <summary>Marks the voice paused.</summary>
     public void Pause(AudioVoice voice) => _paused.Add(voice);
+    /// <summary>Marks the voice no longer paused.</summary>
     public void Resume(AudioVoice voice) => _paused.Remove(voice);
+    /// <summary>Nothing to do: the values are read from the voice when needed.</summary>
     public void SetVolume(AudioVoice voice, float volume) { }
+    /// <summary>Nothing to do: the values are read from the voice when needed.</summary>
     public void SetPitch(AudioVoice voice, float pitch) { }
+    /// <summary>Nothing to do: the values are read from the voice when needed.</summary>
     public void SetPan(AudioVoice voice, float pan) { }
+    /// <summary>Nothing to do: the values are read from the voice when needed.</summary>
     public void SetLoop(AudioVoice voice, bool loop) { }
+    /// <summary>True from the voice's start until it is stopped; a recorded voice never ends by itself.</summary>
     public bool IsPlaying(AudioVoice voice) => _playing.Contains(voice);
 }

@@ -9,10 +9,16 @@ namespace Cubeshot.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    /// <summary>Seconds of real time a frame takes unless told otherwise: a 60th of a second.</summary>
     public const float DefaultStep = 1f / 60f;
 
     private readonly string? _ownedDirectory;
 
+    /// <summary>A host with a fresh world.</summary>
+    /// <param name="seed">The world's random seed; null seeds from the clock, so runs differ.</param>
+    /// <param name="step">Seconds of real time per frame.</param>
+    /// <param name="dataDirectory">The world's data folder; null makes a temporary one that is deleted with the host.</param>
+    /// <param name="console">Whether log lines also go to the console.</param>
     public HeadlessHost(int? seed = 1, float step = DefaultStep, string? dataDirectory = null, bool console = false)
     {
         if (dataDirectory is null)
@@ -25,22 +31,26 @@ public sealed class HeadlessHost : IDisposable
         World = new World(new WorldOptions { DataDirectory = dataDirectory, Seed = seed, Console = console });
     }
 
+    /// <summary>The world the host runs.</summary>
     public World World { get; }
 
     /// <summary>Seconds of real time per frame.</summary>
     public float Step { get; set; }
 
+    /// <summary>The world's data folder: saves, preferences and logs.</summary>
     public string DataDirectory => World.Application.PersistentDataPath;
 
     /// <summary>Raised before each frame, for feeding input.</summary>
     public event Action<World>? BeforeFrame;
 
+    /// <summary>Runs one frame of <see cref="Step"/> seconds, after <see cref="BeforeFrame"/>.</summary>
     public void RunFrame()
     {
         BeforeFrame?.Invoke(World);
         World.Step(Step);
     }
 
+    /// <summary>Runs <paramref name="count"/> frames, one after another.</summary>
     public void RunFrames(int count)
     {
         for (int i = 0; i < count; i++) RunFrame();
@@ -64,6 +74,9 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Flushes the log, disposes the world and deletes the data folder the host made (one it was given is kept).
+    /// </summary>
     public void Dispose()
     {
         World.Log.Flush();

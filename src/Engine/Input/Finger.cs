@@ -61,5 +61,6 @@ public sealed class Finger
     /// <summary>The ray from <paramref name="camera"/> through the finger.</summary>
     public Ray GetRay(Camera camera) => camera.ScreenPointToRay(ScreenPosition);
 
+    /// <inheritdoc/>
     public override string ToString() => $"Finger({Index} at {ScreenPosition})";
 }

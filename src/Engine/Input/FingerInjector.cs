@@ -16,15 +16,31 @@ public static class FingerInjector
         fingers.Release(id, screenPosition);
     }
 
+    /// <summary>
+    /// Puts a finger down where <paramref name="camera"/> shows <paramref name="worldPosition"/>; it takes effect at
+    /// the start of the next frame.
+    /// </summary>
     public static void PressAtWorld(this FingerService fingers, Camera camera, Vector3 worldPosition, int id = 0) =>
         fingers.Press(id, ToScreen(camera, worldPosition));
 
+    /// <summary>
+    /// Moves a finger to where <paramref name="camera"/> shows <paramref name="worldPosition"/>, at the start of the
+    /// next frame.
+    /// </summary>
     public static void MoveToWorld(this FingerService fingers, Camera camera, Vector3 worldPosition, int id = 0) =>
         fingers.Move(id, ToScreen(camera, worldPosition));
 
+    /// <summary>
+    /// Lifts a finger where <paramref name="camera"/> shows <paramref name="worldPosition"/>, at the start of the next
+    /// frame.
+    /// </summary>
     public static void ReleaseAtWorld(this FingerService fingers, Camera camera, Vector3 worldPosition, int id = 0) =>
         fingers.Release(id, ToScreen(camera, worldPosition));
 
+    /// <summary>
+    /// Taps where <paramref name="camera"/> shows <paramref name="worldPosition"/>: a down, a tap and an up, all in the
+    /// next frame.
+    /// </summary>
     public static void TapAtWorld(this FingerService fingers, Camera camera, Vector3 worldPosition, int id = 0) =>
         fingers.Tap(ToScreen(camera, worldPosition), id);
 

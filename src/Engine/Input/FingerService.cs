@@ -40,9 +40,13 @@ public sealed class FingerService : IFrameStage
     /// <summary>Farthest a tap may travel from where it went down, in pixels of the 540×960 reference screen.</summary>
     public float TapMaxDistance { get; set; } = 25f;
 
+    /// <summary>Raised when a finger touches down, in the input phase of the frame that reported it.</summary>
     public event Action<Finger>? OnFingerDown;
+    /// <summary>Raised once per frame for every finger that was already down before the frame and still is, moved or not.</summary>
     public event Action<Finger>? OnFingerUpdate;
+    /// <summary>Raised when a finger lifts after a short touch that hardly moved: a tap.</summary>
     public event Action<Finger>? OnFingerTap;
+    /// <summary>Raised when a finger lifts, after its tap (if it was one).</summary>
     public event Action<Finger>? OnFingerUp;
 
     /// <summary>
@@ -59,8 +63,16 @@ public sealed class FingerService : IFrameStage
     /// <summary>A touch went down at a screen point (pixels from the bottom left). A second press of a touching id is a move.</summary>
     public void Press(int id, Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Press, id, screenPosition));
 
+    /// <summary>
+    /// Reports that finger <paramref name="id"/> moved to <paramref name="screenPosition"/> (pixels, origin bottom
+    /// left); it takes effect at the start of the next frame.
+    /// </summary>
     public void Move(int id, Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Move, id, screenPosition));
 
+    /// <summary>
+    /// Reports that finger <paramref name="id"/> lifted at <paramref name="screenPosition"/> (pixels, origin bottom
+    /// left); it takes effect at the start of the next frame.
+    /// </summary>
     public void Release(int id, Vector2 screenPosition) => _queue.Add(new RawTouch(RawTouchKind.Release, id, screenPosition));
 
     /// <summary>The mouse is at a screen point with its button up; only <see cref="PointerPosition"/> follows it.</summary>

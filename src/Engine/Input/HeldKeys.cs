@@ -14,8 +14,10 @@ public sealed class HeldKeys
     /// <summary>The held keys of <paramref name="world"/>.</summary>
     public static HeldKeys Of(World world) => world.State<HeldKeys>();
 
+    /// <summary>True while <paramref name="key"/> is held down.</summary>
     public bool IsDown(HeldKey key) => _down[(int)key];
 
+    /// <summary>Records that <paramref name="key"/> is held (<paramref name="down"/>) or let go.</summary>
     public void Set(HeldKey key, bool down) => _down[(int)key] = down;
 
     /// <summary>Lets every key go, as when the window loses focus.</summary>

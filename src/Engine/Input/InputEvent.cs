@@ -9,5 +9,9 @@ namespace Cubeshot.Engine.Input;
 /// </summary>
 public readonly record struct InputEvent(int Frame, InputEventKind Kind, int Id = 0, Vector2 Position = default, char Key = '\0')
 {
+    /// <summary>
+    /// The screen took the size <paramref name="width"/> × <paramref name="height"/> pixels in frame <paramref
+    /// name="frame"/>.
+    /// </summary>
     public static InputEvent Resized(int frame, int width, int height) => new(frame, InputEventKind.Resize, Position: new Vector2(width, height));
 }

@@ -5,7 +5,9 @@ public enum InputEventKind
 {
     /// <summary>A touch (or the mouse button) went down.</summary>
     Press,
+    /// <summary>A touch (or the mouse with its button down) moved.</summary>
     Move,
+    /// <summary>A touch (or the mouse button) went up.</summary>
     Release,
 
     /// <summary>The mouse moved with its button up.</summary>
@@ -22,6 +24,7 @@ public enum InputEventKind
 
     /// <summary>The application was paused (the window lost focus).</summary>
     Pause,
+    /// <summary>The application was resumed (the window got its focus back).</summary>
     Resume,
 
     /// <summary>The screen took a new size, in pixels.</summary>

@@ -6,11 +6,18 @@ namespace Cubeshot.Engine.Input;
 /// </summary>
 public enum NavigationCommand
 {
+    /// <summary>Move one step up (the up arrow, the pad's up).</summary>
     Up,
+    /// <summary>Move one step down.</summary>
     Down,
+    /// <summary>Move one step left.</summary>
     Left,
+    /// <summary>Move one step right.</summary>
     Right,
+    /// <summary>Move focus to the next control (Tab).</summary>
     Next,
+    /// <summary>Move focus to the previous control (Shift+Tab).</summary>
     Previous,
+    /// <summary>Press the control that has focus (Enter, Space, the pad's A).</summary>
     Confirm,
 }

@@ -8,15 +8,18 @@ namespace Cubeshot.Engine.Maths;
 /// </summary>
 public static class Rotations
 {
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
-
-    public static readonly Vector3 Forward = new(0, 0, 1);
 
     /// <summary>A rotation from Euler angles in degrees (Z first, then X, then Y).</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
+    /// <summary>
+    /// The rotation by <paramref name="degrees"/> about Z, then X, then Y, as <see cref="Euler(float, float, float)"/>.
+    /// </summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees, each in [0, 360), that <see cref="Euler(Vector3)"/> turns back into the rotation.</summary>
@@ -62,6 +65,7 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>As <see cref="LookRotation(Vector3, Vector3)"/> with world up (+Y).</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>The angle in degrees between two rotations.</summary>
@@ -71,6 +75,7 @@ public static class Rotations
         return 2f * MathF.Acos(dot) * Rad2Deg;
     }
 
+    /// <summary>The same angle in degrees within [0, 360).</summary>
     public static float Wrap360(float degrees)
     {
         float d = degrees % 360f;

@@ -28,6 +28,9 @@ public abstract class Behaviour : Component
         return sequence;
     }
 
+    /// <summary>
+    /// Stops <paramref name="sequence"/> if it runs on this behaviour; null, finished or foreign sequences are ignored.
+    /// </summary>
     public void StopSequence(TimedSequence? sequence)
     {
         if (sequence is null || sequence.Owner != this) return;
@@ -35,6 +38,7 @@ public abstract class Behaviour : Component
         _sequences?.Remove(sequence);
     }
 
+    /// <summary>Stops every sequence running on this behaviour.</summary>
     public void StopAllSequences()
     {
         if (_sequences is null) return;
@@ -45,14 +49,29 @@ public abstract class Behaviour : Component
     internal override void OnDisabledInternal() => StopAllSequences();
 
     // Shorthands for the template library of this behaviour's world.
+    /// <summary>
+    /// A fresh copy of <paramref name="template"/>, placed under <paramref name="parent"/> and woken; see <see
+    /// cref="TemplateLibrary.Instantiate(Template, Transform?, bool)"/>.
+    /// </summary>
     protected GameObject Instantiate(Template template, Transform? parent = null, bool worldPositionStays = false) =>
         World.Templates.Instantiate(template, parent, worldPositionStays);
 
+    /// <summary>
+    /// A fresh copy of <paramref name="template"/> at a world position and rotation, under <paramref name="parent"/>,
+    /// woken.
+    /// </summary>
     protected GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         World.Templates.Instantiate(template, position, rotation, parent);
 
+    /// <summary>
+    /// A fresh copy of the template that <paramref name="prototypePart"/> belongs to, giving the matching part of the
+    /// copy.
+    /// </summary>
     protected T Instantiate<T>(T prototypePart, Transform? parent = null, bool worldPositionStays = false) where T : Component =>
         World.Templates.Instantiate(prototypePart, parent, worldPositionStays);
 
+    /// <summary>
+    /// The first live object's component of type <typeparamref name="T"/> in this behaviour's world, or null.
+    /// </summary>
     protected T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.FindObjectOfType<T>(includeInactive);
 }

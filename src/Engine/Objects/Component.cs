@@ -12,18 +12,24 @@ public abstract class Component : EngineObject
     private GameObject? _gameObject;
     private bool _enabled = true;
 
+    /// <summary>A component not attached yet; <see cref="GameObject.AddComponent{T}"/> attaches it.</summary>
     protected Component() : base(string.Empty) { }
 
+    /// <summary>The object the component is attached to; throws before it is attached.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+    /// <summary>The transform of the component's object.</summary>
     public Transform Transform => GameObject.Transform;
+    /// <inheritdoc/>
     public override World World => GameObject.World;
 
+    /// <inheritdoc/>
     public override string Name
     {
         get => _gameObject?.Name ?? string.Empty;
         set { if (_gameObject is not null) _gameObject.Name = value; }
     }
 
+    /// <summary>The tag of the component's object.</summary>
     public string Tag => GameObject.Tag;
 
     /// <summary>The component's own switch. It runs only while enabled and its object is active in the hierarchy.</summary>
@@ -55,12 +61,22 @@ public abstract class Component : EngineObject
         TypeInfo = ComponentTypeInfo.Of(GetType());
     }
 
-    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
-    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
-    public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object or below it (depth first); inactive objects
+    /// only with <paramref name="includeInactive"/>.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> on this object and below it, depth first; inactive objects only
+    /// with <paramref name="includeInactive"/>.
+    /// </summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object or above it; inactive objects only with
+    /// <paramref name="includeInactive"/>.
+    /// </summary>
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
 
     /// <summary>
@@ -69,15 +85,34 @@ public abstract class Component : EngineObject
     /// </summary>
     public void WakeNow() => World.WakeNow(this);
 
+    /// <summary>
+    /// Called once, when the component first wakes: at once on an active object, or when its object first becomes
+    /// active; in a batch, in wake-priority order.
+    /// </summary>
     protected virtual void Awake() { }
+    /// <summary>
+    /// Called each time the component becomes enabled on an active object, right after its wake the first time.
+    /// </summary>
     protected virtual void OnEnable() { }
+    /// <summary>Called once, before the component's first update, in wake-priority order.</summary>
     protected virtual void Start() { }
+    /// <summary>Called every frame while enabled and active, after the input phase.</summary>
     protected virtual void Update() { }
+    /// <summary>Called every frame while enabled and active, after the tweens.</summary>
     protected virtual void LateUpdate() { }
+    /// <summary>Called each time the component stops being enabled and active, and before its destroy.</summary>
     protected virtual void OnDisable() { }
+    /// <summary>Called once when the component or its object is destroyed, if it ever woke.</summary>
     protected virtual void OnDestroy() { }
+    /// <summary>
+    /// Called on every woken component when the application is paused (<paramref name="paused"/> true) or resumed.
+    /// </summary>
     protected virtual void OnApplicationPause(bool paused) { }
+    /// <summary>Called on every woken component when the run ends, before every scene is torn down.</summary>
     protected virtual void OnApplicationQuit() { }
+    /// <summary>
+    /// Called when a trigger contact with <paramref name="other"/> begins, on the components of both objects.
+    /// </summary>
     protected virtual void OnTriggerEnter(Collider other) { }
 
 

@@ -5,11 +5,13 @@ public abstract class EngineObject
 {
     private string _name;
 
+    /// <summary>An object with the given name.</summary>
     protected EngineObject(string name)
     {
         _name = name;
     }
 
+    /// <summary>The object's name, for finding it and for logs.</summary>
     public virtual string Name
     {
         get => _name;
@@ -47,7 +49,9 @@ public abstract class EngineObject
     /// <summary>Destroys the object at once, running its disable and destroy hooks now.</summary>
     public static void DestroyImmediate(EngineObject? target) => target?.World.DestroyImmediate(target);
 
+    /// <summary>The world the object lives in.</summary>
     public abstract World World { get; }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{GetType().Name}({Name})";
 }

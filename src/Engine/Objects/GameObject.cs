@@ -13,8 +13,13 @@ public sealed class GameObject : EngineObject
     private readonly World _world;
     private bool _activeSelf = true;
 
+    /// <summary>A new object named <paramref name="name"/> in the current world's active scene.</summary>
     public GameObject(string name = "GameObject") : this(World.Current, name) { }
 
+    /// <summary>
+    /// A new object named <paramref name="name"/> in <paramref name="world"/>'s active scene (or in the scene being
+    /// built).
+    /// </summary>
     public GameObject(World world, string name = "GameObject") : base(name)
     {
         _world = world;
@@ -23,8 +28,11 @@ public sealed class GameObject : EngineObject
         Scene?.AddRoot(this);
     }
 
+    /// <inheritdoc/>
     public override World World => _world;
+    /// <summary>The object's transform; every object has one.</summary>
     public Transform Transform { get; }
+    /// <summary>A label to find the object by (cameras are found by tag); "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer, 0 to 31.</summary>
@@ -38,11 +46,15 @@ public sealed class GameObject : EngineObject
     /// <summary>The scene this object belongs to (its root's scene), or null for objects outside any scene.</summary>
     public Scene? Scene { get; private set; }
 
+    /// <summary>Whether the object itself is switched on, whatever its parents.</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>The template this object's copy was made from, on template roots only.</summary>
     public Template? SourceTemplate { get; internal set; }
 
+    /// <summary>
+    /// Whether the object and every parent above it are switched on: only then do its components run.
+    /// </summary>
     public bool ActiveInHierarchy
     {
         get
@@ -55,8 +67,13 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> ComponentList => _components;
 
+    /// <summary>True when <see cref="Tag"/> equals <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Switches the object on or off; components of the subtree are enabled, woken or disabled as their activity
+    /// changes.
+    /// </summary>
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;
@@ -65,6 +82,10 @@ public sealed class GameObject : EngineObject
         _world.OnActiveMaybeChanged(this, wasActive);
     }
 
+    /// <summary>
+    /// Adds a new component of type <typeparamref name="T"/>; on an active object it wakes now (or when the current
+    /// batch ends).
+    /// </summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
@@ -72,6 +93,7 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
+    /// <summary>Adds a new component of the given component type; as <see cref="AddComponent{T}"/>.</summary>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type))
@@ -92,6 +114,7 @@ public sealed class GameObject : EngineObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
+    /// <summary>The first component of type <typeparamref name="T"/> (a class or an interface), or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
@@ -99,12 +122,14 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Gets the first component of type <typeparamref name="T"/>; false when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/>, in the order they were added.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -112,6 +137,10 @@ public sealed class GameObject : EngineObject
         return [.. list];
     }
 
+    /// <summary>
+    /// Adds every component of type <typeparamref name="T"/> to <paramref name="results"/> (cleared first), without
+    /// allocating.
+    /// </summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in _components)
@@ -134,6 +163,10 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> on this object and below it, depth first; inactive objects only
+    /// with <paramref name="includeInactive"/>.
+    /// </summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -141,6 +174,10 @@ public sealed class GameObject : EngineObject
         return [.. list];
     }
 
+    /// <summary>
+    /// As <see cref="GetComponentsInChildren{T}(bool)"/>, into <paramref name="results"/> (cleared first), without
+    /// allocating.
+    /// </summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
@@ -200,7 +237,4 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The first object of the given name among the loaded scenes' active objects.</summary>
     public static GameObject? Find(string name) => World.Current.FindObject(name);
-
-    /// <summary>The first active object with the given tag.</summary>
-    public static GameObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
 }

@@ -23,11 +23,17 @@ public sealed class Transform
         GameObject = gameObject;
     }
 
+    /// <summary>The object this transform belongs to.</summary>
     public GameObject GameObject { get; }
+    /// <summary>The name of the transform's object.</summary>
     public string Name { get => GameObject.Name; set => GameObject.Name = value; }
+    /// <summary>The transform this one hangs under, or null for a root.</summary>
     public Transform? Parent => _parent;
+    /// <summary>The topmost transform above this one (itself for a root).</summary>
     public Transform Root => _parent is null ? this : _parent.Root;
+    /// <summary>How many transforms hang directly under this one.</summary>
     public int ChildCount => _children.Count;
+    /// <summary>The child at <paramref name="index"/>, in sibling order.</summary>
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Incremented whenever the world pose may have changed; renderers use it to skip unchanged work.</summary>
@@ -35,52 +41,56 @@ public sealed class Transform
 
     // ---- local pose ----
 
+    /// <summary>Position relative to the parent, in the parent's units (world units for a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; set values are normalised.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent, per axis (1 = unchanged).</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; MarkDirty(); }
     }
 
-    public Vector3 LocalEulerAngles
-    {
-        get => Rotations.ToEuler(_localRotation);
-        set => LocalRotation = Rotations.Euler(value);
-    }
-
     // ---- world pose ----
 
+    /// <summary>
+    /// From this transform's local space to world space: scale, rotation and position of it and every parent.
+    /// </summary>
     public Matrix4x4 LocalToWorldMatrix
     {
         get { Refresh(); return _localToWorld; }
     }
 
+    /// <summary>From world space to this transform's local space (identity if the matrix cannot be inverted).</summary>
     public Matrix4x4 WorldToLocalMatrix =>
         Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
+    /// <summary>Position in world units.</summary>
     public Vector3 Position
     {
         get { Refresh(); return _localToWorld.Translation; }
         set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
+    /// <see cref="Rotation"/> as Euler angles in degrees (Z, then X, then Y).
     public Vector3 EulerAngles
     {
         get => Rotations.ToEuler(Rotation);
@@ -90,21 +100,28 @@ public sealed class Transform
     /// <summary>The world scale, ignoring any skew that rotated parents with uneven scale would add.</summary>
     public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
 
+    /// <summary>
+    /// The world direction of local +Z; setting it turns the transform to look that way, keeping world up.
+    /// </summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
         set => Rotation = Rotations.LookRotation(value);
     }
 
+    /// <summary>The world direction of local +X.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    /// <summary>The world direction of local +Y.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Sets the world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
+    /// <summary>Sets the local position and rotation together.</summary>
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         _localPosition = position;
@@ -112,25 +129,28 @@ public sealed class Transform
         MarkDirty();
     }
 
-    public void Translate(Vector3 worldDelta) => Position += worldDelta;
-
-    /// <summary>Turns by Euler angles about the local axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * Rotations.Euler(eulerDegrees);
-
+    /// <summary>Turns the transform so that +Z points at <paramref name="worldTarget"/>, keeping world up.</summary>
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
+    /// <summary>
+    /// Turns the transform so that +Z points at <paramref name="worldTarget"/> and +Y leans towards <paramref
+    /// name="worldUp"/>.
+    /// </summary>
     public void LookAt(Vector3 worldTarget, Vector3 worldUp)
     {
         var direction = worldTarget - Position;
         if (direction.LengthSquared() > 1e-12f) Rotation = Rotations.LookRotation(direction, worldUp);
     }
 
+    /// <summary>
+    /// A point of this transform's local space in world space (scale, rotation and position applied).
+    /// </summary>
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
+    /// <summary>A world point in this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
-    public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
+    /// <summary>A world direction in this transform's local space: rotated only, length kept.</summary>
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
         Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
-    public Vector3 TransformVector(Vector3 localVector) => Vector3.TransformNormal(localVector, LocalToWorldMatrix);
 
     // ---- hierarchy ----
 
@@ -169,8 +189,12 @@ public sealed class Transform
         GameObject.World.OnActiveMaybeChanged(GameObject, wasActive);
     }
 
+    /// <summary>The transform's position among its siblings (among the scene's roots for a root).</summary>
     public int GetSiblingIndex() => _parent is null ? GameObject.Scene?.RootIndexOf(GameObject) ?? 0 : _parent._children.IndexOf(this);
 
+    /// <summary>
+    /// Moves the transform to <paramref name="index"/> among its siblings (clamped); later siblings draw on top in UI.
+    /// </summary>
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) { GameObject.Scene?.SetRootIndex(GameObject, index); return; }
@@ -180,8 +204,10 @@ public sealed class Transform
 
     /// <summary>Moves this transform to the end of its parent's children, so it is drawn over its siblings.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    /// <summary>Moves the transform first among its siblings.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>True when <paramref name="candidateParent"/> is this transform or any transform above it.</summary>
     public bool IsChildOf(Transform candidateParent)
     {
         for (var t = this; t is not null; t = t._parent)

@@ -7,5 +7,8 @@ namespace Cubeshot.Engine.Objects;
 [AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = false)]
 public sealed class WakePriorityAttribute(int priority) : Attribute
 {
+    /// <summary>
+    /// The class's wake priority: lower numbers wake (and start) first; 0 when a class has no attribute.
+    /// </summary>
     public int Priority { get; } = priority;
 }

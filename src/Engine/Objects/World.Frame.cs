@@ -125,6 +125,10 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>
+    /// Every live component of type <typeparamref name="T"/> in the open scenes, in scene and hierarchy order; inactive
+    /// objects only with <paramref name="includeInactive"/>.
+    /// </summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();

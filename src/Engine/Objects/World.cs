@@ -21,6 +21,10 @@ public sealed partial class World : IDisposable
 
     private readonly Dictionary<Type, object> _state = [];
 
+    /// <summary>
+    /// A new world, made current on this thread; <paramref name="options"/> set its data folder, seed, product name and
+    /// console logging.
+    /// </summary>
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -54,28 +58,46 @@ public sealed partial class World : IDisposable
     public static World Current =>
         _current ?? throw new InvalidOperationException("No world is running on this thread; create a World (or a host) first.");
 
+    /// <summary>True once a world has been made current on this thread.</summary>
     public static bool HasCurrent => _current is not null;
 
+    /// <summary>Game and real time, the time scale and the frame count.</summary>
     public GameClock Clock { get; }
+    /// <summary>The log every part of the world writes to.</summary>
     public Log Log { get; }
+    /// <summary>The seedable random numbers of this run.</summary>
     public RandomSource Random { get; }
+    /// <summary>Product name, data folder, pause state, quality and web links.</summary>
     public ApplicationInfo Application { get; }
+    /// <summary>The key-value store kept in the data folder.</summary>
     public PreferencesStore Preferences { get; }
+    /// <summary>The build list and the open scenes.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>The named templates and copying them.</summary>
     public TemplateLibrary Templates { get; }
+    /// <summary>The timed sequences running on behaviours.</summary>
     public SequenceRunner Sequences { get; }
+    /// <summary>The shared scheduler for sequences that belong to no behaviour.</summary>
     public SequenceScheduler Scheduler { get; }
+    /// <summary>Every tween of the world.</summary>
     public TweenService Tweens { get; }
+    /// <summary>Colliders, bodies, ray casts, overlaps and trigger contacts.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>Every renderer the backend draws, by kind.</summary>
     public RenderRegistry Renderers { get; }
+    /// <summary>Audio players, mixer groups and the backend that plays them.</summary>
     public AudioService Audio { get; }
+    /// <summary>Pools of template copies, spawned and despawned.</summary>
     public ObjectPoolService Pools { get; }
 
     /// <summary>The device's haptics; the host sets the platform's. By default there is none.</summary>
     public IHapticsService Haptics { get; set; } = new NoHaptics();
     internal MainLoopContext MainLoop { get; }
+    /// <summary>The screen's size in pixels and its safe area.</summary>
     public Screen Screen { get; }
+    /// <summary>The UI hit test, pointer dispatch and the canvases.</summary>
     public EventSystem Ui { get; }
+    /// <summary>Touches and the mouse as fingers.</summary>
     public FingerService Fingers { get; }
 
     /// <summary>Where the input this world is told goes down in writing, while a recording runs.</summary>
@@ -84,6 +106,9 @@ public sealed partial class World : IDisposable
     /// <summary>True once <see cref="Quit"/> has begun.</summary>
     public bool IsQuitting { get; private set; }
 
+    /// <summary>
+    /// Makes this the world the static facades reach on this thread; <see cref="Step"/> does so on its own.
+    /// </summary>
     public void MakeCurrent() => _current = this;
 
     /// <summary>
@@ -98,6 +123,7 @@ public sealed partial class World : IDisposable
         return created;
     }
 
+    /// <summary>Stops the world being the current one on this thread; <see cref="Quit"/> is what tears its scenes down.</summary>
     public void Dispose()
     {
         if (_current == this) _current = null;

@@ -3,6 +3,7 @@ namespace Cubeshot.Engine.Objects;
 /// <summary>How a world is set up: where it keeps its files, what it is called, how its random source starts.</summary>
 public sealed class WorldOptions
 {
+    /// <summary>The application's product name, which also names the default data folder.</summary>
     public string ProductName { get; init; } = "Cubeshot";
 
     /// <summary>Overrides the data directory; by default it is a folder named after the product in the user's data folder.</summary>

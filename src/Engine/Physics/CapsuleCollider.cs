@@ -13,12 +13,14 @@ public sealed class CapsuleCollider : Collider
     private float _height = 2f;
     private int _direction = 1;
 
+    /// <summary>Radius of the capsule's round ends, in the object's local units; the object's scale applies on top.</summary>
     public float Radius
     {
         get => _radius;
         set { _radius = value; MarkShapeDirty(); }
     }
 
+    /// <summary>Full length from end to end along <see cref="Direction"/>, round ends included, in local units.</summary>
     public float Height
     {
         get => _height;

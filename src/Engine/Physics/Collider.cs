@@ -101,7 +101,9 @@ public abstract class Collider : Component
         if (IsRegistered) World.Physics.ForceRefresh(RegistryIndex);
     }
 
+    /// <inheritdoc/>
     protected sealed override void OnEnable() => World.Physics.Register(this);
+    /// <inheritdoc/>
     protected sealed override void OnDisable() => World.Physics.Unregister(this);
 
     private static Rigidbody? FindBody(Transform transform)

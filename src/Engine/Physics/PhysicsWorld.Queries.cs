@@ -11,6 +11,10 @@ public sealed partial class PhysicsWorld
         int layerMask = Physics.DefaultRaycastLayers) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
 
+    /// <summary>
+    /// The nearest hit of a ray from <paramref name="origin"/> along <paramref name="direction"/> (normalised) within
+    /// <paramref name="maxDistance"/> world units on the layers of <paramref name="layerMask"/>.
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Physics.DefaultRaycastLayers)
     {

@@ -10,6 +10,7 @@ namespace Cubeshot.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IFrameStage
 {
+    /// <summary>Seconds of game time per physics step unless told otherwise: a 50th of a second.</summary>
     public const float DefaultFixedDeltaTime = 1f / 50f;
 
     private readonly World _world;

@@ -14,6 +14,7 @@ public readonly struct RaycastHit
         Distance = distance;
     }
 
+    /// <summary>The collider the ray hit.</summary>
     public Collider? Collider { get; }
 
     /// <summary>The world point where the ray entered the collider.</summary>
@@ -25,5 +26,6 @@ public readonly struct RaycastHit
     /// <summary>Distance from the ray's origin to <see cref="Point"/>.</summary>
     public float Distance { get; }
 
+    /// <summary>The transform of the collider that was hit.</summary>
     public Transform? Transform => Collider?.Transform;
 }

@@ -20,6 +20,7 @@ public sealed class Rigidbody : Component
     /// <summary>A kinematic body ignores velocity, gravity and forces.</summary>
     public bool IsKinematic { get; set; }
 
+    /// <summary>Whether the body falls with the world's gravity; ignored while kinematic.</summary>
     public bool UseGravity { get; set; } = true;
 
     /// <summary>Mass in kilograms; forces and impulses are divided by it. Must be above zero.</summary>
@@ -63,7 +64,9 @@ public sealed class Rigidbody : Component
     internal int RegistryIndex { get; set; } = -1;
     internal bool IsRegistered => RegistryIndex >= 0;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => World.Physics.Register(this);
+    /// <inheritdoc/>
     protected override void OnDisable() => World.Physics.Unregister(this);
 
     /// <summary>

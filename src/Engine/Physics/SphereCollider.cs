@@ -7,6 +7,7 @@ public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
 
+    /// <summary>Radius in the object's local units; the object's scale applies on top.</summary>
     public float Radius
     {
         get => _radius;

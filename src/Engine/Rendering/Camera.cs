@@ -11,6 +11,7 @@ namespace Cubeshot.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag of the camera <see cref="Main"/> finds.</summary>
     public const string MainCameraTag = "MainCamera";
 
     private float _fieldOfView = 60f;
@@ -18,6 +19,10 @@ public sealed class Camera : Component
     private float _near = 0.3f;
     private float _far = 1000f;
 
+    /// <summary>
+    /// True for a parallel projection sized by <see cref="OrthographicSize"/>; false for a perspective one with <see
+    /// cref="FieldOfView"/>.
+    /// </summary>
     public bool Orthographic { get; set; }
 
     /// <summary>Vertical field of view in degrees, for perspective cameras.</summary>
@@ -34,12 +39,14 @@ public sealed class Camera : Component
         set => _orthographicSize = MathF.Max(value, 1e-5f);
     }
 
+    /// <summary>The nearest distance drawn, in world units in front of the camera (at least 1e-5).</summary>
     public float NearClipPlane
     {
         get => _near;
         set => _near = MathF.Max(value, 1e-5f);
     }
 
+    /// <summary>The farthest distance drawn, in world units (always beyond the near plane).</summary>
     public float FarClipPlane
     {
         get => _far;
@@ -52,17 +59,21 @@ public sealed class Camera : Component
     /// <summary>RGBA, 0 to 1.</summary>
     public Vector4 ClearColor { get; set; } = new(0f, 0f, 0f, 1f);
 
+    /// <summary>What the camera clears before it draws.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
     /// <summary>Bit i set: objects on layer i are drawn. All layers by default.</summary>
     public int CullingMask { get; set; } = -1;
 
+    /// <summary>True when the camera draws objects on <paramref name="layer"/> (0 to 31).</summary>
     public bool SeesLayer(int layer) => layer is >= 0 and <= 31 && (CullingMask & (1 << layer)) != 0;
 
     /// <summary>Width over height of the screen the camera draws to.</summary>
     public float Aspect => World.Screen.Aspect;
 
+    /// <summary>The width of what the camera draws into, in pixels: the screen's.</summary>
     public int PixelWidth => World.Screen.Width;
+    /// <summary>The height of what the camera draws into, in pixels: the screen's.</summary>
     public int PixelHeight => World.Screen.Height;
 
     // ---- finding ----
@@ -73,6 +84,7 @@ public sealed class Camera : Component
     /// <summary>Every enabled camera of the current world, in the order they were enabled.</summary>
     public static IReadOnlyList<Camera> AllCameras => GetAllCameras(World.Current);
 
+    /// <summary>Every enabled camera of <paramref name="world"/>, in the order they were enabled.</summary>
     public static IReadOnlyList<Camera> GetAllCameras(World world) => world.State<CameraRegistry>().Cameras;
 
     /// <summary>The first enabled camera whose object carries <paramref name="tag"/>, or null.</summary>
@@ -96,8 +108,10 @@ public sealed class Camera : Component
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => World.State<CameraRegistry>().Cameras.Add(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => World.State<CameraRegistry>().Cameras.Remove(this);
 
     // ---- conversions ----
@@ -120,6 +134,10 @@ public sealed class Camera : Component
         return new Vector3(0.5f + 0.5f * local.X / half.X, 0.5f + 0.5f * local.Y / half.Y, local.Z);
     }
 
+    /// <summary>
+    /// The world point at viewport coordinates (0..1 across and up) and, in Z, that many world units in front of the
+    /// camera.
+    /// </summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
     {
         var half = HalfExtentsAt(viewportPoint.Z);
@@ -127,11 +145,9 @@ public sealed class Camera : Component
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
+    /// <summary>Screen pixels (origin bottom left) as viewport coordinates (0..1); Z is kept.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 screenPoint) =>
         new(screenPoint.X / PixelWidth, screenPoint.Y / PixelHeight, screenPoint.Z);
-
-    public Vector3 ViewportToScreenPoint(Vector3 viewportPoint) =>
-        new(viewportPoint.X * PixelWidth, viewportPoint.Y * PixelHeight, viewportPoint.Z);
 
     /// <summary>
     /// The ray from the near plane through a screen point: from the eye outwards for perspective cameras,

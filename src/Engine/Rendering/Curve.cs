@@ -14,17 +14,15 @@ public sealed class Curve
         _keys = KeySorting.SortedCopy(keys);
     }
 
+    /// <summary>A curve that is <paramref name="value"/> everywhere.</summary>
     public static Curve Constant(float value) => new(new CurveKey(0f, value));
 
+    /// <summary>
+    /// A straight line from (<paramref name="startTime"/>, <paramref name="startValue"/>) to (<paramref
+    /// name="endTime"/>, <paramref name="endValue"/>), flat beyond its ends.
+    /// </summary>
     public static Curve Linear(float startTime, float startValue, float endTime, float endValue) =>
         new(new CurveKey(startTime, startValue), new CurveKey(endTime, endValue));
-
-    /// <summary>A copy of the keys, sorted by time.</summary>
-    public CurveKey[] Keys
-    {
-        get => (CurveKey[])_keys.Clone();
-        set => _keys = KeySorting.SortedCopy(value);
-    }
 
     /// <summary>The value at <paramref name="time"/>; 0 for a curve without keys.</summary>
     public float Evaluate(float time)

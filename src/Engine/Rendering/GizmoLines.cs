@@ -23,6 +23,9 @@ public sealed class GizmoLines
     /// <summary>The lines drawn since the host last drew them.</summary>
     public IReadOnlyList<GizmoLine> Lines => _lines;
 
+    /// <summary>
+    /// Adds a line from <paramref name="from"/> to <paramref name="to"/> (world units) in the current colour.
+    /// </summary>
     public void DrawLine(Vector3 from, Vector3 to)
     {
         if (Enabled) _lines.Add(new GizmoLine(from, to, Color));

@@ -18,6 +18,7 @@ public sealed class Gradient
         _alphaKeys = [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)];
     }
 
+    /// <summary>A gradient with the given colour and alpha keys; see <see cref="SetKeys"/>.</summary>
     public Gradient(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys)
     {
         _colorKeys = KeySorting.SortedCopy(colorKeys);
@@ -30,6 +31,9 @@ public sealed class Gradient
     /// <summary>A copy of the alpha keys in time order.</summary>
     public GradientAlphaKey[] AlphaKeys => (GradientAlphaKey[])_alphaKeys.Clone();
 
+    /// <summary>
+    /// Replaces the keys (each list sorted by time, 0 to 1); no colour keys mean white, no alpha keys mean opaque.
+    /// </summary>
     public void SetKeys(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys)
     {
         _colorKeys = KeySorting.SortedCopy(colorKeys);

@@ -24,6 +24,7 @@ public sealed class Material
     private MaterialBlend _blend;
     private bool _emissionEnabled;
 
+    /// <summary>A white, opaque material named <paramref name="name"/>.</summary>
     public Material(string name = "Material")
     {
         Name = name;
@@ -41,11 +42,15 @@ public sealed class Material
         _emissionEnabled = source._emissionEnabled;
     }
 
+    /// <summary>The material's name, for logs.</summary>
     public string Name { get; set; }
 
     /// <summary>Changes whenever anything that affects drawing changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// The main colour (red, green, blue, alpha from 0 to 1), multiplied with the texture and lighting.
+    /// </summary>
     public Vector4 MainColor
     {
         get => _mainColor;
@@ -59,6 +64,7 @@ public sealed class Material
         set { if (_mainTexture != value) { _mainTexture = value; Version++; } }
     }
 
+    /// <summary>How the surface mixes with what is behind it (opaque or transparent).</summary>
     public MaterialBlend Blend
     {
         get => _blend;
@@ -72,6 +78,7 @@ public sealed class Material
         set { if (_emissionEnabled != value) { _emissionEnabled = value; Version++; } }
     }
 
+    /// <summary>The colour the surface glows with while <see cref="EmissionEnabled"/> (channels 0 to 1).</summary>
     public Vector4 EmissionColor
     {
         get => _emissionColor;
@@ -102,6 +109,7 @@ public sealed class Material
         }
     }
 
+    /// <summary>Gets the named colour property (the main colour for "_Color"); false when it has none.</summary>
     public bool TryGetColor(string name, out Vector4 color)
     {
         switch (name)
@@ -130,5 +138,6 @@ public sealed class Material
         return -1;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"Material({Name})";
 }

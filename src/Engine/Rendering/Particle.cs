@@ -8,7 +8,12 @@ namespace Cubeshot.Engine.Rendering;
 /// </summary>
 public struct Particle
 {
+    /// <summary>
+    /// Where the particle is: world units, in the system's space (see <see
+    /// cref="ParticleMainModule.SimulationSpace"/>).
+    /// </summary>
     public Vector3 Position { readonly get; internal set; }
+    /// <summary>World units per second, in the system's space.</summary>
     public Vector3 Velocity { readonly get; internal set; }
 
     /// <summary>RGBA colour to draw with this frame.</summary>
@@ -23,6 +28,7 @@ public struct Particle
     /// <summary>Game seconds it lives in all.</summary>
     public float Lifetime { readonly get; internal set; }
 
+    /// <summary>How far through its life the particle is, 0 (born) to 1 (dead).</summary>
     public readonly float NormalizedAge => Lifetime <= 0f ? 1f : Age / Lifetime;
 
     internal Vector4 StartColor;

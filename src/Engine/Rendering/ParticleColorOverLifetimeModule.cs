@@ -5,6 +5,7 @@ public sealed class ParticleColorOverLifetimeModule
 {
     private Gradient _gradient = new();
 
+    /// <summary>Whether the colour over lifetime applies; off by default.</summary>
     public bool Enabled { get; set; }
 
     /// <summary>The gradient in use; changing its keys takes effect from the next frame.</summary>

@@ -6,6 +6,7 @@ public sealed class ParticleEmissionModule
     private ParticleBurst[] _bursts = [];
     private float _rateOverTime = 10f;
 
+    /// <summary>Whether the system emits by itself (rate and bursts); on by default.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Particles per second of game time.</summary>

@@ -36,6 +36,7 @@ public sealed class ParticleMainModule
     /// <summary>Multiple of the world's gravity (9.81 units/s² down) acting on each particle.</summary>
     public float GravityModifier { get; set; }
 
+    /// <summary>Whether particles move with the system's object (local) or stay where they were born (world).</summary>
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
     /// <summary>Live particles are never more than this; emission beyond it is dropped.</summary>

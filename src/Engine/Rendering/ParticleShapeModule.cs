@@ -8,8 +8,12 @@ public sealed class ParticleShapeModule
     private float _radius = 1f;
     private float _angle = 25f;
 
+    /// <summary>
+    /// Whether particles start spread over <see cref="Shape"/>; off, they all start at the system's position.
+    /// </summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>The shape new particles start in and fly out of.</summary>
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
 
     /// <summary>Radius of the sphere, hemisphere or cone base, in local units.</summary>

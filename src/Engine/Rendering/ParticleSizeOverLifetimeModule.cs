@@ -5,8 +5,10 @@ public sealed class ParticleSizeOverLifetimeModule
 {
     private Curve _size = Curve.Constant(1f);
 
+    /// <summary>Whether the size over lifetime applies; off by default.</summary>
     public bool Enabled { get; set; }
 
+    /// <summary>The factor on each particle's start size over its normalised age (0 to 1).</summary>
     public Curve Size
     {
         get => _size;

@@ -30,10 +30,15 @@ public sealed class ParticleSystem : Renderer
     private bool _seeded;
     private ParticleRandom _random;
 
+    /// <summary>Duration, looping, start values, gravity and space.</summary>
     public ParticleMainModule Main { get; } = new();
+    /// <summary>Rate over time and bursts.</summary>
     public ParticleEmissionModule Emission { get; } = new();
+    /// <summary>The shape particles start in.</summary>
     public ParticleShapeModule Shape { get; } = new();
+    /// <summary>The colour over each particle's life.</summary>
     public ParticleColorOverLifetimeModule ColorOverLifetime { get; } = new();
+    /// <summary>The size over each particle's life.</summary>
     public ParticleSizeOverLifetimeModule SizeOverLifetime { get; } = new();
 
     /// <summary>From <see cref="Play"/> until <see cref="Stop"/>, or until a one-cycle system has emitted and its last particle died.</summary>
@@ -45,6 +50,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => _time;
 
+    /// <summary>How many particles are alive.</summary>
     public int ParticleCount => _count;
 
     /// <summary>The live particles, oldest first, in simulation space.</summary>
@@ -73,9 +79,6 @@ public sealed class ParticleSystem : Renderer
     public void Stop(bool withChildren = true, bool clear = false) =>
         Apply(clear ? Command.StopAndClear : Command.Stop, withChildren);
 
-    /// <summary>Removes every live particle; a playing system goes on emitting.</summary>
-    public void Clear(bool withChildren = true) => Apply(Command.Clear, withChildren);
-
     /// <summary>Emits <paramref name="count"/> particles now, whether or not the system plays.</summary>
     public void Emit(int count) => EmitNow(count);
 
@@ -99,6 +102,7 @@ public sealed class ParticleSystem : Renderer
 
     private bool IsAliveSelf => _emitting || _count > 0;
 
+    /// <inheritdoc/>
     protected override void Awake()
     {
         if (!_seeded) RandomSeed = unchecked((uint)(CreationOrder + 1) * 2654435761u);

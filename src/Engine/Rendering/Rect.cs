@@ -8,13 +8,20 @@ namespace Cubeshot.Engine.Rendering;
 /// </summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The rectangle from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
+    /// <summary>The corner with the smallest coordinates: (X, Y).</summary>
     public Vector2 Min => new(X, Y);
+    /// <summary>The corner with the largest coordinates.</summary>
     public Vector2 Max => new(X + Width, Y + Height);
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
+    /// <summary>The middle point.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+    /// <summary>The right edge: X + Width.</summary>
     public float XMax => X + Width;
+    /// <summary>The top edge: Y + Height.</summary>
     public float YMax => Y + Height;
 
     /// <summary>

@@ -15,10 +15,15 @@ public sealed class RenderRegistry : IFrameStage
         world.AddRenderStage(this);
     }
 
+    /// <summary>Enabled mesh renderers, in the order they were enabled.</summary>
     public RendererList<MeshRenderer> Meshes { get; } = new();
+    /// <summary>Enabled sprite renderers.</summary>
     public RendererList<SpriteRenderer> Sprites { get; } = new();
+    /// <summary>Enabled trail renderers.</summary>
     public RendererList<TrailRenderer> Trails { get; } = new();
+    /// <summary>Enabled particle systems.</summary>
     public RendererList<ParticleSystem> ParticleSystems { get; } = new();
+    /// <summary>Enabled world-space texts.</summary>
     public RendererList<WorldText> Texts { get; } = new();
 
     internal void Add(Renderer renderer)

@@ -64,12 +64,14 @@ public abstract class Renderer : Component
     internal int RegistryIndex { get; set; } = -1;
 
     // Registration must not depend on subclasses remembering to call a base hook, so the hooks are sealed here.
+    /// <inheritdoc/>
     protected sealed override void OnEnable()
     {
         World.Renderers.Add(this);
         OnShown();
     }
 
+    /// <inheritdoc/>
     protected sealed override void OnDisable()
     {
         World.Renderers.Remove(this);

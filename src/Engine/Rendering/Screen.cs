@@ -8,7 +8,9 @@ namespace Cubeshot.Engine.Rendering;
 /// </summary>
 public sealed class Screen
 {
+    /// <summary>The reference width in pixels the UI is laid out for: portrait 540.</summary>
     public const int DefaultWidth = 540;
+    /// <summary>The reference height in pixels the UI is laid out for: portrait 960.</summary>
     public const int DefaultHeight = 960;
 
     /// <summary>The resolution the game's layout and finger movement are authored for.</summary>
@@ -18,9 +20,13 @@ public sealed class Screen
     private int _height = DefaultHeight;
     private Rect? _safeArea;
 
+    /// <summary>The screen's width in pixels.</summary>
     public int Width => _width;
+    /// <summary>The screen's height in pixels.</summary>
     public int Height => _height;
+    /// <summary>Width and height in pixels.</summary>
     public Vector2 Size => new(_width, _height);
+    /// <summary>Width ÷ height.</summary>
     public float Aspect => (float)_width / _height;
 
     /// <summary>

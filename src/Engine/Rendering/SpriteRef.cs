@@ -12,6 +12,10 @@ public sealed record SpriteRef
     // Refused on every platform alike, so content that works on one machine works on all.
     private const string Forbidden = "<>:\"|?*";
 
+    /// <summary>
+    /// A picture at <paramref name="path"/> (relative to the content folder) of <paramref name="pixelSize"/> pixels
+    /// when known.
+    /// </summary>
     public SpriteRef(string path, Vector2? pixelSize = null)
     {
         if (!TryNormalize(path, out var normalized, out var problem)) throw new ArgumentException(problem, nameof(path));
@@ -85,5 +89,6 @@ public sealed record SpriteRef
         return true;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"SpriteRef({Path})";
 }

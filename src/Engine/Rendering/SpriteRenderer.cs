@@ -17,6 +17,8 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Width and height of the drawn rectangle in world units, whatever the picture's pixel size.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <summary>Draws the sprite mirrored left to right.</summary>
     public bool FlipX { get; set; }
+    /// <summary>Draws the sprite mirrored top to bottom.</summary>
     public bool FlipY { get; set; }
 }

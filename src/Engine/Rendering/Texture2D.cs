@@ -16,6 +16,9 @@ public sealed class Texture2D
     /// <summary>The widest and tallest picture <see cref="LoadImage"/> accepts, so a damaged file cannot ask for gigabytes.</summary>
     public const int MaxSize = 8192;
 
+    /// <summary>
+    /// A texture of <paramref name="width"/> × <paramref name="height"/> pixels, all clear (transparent black).
+    /// </summary>
     public Texture2D(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
@@ -27,7 +30,9 @@ public sealed class Texture2D
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>The width in pixels.</summary>
     public int Width { get; private set; }
+    /// <summary>The height in pixels.</summary>
     public int Height { get; private set; }
 
     /// <summary>RGBA bytes, top row first; <c>Width × Height × 4</c> of them.</summary>
@@ -46,6 +51,10 @@ public sealed class Texture2D
         return new Vector4(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]) / 255f;
     }
 
+    /// <summary>
+    /// Sets column <paramref name="x"/>, row <paramref name="y"/> from the top to <paramref name="color"/> (channels
+    /// clamped to 0..1 and kept as bytes).
+    /// </summary>
     public void SetPixel(int x, int y, Vector4 color)
     {
         int i = Index(x, y);

@@ -42,7 +42,9 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Width of a point that is about to vanish.</summary>
     public float EndWidth { get; set; }
 
+    /// <summary>The colour at the head of the trail (channels 0 to 1).</summary>
     public Vector4 StartColor { get; set; } = Vector4.One;
+    /// <summary>The colour at the tail of the trail.</summary>
     public Vector4 EndColor { get; set; } = Vector4.One;
 
     /// <summary>How far the object must move before another point is laid.</summary>
@@ -52,6 +54,7 @@ public sealed class TrailRenderer : Renderer
         set => _minVertexDistance = MathF.Max(0f, value);
     }
 
+    /// <summary>How many points the trail holds now.</summary>
     public int PointCount => _count;
 
     /// <summary>Point <paramref name="index"/>, 0 being the oldest and <see cref="PointCount"/> − 1 the newest.</summary>

@@ -20,5 +20,6 @@ public sealed class WorldText : Renderer
     /// <summary>RGBA; fades change its alpha.</summary>
     public Vector4 Color { get; set; } = Vector4.One;
 
+    /// <summary>How lines align about the object's position.</summary>
     public WorldTextAlignment Alignment { get; set; } = WorldTextAlignment.Center;
 }

@@ -1,5 +1,6 @@
 namespace Cubeshot.Engine.Scenes;
 
+/// <summary>How a scene load treats the scenes already open.</summary>
 public enum LoadSceneMode
 {
     /// <summary>Unload every other scene (but the objects kept across unloads) and make the new one active.</summary>

@@ -16,15 +16,19 @@ public sealed class Scene
 
     /// <summary>The file name without folder and extension.</summary>
     public string Name { get; }
+    /// <summary>The scene's path in the build list, for example "Scenes/Game.scene".</summary>
     public string Path { get; }
 
     /// <summary>The scene's place in the build list, or -1 for scenes that are not in it.</summary>
     public int BuildIndex { get; }
+    /// <summary>True from the end of its load until its unload begins.</summary>
     public bool IsLoaded { get; internal set; }
+    /// <summary>How many objects have no parent in this scene.</summary>
     public int RootCount => _roots.Count;
 
     internal IReadOnlyList<GameObject> RootList => _roots;
 
+    /// <summary>A copy of the scene's root objects, in sibling order.</summary>
     public GameObject[] GetRootGameObjects() => [.. _roots];
 
     internal void AddRoot(GameObject go)
@@ -51,5 +55,6 @@ public sealed class Scene
         return path[start..end];
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"Scene({Path})";
 }

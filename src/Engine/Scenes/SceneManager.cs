@@ -38,9 +38,10 @@ public sealed class SceneManager
     /// <summary>The scene that unparented new objects go into.</summary>
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>How many scenes are open, the untitled start-up scene included.</summary>
     public int SceneCount => _loaded.Count;
+    /// <summary>The open scene at <paramref name="index"/>, in the order they were opened.</summary>
     public Scene GetSceneAt(int index) => _loaded[index];
-    public IReadOnlyList<string> BuildPaths => _buildList.ConvertAll(e => e.Path);
 
     internal Scene? SceneForNewObject => _buildingOutsideScenes ? null : _building ?? ActiveScene;
 
@@ -54,12 +55,17 @@ public sealed class SceneManager
     /// <summary>True when the build list holds a scene with this full path or this bare file name.</summary>
     public bool IsInBuildList(string nameOrPath) => IndexOf(nameOrPath) >= 0;
 
+    /// <summary>The open scene with this path, or null.</summary>
     public Scene? GetSceneByPath(string path) => _loaded.Find(s => s.Path == path);
+    /// <summary>The open scene with this bare name (the path's file name without extension), or null.</summary>
     public Scene? GetSceneByName(string name) => _loaded.Find(s => s.Name == name);
 
     /// <summary>True when an open scene has this name or this path.</summary>
     public bool IsOpen(string nameOrPath) => _loaded.Exists(s => s.IsLoaded && (s.Path == nameOrPath || s.Name == nameOrPath));
 
+    /// <summary>
+    /// Makes <paramref name="scene"/> the scene new unparented objects go into; false when it is not open.
+    /// </summary>
     public bool SetActiveScene(Scene scene)
     {
         if (!scene.IsLoaded || !_loaded.Contains(scene)) return false;
@@ -105,6 +111,10 @@ public sealed class SceneManager
         return op;
     }
 
+    /// <summary>
+    /// Starts unloading the open scene with this name or path; it completes over the next frames. Null (with a warning)
+    /// when none is open.
+    /// </summary>
     public SceneOperation? UnloadSceneAsync(string nameOrPath)
     {
         var scene = GetSceneByPath(nameOrPath) ?? GetSceneByName(nameOrPath);

@@ -11,8 +11,11 @@ public sealed class SceneOperation
         IsLoad = isLoad;
     }
 
+    /// <summary>The scene being loaded or unloaded.</summary>
     public Scene Scene { get; }
+    /// <summary>True for a load, false for an unload.</summary>
     public bool IsLoad { get; }
+    /// <summary>True once the operation has completed.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>From 0 to 1; 1 exactly when done.</summary>

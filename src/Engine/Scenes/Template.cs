@@ -19,6 +19,7 @@ public sealed class Template
         _build = build;
     }
 
+    /// <summary>The name the template is registered and found by.</summary>
     public string Name { get; }
 
     /// <summary>A copy that never wakes, updates or appears in any scene.</summary>
@@ -29,5 +30,6 @@ public sealed class Template
 
     internal void BuildInto(GameObject root) => _build(root);
 
+    /// <inheritdoc/>
     public override string ToString() => $"Template({Name})";
 }

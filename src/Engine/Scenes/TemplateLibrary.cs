@@ -23,6 +23,7 @@ public sealed class TemplateLibrary
         return template;
     }
 
+    /// <summary>True when a template called <paramref name="name"/> is registered.</summary>
     public bool Contains(string name) => _templates.ContainsKey(name);
 
     /// <summary>The template of that name, or null with an error in the log.</summary>
@@ -41,9 +42,16 @@ public sealed class TemplateLibrary
     public GameObject Instantiate(Template template, Transform? parent, bool worldPositionStays = false) =>
         Make(template, parent, worldPositionStays, pose: null);
 
+    /// <summary>
+    /// A fresh copy of <paramref name="template"/> at a world position and rotation, under <paramref name="parent"/>,
+    /// woken once the whole copy exists.
+    /// </summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Make(template, parent, worldPositionStays: true, pose: (position, rotation));
 
+    /// <summary>
+    /// A fresh copy of <paramref name="template"/>, giving its root's first component of type <typeparamref name="T"/>.
+    /// </summary>
     public T Instantiate<T>(Template template, Transform? parent = null) where T : class =>
         Instantiate(template, parent).GetComponent<T>()
         ?? throw new InvalidOperationException($"Template {template.Name} has no {typeof(T).Name} on its root.");
@@ -56,6 +64,10 @@ public sealed class TemplateLibrary
         return part.In<T>(copy);
     }
 
+    /// <summary>
+    /// A fresh copy of the template <paramref name="prototypePart"/> belongs to, at a world position and rotation,
+    /// giving the matching part of the copy.
+    /// </summary>
     public T Instantiate<T>(T prototypePart, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
     {
         var part = TemplatePart.Of(prototypePart);

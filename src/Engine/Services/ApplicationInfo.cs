@@ -5,6 +5,7 @@ namespace Cubeshot.Engine.Services;
 /// <summary>What the game knows of the application it runs as: name, data folder, quality, web links.</summary>
 public sealed class ApplicationInfo
 {
+    /// <summary>The quality presets by index: 0 low, 1 medium, 2 high.</summary>
     public static readonly IReadOnlyList<string> QualityNames = ["Low", "Medium", "High"];
 
     private readonly World _world;
@@ -17,6 +18,7 @@ public sealed class ApplicationInfo
         PersistentDataPath = dataDirectory ?? DefaultDataDirectory(productName);
     }
 
+    /// <summary>The application's name, as players see it.</summary>
     public string ProductName { get; }
 
     /// <summary>The folder where saves, preferences and logs live.</summary>
@@ -25,6 +27,7 @@ public sealed class ApplicationInfo
     /// <summary>The content folder that authored data is read from.</summary>
     public string ContentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>True between a pause and the next resume.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>True from the start of <see cref="Quit"/>: the pause being sent then is the last one.</summary>
@@ -91,6 +94,10 @@ public sealed class ApplicationInfo
         _world.Quit();
     }
 
+    /// <summary>
+    /// The data folder the platform gives <paramref name="productName"/> (the user's local application data, else the
+    /// temporary folder).
+    /// </summary>
     public static string DefaultDataDirectory(string productName)
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);

@@ -6,6 +6,7 @@ public interface IHapticsService
     /// <summary>Whether the device can play the presets at all.</summary>
     bool IsSupported { get; }
 
+    /// <summary>Plays one of the preset patterns; nothing where haptics are not supported.</summary>
     void PlayPreset(HapticPreset preset);
 
     /// <summary>A single tap of the given strength and sharpness, both from 0 to 1 (values outside are clamped).</summary>

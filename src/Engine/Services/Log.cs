@@ -16,6 +16,9 @@ public sealed class Log
     private readonly object _gate = new();
     private StreamWriter? _file;
 
+    /// <summary>
+    /// A log writing to the console when <paramref name="console"/> is set, and to no file until one is attached.
+    /// </summary>
     public Log(bool console)
     {
         _console = console;
@@ -33,15 +36,26 @@ public sealed class Log
     /// <summary>Raised for every line that passes the filter.</summary>
     public event Action<LogEntry>? Written;
 
+    /// <summary>Where each entry's time stamp comes from: seconds of real time (the world sets its clock).</summary>
     public Func<double> Clock { get; set; } = () => 0;
 
+    /// <summary>Writes an information line.</summary>
     public void Information(string message) => Write(LogLevel.Information, message);
+    /// <summary>Writes a warning.</summary>
     public void Warning(string message) => Write(LogLevel.Warning, message);
+    /// <summary>Writes an error.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Writes an exception with its stack, saying in which object (<paramref name="context"/>) it happened when known.
+    /// </summary>
     public void Exception(Exception exception, object? context = null) =>
         Write(LogLevel.Exception, context is null ? exception.ToString() : $"{exception} (in {context})");
 
+    /// <summary>
+    /// Writes <paramref name="message"/> at <paramref name="level"/> if the filter lets it through: to the recent
+    /// lines, the console and the file.
+    /// </summary>
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.None) return;
@@ -71,6 +85,9 @@ public sealed class Log
         get { lock (_gate) return [.. _recent]; }
     }
 
+    /// <summary>
+    /// True when a recent line at <paramref name="level"/> or above contains <paramref name="fragment"/>.
+    /// </summary>
     public bool Contains(LogLevel level, string fragment)
     {
         lock (_gate)
@@ -128,6 +145,7 @@ public sealed class Log
     public static string PreviousFilePath(string path) =>
         Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + PreviousSuffix + Path.GetExtension(path));
 
+    /// <summary>Writes buffered lines to the attached file.</summary>
     public void Flush()
     {
         lock (_gate) _file?.Flush();

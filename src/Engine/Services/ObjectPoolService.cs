@@ -46,6 +46,7 @@ public sealed class ObjectPoolService
         return part.In<T>(Take(part.Template, parent, worldPositionStays, pose: null));
     }
 
+    /// <summary>As <see cref="Spawn{T}(T, Transform?, bool)"/>, placed at a world position and rotation.</summary>
     public T Spawn<T>(T prototypePart, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
     {
         var part = TemplatePart.Of(prototypePart);
@@ -98,6 +99,9 @@ public sealed class ObjectPoolService
         while (pool.IdleCount < count) pool.Push(Create(pool));
     }
 
+    /// <summary>
+    /// True while <paramref name="instance"/> is a copy this service handed out and has not taken back.
+    /// </summary>
     public bool IsSpawned(GameObject instance) => _instances.TryGetValue(instance, out var entry) && entry.Spawned;
 
     /// <summary>Idle copies of <paramref name="template"/> waiting for reuse.</summary>

@@ -15,6 +15,10 @@ public sealed class PreferencesStore
     private bool _dirty;
     private bool _keepUnreadableFile;
 
+    /// <summary>
+    /// The store kept in the file at <paramref name="path"/>, read now; an unreadable file is reported to <paramref
+    /// name="log"/> and the store starts empty.
+    /// </summary>
     public PreferencesStore(string path, Log log)
     {
         FilePath = path;
@@ -22,29 +26,43 @@ public sealed class PreferencesStore
         Load();
     }
 
+    /// <summary>The file the store is kept in.</summary>
     public string FilePath { get; }
 
+    /// <summary>True when a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>
+    /// Removes the value under <paramref name="key"/>, if any; the file changes at the next <see cref="Save"/>.
+    /// </summary>
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
 
-    public void DeleteAll()
-    {
-        _dirty |= _values.Count > 0;
-        _values.Clear();
-    }
-
+    /// <summary>
+    /// The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is not
+    /// a text.
+    /// </summary>
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
+    /// <summary>
+    /// The whole number stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or
+    /// it is not a whole number.
+    /// </summary>
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
+    /// <summary>
+    /// The number stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is
+    /// not a number.
+    /// </summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
 
+    /// <summary>Stores a text under <paramref name="key"/> (null becomes empty), replacing any value there.</summary>
     public void SetString(string key, string value) => Set(key, value ?? string.Empty);
+    /// <summary>Stores a whole number under <paramref name="key"/>, replacing any value there.</summary>
     public void SetInt(string key, int value) => Set(key, value);
+    /// <summary>Stores a number under <paramref name="key"/>, replacing any value there.</summary>
     public void SetFloat(string key, float value) => Set(key, value);
 
     private void Set(string key, object value)

@@ -10,14 +10,19 @@ public sealed class RecordingHaptics(World? world = null, bool isSupported = tru
 {
     private readonly List<PlayedHaptic> _played = [];
 
+    /// <summary>What <see cref="IHapticsService.IsSupported"/> answers; tests set it.</summary>
     public bool IsSupported { get; set; } = isSupported;
 
+    /// <summary>Everything played, oldest first.</summary>
     public IReadOnlyList<PlayedHaptic> Played => _played;
 
+    /// <summary>Forgets what was played.</summary>
     public void Clear() => _played.Clear();
 
+    /// <summary>Records the preset.</summary>
     public void PlayPreset(HapticPreset preset) => Record(preset, 0f, 0f);
 
+    /// <summary>Records the emphasis.</summary>
     public void PlayEmphasis(float amplitude, float frequency) =>
         Record(null, Math.Clamp(amplitude, 0f, 1f), Math.Clamp(frequency, 0f, 1f));
 

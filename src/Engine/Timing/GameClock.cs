@@ -17,8 +17,11 @@ public sealed class GameClock
     /// <summary>Seconds of real time since the world started.</summary>
     public double RealTime { get; private set; }
 
+    /// <summary>Seconds of game time the current frame advanced: the real step times the time scale.</summary>
     public float DeltaTime { get; private set; }
+    /// <summary>Seconds of real time the current frame advanced, whatever the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Frames run so far; the first frame is frame 1.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>The speed of game time; 0 stops it, 1 is normal.</summary>

@@ -20,6 +20,7 @@ public sealed class SequenceRunner
         _world = world;
     }
 
+    /// <summary>How many sequences are running, finished ones not yet removed included.</summary>
     public int Count => _running.Count;
 
     internal TimedSequence Start(object? owner, IEnumerator routine)

@@ -13,6 +13,9 @@ public sealed class SequenceScheduler
         _runner = runner;
     }
 
+    /// <summary>
+    /// Starts <paramref name="routine"/> as a sequence of no behaviour; it runs at once up to its first yield.
+    /// </summary>
     public TimedSequence Start(IEnumerator routine)
     {
         _started.RemoveAll(s => s.IsFinished);
@@ -21,6 +24,7 @@ public sealed class SequenceScheduler
         return sequence;
     }
 
+    /// <summary>Stops <paramref name="sequence"/>; null or finished sequences are ignored.</summary>
     public void Stop(TimedSequence? sequence)
     {
         if (sequence is null || sequence.Owner != this) return;
@@ -28,6 +32,7 @@ public sealed class SequenceScheduler
         _started.Remove(sequence);
     }
 
+    /// <summary>Stops every sequence this scheduler started.</summary>
     public void StopAll()
     {
         foreach (var s in _started) _runner.Stop(s);

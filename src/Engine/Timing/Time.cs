@@ -7,21 +7,8 @@ public static class Time
 {
     private static GameClock Clock => World.Current.Clock;
 
+    /// <summary>Seconds of game time the current frame advanced, in the current world.</summary>
     public static float DeltaTime => Clock.DeltaTime;
-    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
-    public static float GameTime => (float)Clock.Time;
-    public static float RealTime => (float)Clock.RealTime;
+    /// <summary>Frames the current world has run.</summary>
     public static int FrameCount => Clock.FrameCount;
-
-    public static float TimeScale
-    {
-        get => Clock.TimeScale;
-        set => Clock.TimeScale = value;
-    }
-
-    public static int TargetFrameRate
-    {
-        get => Clock.TargetFrameRate;
-        set => Clock.TargetFrameRate = value;
-    }
 }

@@ -16,7 +16,9 @@ public sealed class TimedSequence
     /// <summary>The behaviour or scheduler that runs this sequence.</summary>
     public object? Owner { get; }
 
+    /// <summary>True until the sequence ends or is stopped.</summary>
     public bool IsRunning => !IsFinished;
+    /// <summary>True once the sequence has ended, thrown or been stopped.</summary>
     public bool IsFinished { get; internal set; }
 
     internal WaitKind Kind;

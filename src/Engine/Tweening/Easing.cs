@@ -9,6 +9,10 @@ public static class Easing
     private const float HalfPi = MathF.PI / 2f;
     private const float ElasticStep = 2f * MathF.PI / 3f;    // period 0.3
 
+    /// <summary>
+    /// The progress of <paramref name="ease"/> at time <paramref name="t"/> (0 to 1): 0 at 0 and 1 at 1, and between
+    /// them possibly below 0 or above 1; <paramref name="overshoot"/> shapes the back curves.
+    /// </summary>
     public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot) => ease switch
     {
         Ease.Linear => t,

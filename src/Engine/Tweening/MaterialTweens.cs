@@ -9,13 +9,17 @@ namespace Cubeshot.Engine.Tweening;
 /// </summary>
 public static class MaterialTweens
 {
+    /// <summary>
+    /// Tweens the material's main colour to <paramref name="color"/> over <paramref name="duration"/> seconds, on
+    /// <paramref name="tweens"/>.
+    /// </summary>
     public static Tween ColorTo(this Material material, Vector4 color, float duration, TweenService tweens) =>
         tweens.To(() => material.MainColor, c => material.MainColor = c, color, duration).SetTarget(material);
 
+    /// <summary>
+    /// Tweens the named colour property to <paramref name="color"/> over <paramref name="duration"/> seconds, on
+    /// <paramref name="tweens"/>.
+    /// </summary>
     public static Tween ColorTo(this Material material, string property, Vector4 color, float duration, TweenService tweens) =>
         tweens.To(() => material.GetColor(property), c => material.SetColor(property, c), color, duration).SetTarget(material);
-
-    public static Tween FadeTo(this Material material, float alpha, float duration, TweenService tweens) =>
-        tweens.To(() => material.MainColor.W, a => material.MainColor = material.MainColor with { W = a }, alpha, duration)
-            .SetTarget(material);
 }

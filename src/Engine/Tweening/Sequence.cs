@@ -16,6 +16,7 @@ public readonly struct Sequence : ITweenHandle
 
     Tween ITweenHandle.Tween => _tween;
 
+    /// <summary>The tween that runs the sequence, for the controls and settings every tween has.</summary>
     public static implicit operator Tween(Sequence sequence) => sequence._tween;
 
     private SequenceCore? Live => _tween.Live as SequenceCore;

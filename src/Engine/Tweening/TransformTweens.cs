@@ -7,35 +7,36 @@ namespace Cubeshot.Engine.Tweening;
 
 /// <summary>
 /// Tweens of a transform: moves, jumps, rotations, scales, punches and shakes. The transform is each tween's
-/// target: <see cref="KillTweens"/> (or <see cref="TweenService.Kill"/> with the transform) stops them, and they
+/// target: <see cref="KillTweens"/> (or <see cref="TweenService.Kill(object, bool)"/> with the transform) stops them, and they
 /// stop by themselves when the transform's game object is destroyed. Angles are Euler degrees (Z, X, Y).
 /// Punches and shakes work on the local values and end exactly where they started; they are linear unless
 /// another ease is set.
 /// </summary>
 public static class TransformTweens
 {
+    /// <summary>Moves to the world position <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween MoveTo(this Transform transform, Vector3 end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.Position, Pack(end), duration);
 
+    /// <summary>Moves to the local position <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween LocalMoveTo(this Transform transform, Vector3 end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPosition, Pack(end), duration);
 
-    /// <summary>Moves along world X only; the other axes stay free for other tweens.</summary>
-    public static Tween MoveX(this Transform transform, float end, float duration) =>
-        Make(transform, TweenMotion.Lerp, TransformAccessors.PositionX, new Vector4(end, 0f, 0f, 0f), duration);
-
+    /// <summary>
+    /// Moves the world Y to <paramref name="end"/> over <paramref name="duration"/> seconds, leaving X and Z free.
+    /// </summary>
     public static Tween MoveY(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.PositionY, new Vector4(end, 0f, 0f, 0f), duration);
 
-    public static Tween MoveZ(this Transform transform, float end, float duration) =>
-        Make(transform, TweenMotion.Lerp, TransformAccessors.PositionZ, new Vector4(end, 0f, 0f, 0f), duration);
-
+    /// <summary>Moves the local X to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween LocalMoveX(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPositionX, new Vector4(end, 0f, 0f, 0f), duration);
 
+    /// <summary>Moves the local Y to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween LocalMoveY(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPositionY, new Vector4(end, 0f, 0f, 0f), duration);
 
+    /// <summary>Moves the local Z to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween LocalMoveZ(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPositionZ, new Vector4(end, 0f, 0f, 0f), duration);
 
@@ -54,18 +55,18 @@ public static class TransformTweens
     public static Tween RotateTo(this Transform transform, Quaternion end, float duration) =>
         Make(transform, TweenMotion.Slerp, TransformAccessors.Rotation, Pack(end), duration);
 
-    public static Tween RotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
-        RotateTo(transform, Rotations.Euler(eulerDegrees), duration);
-
+    /// <summary>
+    /// Turns to the local rotation <paramref name="end"/> over <paramref name="duration"/> seconds, the short way.
+    /// </summary>
     public static Tween LocalRotateTo(this Transform transform, Quaternion end, float duration) =>
         Make(transform, TweenMotion.Slerp, TransformAccessors.LocalRotation, Pack(end), duration);
 
+    /// <summary>
+    /// Turns to the local Euler angles <paramref name="eulerDegrees"/> (degrees) over <paramref name="duration"/>
+    /// seconds, the short way.
+    /// </summary>
     public static Tween LocalRotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
         LocalRotateTo(transform, Rotations.Euler(eulerDegrees), duration);
-
-    /// <summary>Turns by Euler degrees about the world axes; whole turns count (360 is one full spin).</summary>
-    public static Tween RotateBy(this Transform transform, Vector3 eulerDegrees, float duration) =>
-        Make(transform, TweenMotion.TurnWorldAxes, TransformAccessors.Rotation, Pack(eulerDegrees), duration);
 
     /// <summary>Turns by Euler degrees about the transform's own axes; whole turns count.</summary>
     public static Tween LocalRotateBy(this Transform transform, Vector3 eulerDegrees, float duration) =>
@@ -75,22 +76,17 @@ public static class TransformTweens
     public static Tween ScaleTo(this Transform transform, Vector3 end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalScale, Pack(end), duration);
 
+    /// <summary>Scales to <paramref name="end"/> on every axis over <paramref name="duration"/> seconds.</summary>
     public static Tween ScaleTo(this Transform transform, float end, float duration) =>
         ScaleTo(transform, new Vector3(end), duration);
 
     /// <summary>
-    /// Pushes the local position by <paramref name="punch"/> and springs back: <paramref name="vibrato"/> swings
-    /// that die away; <paramref name="elasticity"/> 1 swings as far past the start as towards the push, 0 not at all.
+    /// Kicks the scale by <paramref name="punch"/> and lets it swing back <paramref name="vibrato"/> times to where it
+    /// was, over <paramref name="duration"/> seconds; <paramref name="elasticity"/> (0 to 1) scales the swings past the
+    /// start.
     /// </summary>
-    public static Tween PunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(transform, TweenMotion.Punch, TransformAccessors.LocalPosition, punch, duration, vibrato, elasticity);
-
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Punch(transform, TweenMotion.Punch, TransformAccessors.LocalScale, punch, duration, vibrato, elasticity);
-
-    /// <summary>Punches the local rotation by Euler degrees.</summary>
-    public static Tween PunchRotation(this Transform transform, Vector3 punchDegrees, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(transform, TweenMotion.PunchRotation, TransformAccessors.LocalRotation, punchDegrees, duration, vibrato, elasticity);
 
     /// <summary>Shakes the local position up to <paramref name="strength"/> on every axis.</summary>
     public static Tween ShakePosition(this Transform transform, float duration, float strength = 1f, int vibrato = 10,
@@ -110,10 +106,6 @@ public static class TransformTweens
     public static Tween ShakeRotation(this Transform transform, float duration, Vector3 strengthDegrees, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
         Shake(transform, TweenMotion.ShakeRotation, TransformAccessors.LocalRotation, duration, strengthDegrees, vibrato, randomness, fadeOut);
-
-    public static Tween ShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10,
-        float randomness = 90f, bool fadeOut = true) =>
-        Shake(transform, TweenMotion.Shake, TransformAccessors.LocalScale, duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Kills every running tween and sequence with this transform as target or id. Returns how many.</summary>
     public static int KillTweens(this Transform transform, bool complete = false) =>

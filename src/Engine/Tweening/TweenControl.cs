@@ -19,11 +19,15 @@ public static class TweenControl
     /// <summary>Jumps to the end and stops: the same as a kill with completion.</summary>
     public static void Complete<T>(this T handle) where T : struct, ITweenHandle => Kill(handle, complete: true);
 
+    /// <summary>
+    /// Holds the tween where it is; <see cref="Play{T}"/> goes on from there. A stale handle does nothing.
+    /// </summary>
     public static void Pause<T>(this T handle) where T : struct, ITweenHandle
     {
         if (Controllable(handle) is { } core) core.Paused = true;
     }
 
+    /// <summary>Goes on with a paused tween. A stale handle does nothing.</summary>
     public static void Play<T>(this T handle) where T : struct, ITweenHandle
     {
         if (Controllable(handle) is { } core) core.Paused = false;

@@ -67,12 +67,24 @@ public sealed class TweenService
 
     // ---- getter–setter tweens ----
 
+    /// <summary>
+    /// Tweens a number read by <paramref name="getter"/> to <paramref name="end"/> over <paramref name="duration"/>
+    /// seconds, writing each frame's value with <paramref name="setter"/>.
+    /// </summary>
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
         Value(TweenMotion.Lerp, TweenAccessor.ForFloat, getter, setter, new Vector4(end, 0f, 0f, 0f), duration);
 
+    /// <summary>
+    /// Tweens a 2-D value from <paramref name="getter"/> to <paramref name="end"/> over <paramref name="duration"/>
+    /// seconds through <paramref name="setter"/>.
+    /// </summary>
     public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
         Value(TweenMotion.Lerp, TweenAccessor.ForVector2, getter, setter, TweenAccessor.Pack(end), duration);
 
+    /// <summary>
+    /// Tweens a 3-D value from <paramref name="getter"/> to <paramref name="end"/> over <paramref name="duration"/>
+    /// seconds through <paramref name="setter"/>.
+    /// </summary>
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
         Value(TweenMotion.Lerp, TweenAccessor.ForVector3, getter, setter, TweenAccessor.Pack(end), duration);
 
@@ -84,6 +96,10 @@ public sealed class TweenService
     public Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
         Value(TweenMotion.Slerp, TweenAccessor.ForQuaternion, getter, setter, TweenAccessor.Pack(end), duration);
 
+    /// <summary>
+    /// Tweens a double from <paramref name="getter"/> to <paramref name="end"/> over <paramref name="duration"/>
+    /// seconds through <paramref name="setter"/>, in double precision (for large amounts such as currency).
+    /// </summary>
     public Tween To(Func<double> getter, Action<double> setter, double end, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);

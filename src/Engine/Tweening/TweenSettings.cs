@@ -6,6 +6,7 @@ namespace Cubeshot.Engine.Tweening;
 /// </summary>
 public static class TweenSettings
 {
+    /// <summary>Shapes the tween's progress with <paramref name="ease"/> (linear unless set).</summary>
     public static T SetEase<T>(this T handle, Ease ease) where T : struct, ITweenHandle =>
         SetEase(handle, ease, Easing.DefaultOvershoot);
 
@@ -47,7 +48,7 @@ public static class TweenSettings
         return handle;
     }
 
-    /// <summary>An id (a string or any object) by which <see cref="TweenService.Kill"/> finds the tween.</summary>
+    /// <summary>An id (a string or any object) by which <see cref="TweenService.Kill(object, bool)"/> finds the tween.</summary>
     public static T SetId<T>(this T handle, object? id) where T : struct, ITweenHandle
     {
         if (handle.Tween.Live is { } core) core.Id = id;

@@ -19,6 +19,10 @@ public sealed class Canvas : Component
 
     private RectTransform? _rect;
 
+    /// <summary>
+    /// Whether the canvas covers the screen (overlay), is drawn by a camera at the plane distance, or sits in the
+    /// world.
+    /// </summary>
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera of a camera canvas, or the camera that looks at a world-space canvas.</summary>
@@ -48,6 +52,7 @@ public sealed class Canvas : Component
     /// <summary>Pixels per canvas unit in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ConstantScaleFactor { get; set; } = 1f;
 
+    /// <summary>The canvas's rectangle, added when missing.</summary>
     public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>Screen pixels per canvas unit (a nested canvas uses its root's; world-space canvases 1).</summary>
@@ -68,6 +73,7 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>True when no canvas lies above this one.</summary>
     public bool IsRootCanvas => FindCanvas(Transform.Parent) is null;
 
     /// <summary>The topmost canvas of this canvas's tree (itself when it is a root).</summary>
@@ -100,8 +106,10 @@ public sealed class Canvas : Component
 
     internal bool DrivesItsRect => Enabled && !IsDestroyed && RenderMode != RenderMode.WorldSpace && IsRootCanvas;
 
+    /// <inheritdoc/>
     protected override void Awake() => _ = RectTransform;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         World.Ui.Register(this);
@@ -109,6 +117,7 @@ public sealed class Canvas : Component
         if (DrivesItsRect) Drive();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => World.Ui.Unregister(this);
 
     /// <summary>Places a screen-space root canvas over the screen or in front of its camera.</summary>

@@ -12,14 +12,18 @@ public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
 
+    /// <summary>Opacity of everything under the group, 0 to 1, multiplied by the groups above it.</summary>
     public float Alpha
     {
         get => _alpha;
         set => _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Whether the selectables under the group react to the pointer.</summary>
     public bool Interactable { get; set; } = true;
+    /// <summary>Whether the graphics under the group catch the pointer in the hit test.</summary>
     public bool BlocksRaycasts { get; set; } = true;
+    /// <summary>Whether the group ignores the groups above it.</summary>
     public bool IgnoreParentGroups { get; set; }
 
     /// <summary>The combined effect of the enabled groups on <paramref name="t"/> and above it.</summary>

@@ -129,11 +129,16 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>
+    /// True when a graphic that catches the pointer lies under <paramref name="screenPoint"/> (pixels, origin bottom
+    /// left).
+    /// </summary>
     public bool IsPointerOverUi(Vector2 screenPoint) => HitTest(screenPoint) is not null;
 
     /// <summary>True while the pointer is down and it went down over the UI.</summary>
     public bool PointerStartedOverUi(int pointerId) => Find(pointerId) is { Down: true, StartedOverUi: true };
 
+    /// <summary>True while pointer <paramref name="pointerId"/> is down.</summary>
     public bool IsPointerDown(int pointerId) => Find(pointerId) is { Down: true };
 
     // ---- pointer events ----

@@ -24,6 +24,7 @@ public abstract class Graphic : Component
     /// <summary>Whether touches can hit this graphic; when off, touches pass through to what lies below.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The graphic's rectangle, added when missing.</summary>
     public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>The colour's alpha times the alphas of the canvas groups above.</summary>
@@ -38,5 +39,6 @@ public abstract class Graphic : Component
     /// <summary>The canvas whose mode, camera and order decide how this graphic is drawn and hit.</summary>
     public Canvas? RootCanvas => UI.Canvas.FindRootCanvas(Transform);
 
+    /// <inheritdoc/>
     protected override void Awake() => _ = RectTransform;
 }

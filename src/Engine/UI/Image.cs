@@ -11,10 +11,13 @@ public sealed class Image : Graphic
     private float _fillAmount = 1f;
     private float _cornerRadius;
 
+    /// <summary>The picture drawn; null draws a plain rectangle of the colour.</summary>
     public SpriteRef? Sprite { get; set; }
 
+    /// <summary>Whether the picture is drawn whole or filled partly (<see cref="ImageType.Filled"/>).</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
+    /// <summary>The way a filled image fills.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>Where the fill starts; see <see cref="UI.FillMethod"/> for what each value means.</summary>

@@ -1,5 +1,6 @@
 namespace Cubeshot.Engine.UI;
 
+/// <summary>How an image draws its picture.</summary>
 public enum ImageType
 {
     /// <summary>The whole picture (or plain colour) stretched over the rectangle.</summary>

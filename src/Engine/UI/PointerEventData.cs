@@ -9,6 +9,7 @@ namespace Cubeshot.Engine.UI;
 /// </summary>
 public sealed class PointerEventData
 {
+    /// <summary>Which pointer (finger) this is.</summary>
     public int PointerId { get; internal set; }
 
     /// <summary>Screen pixels from the bottom left.</summary>

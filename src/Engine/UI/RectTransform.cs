@@ -29,30 +29,37 @@ public sealed class RectTransform : Component
     private Vector2 _syncedAnchorPoint;
     private Transform? _syncedParent;
 
+    /// <summary>The lower-left anchor, as a fraction (0 to 1) of the parent's rectangle.</summary>
     public Vector2 AnchorMin
     {
         get => SafeAreaAnchors(out var min, out _) ? min : _anchorMin;
         set { Sync(); _anchorMin = value; Place(); }
     }
 
+    /// <summary>The upper-right anchor, as a fraction (0 to 1) of the parent's rectangle.</summary>
     public Vector2 AnchorMax
     {
         get => SafeAreaAnchors(out _, out var max) ? max : _anchorMax;
         set { Sync(); _anchorMax = value; Place(); }
     }
 
+    /// <summary>
+    /// The point the rectangle is placed and turned about, as a fraction of its own size (0.5, 0.5 is the centre).
+    /// </summary>
     public Vector2 Pivot
     {
         get => IsDrivenByCanvas ? new Vector2(0.5f, 0.5f) : _pivot;
         set { Sync(); _pivot = value; Place(); }
     }
 
+    /// <summary>The rectangle's size minus the distance between its anchors, in pixels of the reference size.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
         set { Sync(); _sizeDelta = value; Place(); }
     }
 
+    /// <summary>The pivot's position relative to the anchors, in pixels of the reference size (+Y up).</summary>
     public Vector2 AnchoredPosition
     {
         get { Sync(); return new Vector2(_anchored.X, _anchored.Y); }
@@ -119,6 +126,9 @@ public sealed class RectTransform : Component
     /// <summary>The root canvas this rectangle is drawn on, or null when it is under no canvas.</summary>
     public Canvas? RootCanvas => Canvas.FindRootCanvas(Transform);
 
+    /// <summary>
+    /// Sets the rectangle's size along <paramref name="axis"/> to <paramref name="size"/> pixels, keeping its anchors.
+    /// </summary>
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {
         Sync();

@@ -9,8 +9,10 @@ namespace Cubeshot.Engine.UI;
 /// </summary>
 public sealed class SafeArea : Component
 {
+    /// <summary>The rectangle kept within the screen's safe area, added when missing.</summary>
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         // The anchors come from the screen; the rectangle is exactly the area between them.

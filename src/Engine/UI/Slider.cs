@@ -18,23 +18,30 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
     /// <summary>Raised with the new value whenever <see cref="Value"/> changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>Which way the value grows across the slider.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
     /// <summary>Rounds the value to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
 
+    /// <summary>The value at the slider's start.</summary>
     public float MinValue
     {
         get => _min;
         set { _min = value; Set(_value, notify: true); }
     }
 
+    /// <summary>The value at the slider's end.</summary>
     public float MaxValue
     {
         get => _max;
         set { _max = value; Set(_value, notify: true); }
     }
 
+    /// <summary>
+    /// The slider's value, clamped between <see cref="MinValue"/> and <see cref="MaxValue"/>; a change raises <see
+    /// cref="OnValueChanged"/>.
+    /// </summary>
     public float Value
     {
         get => _value;
@@ -62,6 +69,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
         set { _handleRect = value; UpdateVisuals(); }
     }
 
+    /// <summary>Sets the value (clamped) without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => FollowPointer(eventData);

@@ -6,6 +6,7 @@ public sealed class Text : Graphic
     private string _value = string.Empty;
     private float _fontSize = 36f;
 
+    /// <summary>The text shown.</summary>
     public string Value
     {
         get => _value;
@@ -19,10 +20,12 @@ public sealed class Text : Graphic
         set => _fontSize = MathF.Max(0f, value);
     }
 
+    /// <summary>Where the text sits in its rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
     /// <summary>Extra space between characters, in hundredths of the font size.</summary>
     public float CharacterSpacing { get; set; }
 
+    /// <summary>Draws the text in bold.</summary>
     public bool Bold { get; set; }
 }

@@ -14,8 +14,10 @@ public sealed class UiEvent
     private Action[] _snapshot = [];
     private bool _changed;
 
+    /// <summary>How many callbacks are added.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds <paramref name="listener"/>; added twice, it is called twice.</summary>
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -23,17 +25,20 @@ public sealed class UiEvent
         _changed = true;
     }
 
+    /// <summary>Removes one occurrence of <paramref name="listener"/>, if any.</summary>
     public void RemoveListener(Action listener)
     {
         if (_listeners.Remove(listener)) _changed = true;
     }
 
+    /// <summary>Removes every callback.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();
         _changed = true;
     }
 
+    /// <summary>Calls every callback in the order added; one that throws is logged and the rest still run.</summary>
     public void Invoke()
     {
         if (_changed) { _snapshot = [.. _listeners]; _changed = false; }

@@ -9,8 +9,10 @@ public sealed class UiEvent<T>
     private Action<T>[] _snapshot = [];
     private bool _changed;
 
+    /// <summary>How many callbacks are added.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds <paramref name="listener"/>; added twice, it is called twice.</summary>
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -18,17 +20,23 @@ public sealed class UiEvent<T>
         _changed = true;
     }
 
+    /// <summary>Removes one occurrence of <paramref name="listener"/>, if any.</summary>
     public void RemoveListener(Action<T> listener)
     {
         if (_listeners.Remove(listener)) _changed = true;
     }
 
+    /// <summary>Removes every callback.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();
         _changed = true;
     }
 
+    /// <summary>
+    /// Calls every callback with <paramref name="value"/> in the order added; one that throws is logged and the rest
+    /// still run.
+    /// </summary>
     public void Invoke(T value)
     {
         if (_changed) { _snapshot = [.. _listeners]; _changed = false; }

@@ -49,6 +49,7 @@ internal static class GunBuilder
         gun._upHammerRotation = Rotations.Euler(-55f, 0f, 0f);
         gun._downHammerRotation = Quaternion.Identity;
         gun._crosshairLayer = LayerMask.GetMask(ShootingTemplates.TargetLayer);
+        gun._startDelay = MainCameraHandler.MoveSeconds;
         gun._craftBullet = world.Templates.Get(ShootingTemplates.CraftedShot);
         gun._defaultBullet = world.Templates.Get(ShootingTemplates.DefaultShot);
 

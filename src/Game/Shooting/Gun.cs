@@ -22,7 +22,10 @@ namespace Cubeshot.Game.Shooting;
 /// down fires: one shot at once, then one every <see cref="_timerLimit"/> seconds, crafted bullets first, the
 /// default ones after. A bullet that lands shoots off every target part around where it landed. When both
 /// magazines are empty and the held finger asks for another shot, the level is won a second later. On a
-/// keyboard the arrows aim and the space bar fires.
+/// keyboard the arrows aim and the space bar fires. Part two begins for the player once the camera has swung
+/// to the target (<see cref="_startDelay"/> after the start event): until then nothing fires, and a finger or
+/// key already held fires its first shot the moment the target is in view. The aim starts on what still stands
+/// of the target, so a player who only holds does not fire into a hole shot earlier.
 /// </summary>
 [WakePriority(-500)]
 public sealed class Gun : Behaviour
@@ -44,8 +47,11 @@ public sealed class Gun : Behaviour
     private bool _ended;
     private bool _fingerDown;
     private bool _spaceWasDown;
+    private bool _arming;
+    private float _armTimer;
 
     public float _timerLimit = 0.3f;
+    public float _startDelay;
     public Transform? _crosshair;
     public LayerMask _crosshairLayer = Physics.DefaultRaycastLayers;
     public Quaternion _upGunRotation = Quaternion.Identity;
@@ -78,7 +84,7 @@ public sealed class Gun : Behaviour
     /// <summary>The aim angles in degrees: x sideways, y up and down.</summary>
     public Vector2 InputVector => _inputVector;
 
-    /// <summary>Whether part two has begun for the gun.</summary>
+    /// <summary>Whether part two has begun for the gun: the start event has come and the camera has arrived.</summary>
     public bool IsShooting => _shooting;
 
     /// <summary>Whether both magazines ran dry and the level's win is on its way.</summary>
@@ -105,12 +111,68 @@ public sealed class Gun : Behaviour
 
     public void OnSecondPartStartEventFired(SecondPartStartEvent _)
     {
-        if (_shooting) return;
-        _shooting = true;
+        if (_shooting || _arming) return;
+        _arming = true;
+        _armTimer = 0f;
         EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDownEventFired);
         EventManager.RegisterHandler<PointerUpEvent>(World, OnPointerUpEventFired);
         EventManager.RegisterHandler<PanExecutingEvent>(World, OnPanExecutingEventFired);
         Orvo.GetSystem<InputSystem>(World).IsEnabled = true;
+        if (_startDelay <= 0f) Arm();
+    }
+
+    // The camera has arrived: the gun turns at once to what still stands of the target (hidden by the swing
+    // until now), and a finger or key already held fires at once.
+    private void Arm()
+    {
+        _arming = false;
+        _shooting = true;
+        _timer = _timerLimit;
+        AimAtStandingParts();
+    }
+
+    /// <summary>
+    /// Aims at the standing part nearest the middle of all the standing parts of the shown target: the middle
+    /// itself may be a hole, as when a heart was shot through its centre. Stays within the aim clamps.
+    /// </summary>
+    public void AimAtStandingParts()
+    {
+        var model = FindObjectOfType<PixelManager>()?.currentModel;
+        if (model is null) return;
+        var sum = Vector3.Zero;
+        int standing = 0;
+        foreach (var part in model._pixelModelPartList)
+        {
+            if (part.IsShot || !part.GameObject.ActiveSelf) continue;
+            sum += part.Transform.Position;
+            standing++;
+        }
+        if (standing == 0) return;
+        var middle = sum / standing;
+        var best = middle;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var part in model._pixelModelPartList)
+        {
+            if (part.IsShot || !part.GameObject.ActiveSelf) continue;
+            float distance = (part.Transform.Position - middle).LengthSquared();
+            if (distance < bestDistance) (best, bestDistance) = (part.Transform.Position, distance);
+        }
+        var direction = best - Transform.Position;
+        if (direction.LengthSquared() < 1e-6f) return;
+        direction = Vector3.Normalize(direction);
+        // The aim angles turn the barrel by about twice their size; a few corrections settle them exactly.
+        var aim = Vector2.Zero;
+        for (int i = 0; i < 8; i++)
+        {
+            var forward = Vector3.Transform(Vector3.UnitZ, AimRotation(aim));
+            var error = new Vector2(
+                MathF.Atan2(direction.X, direction.Z) - MathF.Atan2(forward.X, forward.Z),
+                MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) - MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)));
+            aim += error / RadianToDegree * 0.5f;
+        }
+        _inputVector = ClampAim(aim);
+        Transform.Rotation = AimRotation(_inputVector);
+        HandleCrosshair();
     }
 
     public void OnPointerDownEventFired(PointerDownEvent _)
@@ -130,6 +192,12 @@ public sealed class Gun : Behaviour
     // The keyboard stands in for a finger while no finger is down: space is the held finger, the arrows move it.
     protected override void Update()
     {
+        if (_arming)
+        {
+            _armTimer += World.Clock.DeltaTime;
+            if (_armTimer >= _startDelay) Arm();
+            return;
+        }
         if (!_shooting || _ended || _fingerDown) return;
         if (!Orvo.GetSystem<InputSystem>(World).IsEnabled) return;
         var keys = HeldKeys.Of(World);
@@ -148,6 +216,7 @@ public sealed class Gun : Behaviour
     /// <summary>One update of a held finger (or key): the shot timer, then the aim by the finger's scaled movement.</summary>
     private void Step(Vector2 scaledMove, bool fire)
     {
+        if (!_shooting) return;
         if (fire)
         {
             if (_timer < _timerLimit) _timer += World.Clock.DeltaTime;
@@ -166,18 +235,25 @@ public sealed class Gun : Behaviour
             }
         }
 
-        var aim = _inputVector + scaledMove * _inputMultiplier;
+        _inputVector = ClampAim(_inputVector + scaledMove * _inputMultiplier);
+        float t = Math.Clamp(_rotationSpeed * World.Clock.DeltaTime, 0f, 1f);
+        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, AimRotation(_inputVector), t);
+        HandleCrosshair();
+    }
+
+    private Vector2 ClampAim(Vector2 aim)
+    {
         if (aim.X > _inputVectorClampX.Y) aim.X = _inputVectorClampX.Y;
         if (aim.X < _inputVectorClampX.X) aim.X = _inputVectorClampX.X;
         if (aim.Y > _inputVectorClampY.Y) aim.Y = _inputVectorClampY.Y;
         if (aim.Y < _inputVectorClampY.X) aim.Y = _inputVectorClampY.X;
-        _inputVector = aim;
+        return aim;
+    }
 
+    private static Quaternion AimRotation(Vector2 aim)
+    {
         const float k = RadianToDegree;
-        var target = new Quaternion(MathF.Sin(-aim.Y * k), MathF.Sin(aim.X * k), 0f, MathF.Cos((aim.X + aim.Y) * k));
-        float t = Math.Clamp(_rotationSpeed * World.Clock.DeltaTime, 0f, 1f);
-        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, target, t);
-        HandleCrosshair();
+        return Quaternion.Normalize(new Quaternion(MathF.Sin(-aim.Y * k), MathF.Sin(aim.X * k), 0f, MathF.Cos((aim.X + aim.Y) * k)));
     }
 
     private void HandleCrosshair()

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Physics;
 using Cubeshot.Game.Content;
+using Cubeshot.Game.Framework.Events;
+using Ray = Cubeshot.Engine.Maths.Ray;
 using Cubeshot.Game.Shooting;
 
 namespace Cubeshot.Game.Tests.Shooting;
@@ -82,6 +85,62 @@ public sealed class GunTests
         var forward = gun.Transform.Forward;
         Assert.Equal(MathF.Sign(right), MathF.Sign(forward.X));
         Assert.Equal(MathF.Sign(up), MathF.Sign(forward.Y));
+    }
+
+    [Fact]
+    public void Nothing_fires_while_the_camera_swings_and_a_space_bar_held_through_the_swing_fires_once_the_target_is_in_view()
+    {
+        using var rig = new ShootingRig();
+        rig.CraftMag.count = 3;
+        var camera = rig.World.FindObjectOfType<MainCameraHandler>()!;
+        var mark = camera.secondPartCameraTransform!.Position;
+        HeldKeys.Of(rig.World).Set(HeldKey.Space, true);
+        rig.World.Fingers.Press(0, rig.Centre);
+        EventManager.Send(SecondPartStartEvent.Create());
+        int swing = rig.Board.Frames(MainCameraHandler.MoveSeconds);
+        for (int i = 0; i < swing - 1; i++)
+        {
+            rig.World.Fingers.Move(0, rig.Centre + new Vector2(i % 2 == 0 ? 60f : -60f, 0f));
+            rig.Board.Host.RunFrame();
+            Assert.Equal(3, rig.CraftMag.count);
+            Assert.Empty(rig.World.FindObjectsOfType<Bullet>(includeInactive: true));
+        }
+        Assert.False(rig.Gun.IsShooting);
+
+        Assert.True(rig.Board.Host.RunUntil(() => rig.CraftMag.count < 3, 30), "no shot after the camera arrived");
+        Assert.Equal(mark, camera.Transform.Position);
+        Assert.Equal(2, rig.CraftMag.count);
+    }
+
+    [Fact]
+    public void The_aim_starts_on_a_standing_part_when_the_spot_a_still_gun_fires_at_was_shot_away()
+    {
+        using var rig = new ShootingRig();
+        var gun = rig.Gun;
+        var parts = rig.Model._pixelModelPartList;
+        var hits = new RaycastHit[1];
+        rig.Model.GameObject.SetActive(true);
+        Assert.Equal(1, rig.World.Physics.RaycastNonAlloc(new Ray(gun.Transform.Position, gun.Transform.Forward), hits, float.PositiveInfinity, gun._crosshairLayer));
+        // The notch a player leaves who held without aiming: every part around where the gun first points.
+        var notch = hits[0].Point;
+        foreach (var part in parts.Where(p => (p.Transform.Position - notch).Length() < 1.5f).ToList())
+            part.Shoot(part.Transform.Position, 1f);
+        rig.StartPartTwo(crafted: 0, @default: 5);
+
+        Assert.InRange(gun.InputVector.X, gun._inputVectorClampX.X, gun._inputVectorClampX.Y);
+        Assert.InRange(gun.InputVector.Y, gun._inputVectorClampY.X, gun._inputVectorClampY.Y);
+        int count = rig.World.Physics.RaycastNonAlloc(new Ray(gun.Transform.Position, gun.Transform.Forward), hits, float.PositiveInfinity, gun._crosshairLayer);
+        Assert.Equal(1, count);
+        var aimed = hits[0].Collider!.GetComponent<PixelModelPart>();
+        Assert.NotNull(aimed);
+        Assert.False(aimed.IsShot);
+
+        // Held without moving, the shot takes a standing part away.
+        int shotBefore = parts.Count(p => p.IsShot);
+        rig.World.Fingers.Press(0, rig.Centre);
+        rig.Board.Host.RunSeconds(1.0);
+        Assert.True(aimed.IsShot);
+        Assert.True(parts.Count(p => p.IsShot) > shotBefore);
     }
 
     [Fact]

@@ -28,13 +28,14 @@ internal sealed class ShootingRig : IDisposable
 
     public Vector2 Centre => new(World.Screen.Width / 2f, World.Screen.Height / 2f);
 
-    /// <summary>Gives the magazines their bullets and starts part two.</summary>
+    /// <summary>Gives the magazines their bullets, starts part two and runs until the camera has arrived and the gun is live.</summary>
     public void StartPartTwo(int crafted, int @default)
     {
         CraftMag.count = crafted;
         DefaultMag.count = @default;
         EventManager.Send(SecondPartStartEvent.Create());
         Board.Host.RunFrame();
+        if (!Board.Host.RunUntil(() => Gun.IsShooting, 600)) throw new InvalidOperationException("the gun never went live");
     }
 
     public void Dispose() => Board.Dispose();
