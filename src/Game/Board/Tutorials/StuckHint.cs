@@ -23,6 +23,9 @@ public sealed class StuckHint : Behaviour
     private InputHandler? _input;
     private float _idle;
     private TapHandTutorial? _shown;
+    private PartSwitch? _partSwitch;
+    private GoalHandler? _goals;
+    private RevolverManager? _revolvers;
 
     /// <summary>Whether the hint's hand is up.</summary>
     public bool IsShowing => _shown is { IsVisible: true } or { IsAppearing: true };
@@ -44,17 +47,34 @@ public sealed class StuckHint : Behaviour
 
     protected override void Update()
     {
-        if (_input is not { IsInputActive: true } || BoardFramework.HighestLevelNumber(World) <= 1)
+        if (_input is not { IsInputActive: true } || BoardFramework.HighestLevelNumber(World) <= 1 || PartOneDone())
         {
             Dismiss();
             return;
         }
         if (_shown is not null) return;
         _idle += World.Clock.DeltaTime;
-        if (_idle >= IdleSeconds) Show();
+        // A light on its way may be the one that wins; the hand waits until the revolvers are still.
+        if (_idle >= IdleSeconds && !RevolversBusy()) Show();
     }
 
     private void OnFingerDown(Finger _) => Dismiss();
+
+    private bool PartOneDone()
+    {
+        _partSwitch = _partSwitch.Exists() ? _partSwitch : FindObjectOfType<PartSwitch>();
+        _goals = _goals.Exists() ? _goals : FindObjectOfType<GoalHandler>();
+        return _partSwitch is { IsSwitching: true } || _goals?.GoalDataSO.IsAllGoalsCompleted() == true;
+    }
+
+    private bool RevolversBusy()
+    {
+        _revolvers = _revolvers.Exists() ? _revolvers : FindObjectOfType<RevolverManager>();
+        if (_revolvers is not { } manager) return false;
+        foreach (var revolver in manager.Revolvers)
+            if (revolver.LightsInFlight > 0 || revolver.IsCraftable) return true;
+        return false;
+    }
 
     private void OnKey(NavigationCommand _) => Dismiss();
 
