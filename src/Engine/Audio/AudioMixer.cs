@@ -17,8 +17,6 @@ public sealed class AudioMixer
     public string Name { get; }
     /// <summary>The root group every other group of this mixer routes into.</summary>
     public AudioMixerGroup Master { get; }
-    /// <summary>Every group of the mixer, the master first, in the order they were created.</summary>
-    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
     /// <summary>A new group under <paramref name="parent"/> (the master group when null).</summary>
     public AudioMixerGroup CreateGroup(string name, AudioMixerGroup? parent = null)

@@ -22,9 +22,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>True while the voice is paused by its player or held by a stopped game clock.</summary>
     public bool IsPaused(AudioVoice voice) => _paused.Contains(voice);
 
-    /// <summary>Forgets what was played; voices that play go on playing.</summary>
-    public void ClearHistory() => _played.Clear();
-
     /// <summary>Records the start and counts the voice as playing until it is stopped.</summary>
     public void Start(AudioVoice voice)
     {

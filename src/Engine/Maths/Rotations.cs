@@ -13,9 +13,6 @@ public static class Rotations
     /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
-    /// <summary>World forward, +Z: away from the camera.</summary>
-    public static readonly Vector3 Forward = new(0, 0, 1);
-
     /// <summary>A rotation from Euler angles in degrees (Z first, then X, then Y).</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);

@@ -61,18 +61,8 @@ public abstract class Component : EngineObject
         TypeInfo = ComponentTypeInfo.Of(GetType());
     }
 
-    /// <summary>True when the component's object carries <paramref name="tag"/>.</summary>
-    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
     /// <summary>The first component of type <typeparamref name="T"/> on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
-    /// <summary>
-    /// Gets the first component of type <typeparamref name="T"/> on the same object; false when there is none.
-    /// </summary>
-    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
-    /// <summary>
-    /// Every component of type <typeparamref name="T"/> on the same object, in the order they were added.
-    /// </summary>
-    public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();
     /// <summary>
     /// The first component of type <typeparamref name="T"/> on this object or below it (depth first); inactive objects
     /// only with <paramref name="includeInactive"/>.

@@ -237,7 +237,4 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The first object of the given name among the loaded scenes' active objects.</summary>
     public static GameObject? Find(string name) => World.Current.FindObject(name);
-
-    /// <summary>The first active object with the given tag.</summary>
-    public static GameObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
 }

@@ -62,13 +62,6 @@ public sealed class Transform
         set { _localScale = value; MarkDirty(); }
     }
 
-    /// <see cref="LocalRotation"/> as Euler angles in degrees (Z, then X, then Y).
-    public Vector3 LocalEulerAngles
-    {
-        get => Rotations.ToEuler(_localRotation);
-        set => LocalRotation = Rotations.Euler(value);
-    }
-
     // ---- world pose ----
 
     /// <summary>
@@ -136,12 +129,6 @@ public sealed class Transform
         MarkDirty();
     }
 
-    /// <summary>Moves the transform by <paramref name="worldDelta"/> in world units.</summary>
-    public void Translate(Vector3 worldDelta) => Position += worldDelta;
-
-    /// <summary>Turns by Euler angles about the local axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * Rotations.Euler(eulerDegrees);
-
     /// <summary>Turns the transform so that +Z points at <paramref name="worldTarget"/>, keeping world up.</summary>
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
@@ -161,13 +148,9 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
     /// <summary>A world point in this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
-    /// <summary>A local direction in world space: rotated only, length kept.</summary>
-    public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
     /// <summary>A world direction in this transform's local space: rotated only, length kept.</summary>
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
         Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
-    /// <summary>A local vector in world space: rotated and scaled, not moved.</summary>
-    public Vector3 TransformVector(Vector3 localVector) => Vector3.TransformNormal(localVector, LocalToWorldMatrix);
 
     // ---- hierarchy ----
 

@@ -24,11 +24,6 @@ public static class Layers
     /// <summary>The number of the named layer, or -1.</summary>
     public static int NameToLayer(string name) => Table.NameToLayer(name);
 
-    /// <summary>
-    /// The name of <paramref name="layer"/> in the current world, or the empty text for an unnamed one.
-    /// </summary>
-    public static string LayerToName(int layer) => Table.LayerToName(layer);
-
     /// <summary>A mask of the named layers of the current world; unknown names add nothing.</summary>
     public static LayerMask GetMask(params string[] names) => Table.GetMask(names);
 }

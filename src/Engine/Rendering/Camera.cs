@@ -149,10 +149,6 @@ public sealed class Camera : Component
     public Vector3 ScreenToViewportPoint(Vector3 screenPoint) =>
         new(screenPoint.X / PixelWidth, screenPoint.Y / PixelHeight, screenPoint.Z);
 
-    /// <summary>Viewport coordinates (0..1) as screen pixels (origin bottom left); Z is kept.</summary>
-    public Vector3 ViewportToScreenPoint(Vector3 viewportPoint) =>
-        new(viewportPoint.X * PixelWidth, viewportPoint.Y * PixelHeight, viewportPoint.Z);
-
     /// <summary>
     /// The ray from the near plane through a screen point: from the eye outwards for perspective cameras,
     /// along the camera's forward axis for orthographic ones.

@@ -24,13 +24,6 @@ public sealed class Curve
     public static Curve Linear(float startTime, float startValue, float endTime, float endValue) =>
         new(new CurveKey(startTime, startValue), new CurveKey(endTime, endValue));
 
-    /// <summary>A copy of the keys, sorted by time.</summary>
-    public CurveKey[] Keys
-    {
-        get => (CurveKey[])_keys.Clone();
-        set => _keys = KeySorting.SortedCopy(value);
-    }
-
     /// <summary>The value at <paramref name="time"/>; 0 for a curve without keys.</summary>
     public float Evaluate(float time)
     {

@@ -79,9 +79,6 @@ public sealed class ParticleSystem : Renderer
     public void Stop(bool withChildren = true, bool clear = false) =>
         Apply(clear ? Command.StopAndClear : Command.Stop, withChildren);
 
-    /// <summary>Removes every live particle; a playing system goes on emitting.</summary>
-    public void Clear(bool withChildren = true) => Apply(Command.Clear, withChildren);
-
     /// <summary>Emits <paramref name="count"/> particles now, whether or not the system plays.</summary>
     public void Emit(int count) => EmitNow(count);
 

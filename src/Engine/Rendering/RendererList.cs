@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Cubeshot.Engine.Rendering;
 
 /// <summary>
-/// The visible renderers of one kind, in the order they became visible. Enumerating it (foreach or
-/// <see cref="AsSpan"/>) allocates nothing; <see cref="Version"/> changes whenever the membership does.
+/// The visible renderers of one kind, in the order they became visible. Enumerating it (foreach or by index)
+/// allocates nothing; <see cref="Version"/> changes whenever the membership does.
 /// </summary>
 public sealed class RendererList<T> : IReadOnlyList<T> where T : Renderer
 {
@@ -19,8 +19,6 @@ public sealed class RendererList<T> : IReadOnlyList<T> where T : Renderer
     /// <summary>Bumped on every addition and removal, so the backend can keep batches until it changes.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The renderers as a span, valid until the list changes.</summary>
-    public ReadOnlySpan<T> AsSpan() => CollectionsMarshal.AsSpan(_items);
     /// <summary>Enumerates the renderers without allocating.</summary>
     public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => _items.GetEnumerator();

@@ -42,8 +42,6 @@ public sealed class SceneManager
     public int SceneCount => _loaded.Count;
     /// <summary>The open scene at <paramref name="index"/>, in the order they were opened.</summary>
     public Scene GetSceneAt(int index) => _loaded[index];
-    /// <summary>The paths of the build list, in registration order.</summary>
-    public IReadOnlyList<string> BuildPaths => _buildList.ConvertAll(e => e.Path);
 
     internal Scene? SceneForNewObject => _buildingOutsideScenes ? null : _building ?? ActiveScene;
 

@@ -23,9 +23,6 @@ public sealed class TemplateLibrary
         return template;
     }
 
-    /// <summary>True when a template of that name is registered.</summary>
-    public bool Contains(string name) => _templates.ContainsKey(name);
-
     /// <summary>The template of that name, or null with an error in the log.</summary>
     public Template? Get(string name)
     {

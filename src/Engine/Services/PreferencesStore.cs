@@ -37,13 +37,6 @@ public sealed class PreferencesStore
     /// </summary>
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
 
-    /// <summary>Removes every value; the file changes at the next <see cref="Save"/>.</summary>
-    public void DeleteAll()
-    {
-        _dirty |= _values.Count > 0;
-        _values.Clear();
-    }
-
     /// <summary>
     /// The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is not
     /// a text.

@@ -22,12 +22,4 @@ public static class MaterialTweens
     /// </summary>
     public static Tween ColorTo(this Material material, string property, Vector4 color, float duration, TweenService tweens) =>
         tweens.To(() => material.GetColor(property), c => material.SetColor(property, c), color, duration).SetTarget(material);
-
-    /// <summary>
-    /// Tweens the main colour's alpha to <paramref name="alpha"/> (0 to 1) over <paramref name="duration"/> seconds, on
-    /// <paramref name="tweens"/>.
-    /// </summary>
-    public static Tween FadeTo(this Material material, float alpha, float duration, TweenService tweens) =>
-        tweens.To(() => material.MainColor.W, a => material.MainColor = material.MainColor with { W = a }, alpha, duration)
-            .SetTarget(material);
 }

@@ -28,9 +28,7 @@ internal static class TransformAccessors
         static (t, v) => ((Transform)t).LocalScale = ToVector3(v));
 
     // One axis of the position: the other two are read afresh on every write, so other tweens may move them.
-    public static readonly TweenAccessor PositionX = Axis(0, local: false);
     public static readonly TweenAccessor PositionY = Axis(1, local: false);
-    public static readonly TweenAccessor PositionZ = Axis(2, local: false);
     public static readonly TweenAccessor LocalPositionX = Axis(0, local: true);
     public static readonly TweenAccessor LocalPositionY = Axis(1, local: true);
     public static readonly TweenAccessor LocalPositionZ = Axis(2, local: true);

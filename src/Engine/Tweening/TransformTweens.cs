@@ -22,21 +22,11 @@ public static class TransformTweens
     public static Tween LocalMoveTo(this Transform transform, Vector3 end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPosition, Pack(end), duration);
 
-    /// <summary>Moves along world X only; the other axes stay free for other tweens.</summary>
-    public static Tween MoveX(this Transform transform, float end, float duration) =>
-        Make(transform, TweenMotion.Lerp, TransformAccessors.PositionX, new Vector4(end, 0f, 0f, 0f), duration);
-
     /// <summary>
     /// Moves the world Y to <paramref name="end"/> over <paramref name="duration"/> seconds, leaving X and Z free.
     /// </summary>
     public static Tween MoveY(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.PositionY, new Vector4(end, 0f, 0f, 0f), duration);
-
-    /// <summary>
-    /// Moves the world Z to <paramref name="end"/> over <paramref name="duration"/> seconds, leaving X and Y free.
-    /// </summary>
-    public static Tween MoveZ(this Transform transform, float end, float duration) =>
-        Make(transform, TweenMotion.Lerp, TransformAccessors.PositionZ, new Vector4(end, 0f, 0f, 0f), duration);
 
     /// <summary>Moves the local X to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween LocalMoveX(this Transform transform, float end, float duration) =>
@@ -66,13 +56,6 @@ public static class TransformTweens
         Make(transform, TweenMotion.Slerp, TransformAccessors.Rotation, Pack(end), duration);
 
     /// <summary>
-    /// Turns to the world Euler angles <paramref name="eulerDegrees"/> (degrees, Z then X then Y) over <paramref
-    /// name="duration"/> seconds, the short way.
-    /// </summary>
-    public static Tween RotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
-        RotateTo(transform, Rotations.Euler(eulerDegrees), duration);
-
-    /// <summary>
     /// Turns to the local rotation <paramref name="end"/> over <paramref name="duration"/> seconds, the short way.
     /// </summary>
     public static Tween LocalRotateTo(this Transform transform, Quaternion end, float duration) =>
@@ -84,10 +67,6 @@ public static class TransformTweens
     /// </summary>
     public static Tween LocalRotateTo(this Transform transform, Vector3 eulerDegrees, float duration) =>
         LocalRotateTo(transform, Rotations.Euler(eulerDegrees), duration);
-
-    /// <summary>Turns by Euler degrees about the world axes; whole turns count (360 is one full spin).</summary>
-    public static Tween RotateBy(this Transform transform, Vector3 eulerDegrees, float duration) =>
-        Make(transform, TweenMotion.TurnWorldAxes, TransformAccessors.Rotation, Pack(eulerDegrees), duration);
 
     /// <summary>Turns by Euler degrees about the transform's own axes; whole turns count.</summary>
     public static Tween LocalRotateBy(this Transform transform, Vector3 eulerDegrees, float duration) =>
@@ -102,23 +81,12 @@ public static class TransformTweens
         ScaleTo(transform, new Vector3(end), duration);
 
     /// <summary>
-    /// Pushes the local position by <paramref name="punch"/> and springs back: <paramref name="vibrato"/> swings
-    /// that die away; <paramref name="elasticity"/> 1 swings as far past the start as towards the push, 0 not at all.
-    /// </summary>
-    public static Tween PunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(transform, TweenMotion.Punch, TransformAccessors.LocalPosition, punch, duration, vibrato, elasticity);
-
-    /// <summary>
     /// Kicks the scale by <paramref name="punch"/> and lets it swing back <paramref name="vibrato"/> times to where it
     /// was, over <paramref name="duration"/> seconds; <paramref name="elasticity"/> (0 to 1) scales the swings past the
     /// start.
     /// </summary>
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Punch(transform, TweenMotion.Punch, TransformAccessors.LocalScale, punch, duration, vibrato, elasticity);
-
-    /// <summary>Punches the local rotation by Euler degrees.</summary>
-    public static Tween PunchRotation(this Transform transform, Vector3 punchDegrees, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(transform, TweenMotion.PunchRotation, TransformAccessors.LocalRotation, punchDegrees, duration, vibrato, elasticity);
 
     /// <summary>Shakes the local position up to <paramref name="strength"/> on every axis.</summary>
     public static Tween ShakePosition(this Transform transform, float duration, float strength = 1f, int vibrato = 10,
@@ -138,14 +106,6 @@ public static class TransformTweens
     public static Tween ShakeRotation(this Transform transform, float duration, Vector3 strengthDegrees, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
         Shake(transform, TweenMotion.ShakeRotation, TransformAccessors.LocalRotation, duration, strengthDegrees, vibrato, randomness, fadeOut);
-
-    /// <summary>
-    /// Shakes the scale by up to <paramref name="strength"/> per axis, <paramref name="vibrato"/> times, over <paramref
-    /// name="duration"/> seconds, ending where it began.
-    /// </summary>
-    public static Tween ShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10,
-        float randomness = 90f, bool fadeOut = true) =>
-        Shake(transform, TweenMotion.Shake, TransformAccessors.LocalScale, duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Kills every running tween and sequence with this transform as target or id. Returns how many.</summary>
     public static int KillTweens(this Transform transform, bool complete = false) =>

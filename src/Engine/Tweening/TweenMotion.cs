@@ -18,17 +18,11 @@ internal enum TweenMotion
     /// <summary>A turn by Euler degrees about the tween's own axes; full turns and more are kept.</summary>
     TurnLocalAxes,
 
-    /// <summary>A turn by Euler degrees about the world axes.</summary>
-    TurnWorldAxes,
-
     /// <summary>A straight move with arcs of a set height along +Y on top.</summary>
     Jump,
 
     /// <summary>A springy push away from the start and back.</summary>
     Punch,
-
-    /// <summary>A springy turn away from the start rotation and back.</summary>
-    PunchRotation,
 
     /// <summary>Random jolts around the start that end on it.</summary>
     Shake,

@@ -18,14 +18,10 @@ internal static class TweenMotions
                 return Pack(Slerp(ToQuaternion(t.Start), ToQuaternion(t.End), e, laps));
             case TweenMotion.TurnLocalAxes:
                 return Pack(ToQuaternion(t.Start) * Rotations.Euler(ToVector3(t.End) * (e + laps)));
-            case TweenMotion.TurnWorldAxes:
-                return Pack(Rotations.Euler(ToVector3(t.End) * (e + laps)) * ToQuaternion(t.Start));
             case TweenMotion.Jump:
                 return Jump(t, e, laps);
             case TweenMotion.Punch:
                 return t.Start + t.End * PunchWave(e, t.Settings.X, t.Settings.Y);
-            case TweenMotion.PunchRotation:
-                return Pack(ToQuaternion(t.Start) * Rotations.Euler(ToVector3(t.End) * PunchWave(e, t.Settings.X, t.Settings.Y)));
             case TweenMotion.Shake:
                 return t.Start + Pack(ShakeOffset(t, e));
             case TweenMotion.ShakeRotation:
