@@ -17,6 +17,9 @@ internal static class GunBuilder
     private static readonly Vector4 Steel = new(0.36f, 0.4f, 0.5f, 1f);
     private static readonly Vector4 DarkSteel = new(0.2f, 0.22f, 0.3f, 1f);
     private static readonly Vector4 Wood = new(0.55f, 0.32f, 0.18f, 1f);
+    /// <summary>Seconds between two shots while the finger is held.</summary>
+    public const float ShotSeconds = 0.45f;
+
     private static readonly SpriteRef CrosshairSprite = new("sprites/tap_ring.png", new Vector2(128f, 128f));
 
     public static Gun Build(World world, Vector3 position, Transform parent)
@@ -50,6 +53,9 @@ internal static class GunBuilder
         gun._downHammerRotation = Quaternion.Identity;
         gun._crosshairLayer = LayerMask.GetMask(ShootingTemplates.TargetLayer);
         gun._startDelay = MainCameraHandler.MoveSeconds;
+        // A shot every 0.45 s lets each recoil settle and each broken part be seen falling before the next
+        // shot; at 0.3 s the gun never came to rest and a dozen bullets were gone in three seconds.
+        gun._timerLimit = ShotSeconds;
         gun._craftBullet = world.Templates.Get(ShootingTemplates.CraftedShot);
         gun._defaultBullet = world.Templates.Get(ShootingTemplates.DefaultShot);
 

@@ -23,6 +23,9 @@ public sealed class PixelManager : Behaviour
     /// <summary>Parts shot between two words of praise.</summary>
     public const int PraiseEvery = 8;
 
+    /// <summary>The scale a word of praise pops from, towards its full size.</summary>
+    public const float PraiseStartScale = 0.4f;
+
     private int _hitCount;
     private SaveSystem? _saveSystem;
     private CraftMag? _craftMag;
@@ -104,6 +107,9 @@ public sealed class PixelManager : Behaviour
         var tweens = World.Tweens;
         tweens.Kill(text);
         var t = text.Transform;
+        // Each word pops from small, not only the first one shown.
+        t.KillTweens();
+        t.LocalScale = new Vector3(PraiseStartScale);
         tweens.To(() => text.Color.W, a => text.Color = text.Color with { W = a }, 1f, 0.01f).SetTarget(text);
         t.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.OutCubic).OnComplete(() =>
             tweens.To(() => text.Color.W, a => text.Color = text.Color with { W = a }, 0f, 0.4f).SetDelay(0.5f).SetTarget(text));

@@ -42,6 +42,15 @@ public sealed class PixelTargetTests
         rig.Board.Host.RunSeconds(0.1);
         Assert.Equal(0, Shown());
         Assert.Equal(9, rig.Manager.HitCount);
+
+        // The sixteenth pops from small again, whichever word it is, in front of the target.
+        for (int i = 9; i < 16; i++) parts[i].Shoot(Vector3.Zero, 1f);
+        rig.Board.Host.RunSeconds(0.1);
+        var word = Assert.Single(words, w => w.Color.W > 0.01f);
+        Assert.InRange(word.Transform.LocalScale.X, PixelManager.PraiseStartScale, 0.9f);
+        Assert.True(word.Transform.Position.Z < rig.Model.Transform.Position.Z);
+        rig.Board.Host.RunSeconds(0.5);
+        Assert.Equal(1f, word.Transform.LocalScale.X, 3);
     }
 
     [Fact]
