@@ -46,6 +46,7 @@ public sealed class Gun : Behaviour
     private bool _shooting;
     private bool _ended;
     private bool _fingerDown;
+    private float _emptyTimer;
     private bool _spaceWasDown;
     private bool _arming;
     private float _armTimer;
@@ -198,10 +199,20 @@ public sealed class Gun : Behaviour
             if (_armTimer >= _startDelay) Arm();
             return;
         }
-        if (!_shooting || _ended || _fingerDown) return;
-        if (!Orvo.GetSystem<InputSystem>(World).IsEnabled) return;
+        if (!_shooting || _ended) return;
         var keys = HeldKeys.Of(World);
         bool space = keys.IsDown(HeldKey.Space);
+        // After the last bullet a held finger or key ends the level at the next expiry; one let go must not leave
+        // the player waiting, so the same interval ends it anyway.
+        if (!_fingerDown && !space && !HasBullets())
+        {
+            _emptyTimer += World.Clock.DeltaTime;
+            if (_emptyTimer >= _timerLimit) End();
+            return;
+        }
+        _emptyTimer = 0f;
+        if (_fingerDown) return;
+        if (!Orvo.GetSystem<InputSystem>(World).IsEnabled) return;
         if (space && !_spaceWasDown) _timer = _timerLimit;
         else if (!space && _spaceWasDown) _timer = 0f;
         _spaceWasDown = space;
@@ -223,13 +234,10 @@ public sealed class Gun : Behaviour
             else
             {
                 _timer = 0f;
-                if (_defMag?.count > 0 || _craftMag?.count > 0) FireAnimation();
+                if (HasBullets()) FireAnimation();
                 else
                 {
-                    _timer = 0f;
-                    _ended = true;
-                    StartSequence(EndGame());
-                    Orvo.GetSystem<InputSystem>(World).IsEnabled = false;
+                    End();
                     return;
                 }
             }
@@ -239,6 +247,16 @@ public sealed class Gun : Behaviour
         float t = Math.Clamp(_rotationSpeed * World.Clock.DeltaTime, 0f, 1f);
         Transform.Rotation = Quaternion.Lerp(Transform.Rotation, AimRotation(_inputVector), t);
         HandleCrosshair();
+    }
+
+    private bool HasBullets() => _defMag?.count > 0 || _craftMag?.count > 0;
+
+    private void End()
+    {
+        _timer = 0f;
+        _ended = true;
+        StartSequence(EndGame());
+        Orvo.GetSystem<InputSystem>(World).IsEnabled = false;
     }
 
     private Vector2 ClampAim(Vector2 aim)

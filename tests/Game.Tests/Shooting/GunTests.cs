@@ -60,6 +60,22 @@ public sealed class GunTests
         Assert.Equal("0", rig.DefaultMag.text!.Value);
     }
 
+    [Fact]
+    public void A_finger_let_go_right_after_the_last_bullet_still_ends_the_level_one_timer_limit_later()
+    {
+        using var rig = new ShootingRig();
+        var host = rig.Board.Host;
+        rig.StartPartTwo(crafted: 1, @default: 1);
+        rig.World.Fingers.Press(0, rig.Centre);
+        Assert.True(host.RunUntil(() => rig.DefaultMag.count == 0 && rig.CraftMag.count == 0, 600), "the bullets were not fired");
+        rig.World.Fingers.Release(0, rig.Centre);
+        int releasedAt = rig.World.Clock.FrameCount;
+        Assert.True(host.RunUntil(() => rig.Gun.HasEnded, 120), "the level waited for another press");
+        Assert.InRange(rig.World.Clock.FrameCount - releasedAt, rig.Board.Frames(rig.Gun._timerLimit) - 1, rig.Board.Frames(rig.Gun._timerLimit) + 2);
+        Assert.True(host.RunUntil(() => rig.Board.States.IsGameWon, 90));
+        Assert.Equal(1, rig.Board.States.GamesWon);
+    }
+
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(-1f, -1f)]
