@@ -3,8 +3,10 @@ using Cubeshot.Game.Board.Feedback;
 using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.Items;
 using Cubeshot.Game.Board.States;
+using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Feedback;
 using Cubeshot.Game.Framework.UI.Tutorials;
 using Cubeshot.Game.Tests.Content;
@@ -64,7 +66,27 @@ public sealed class PraiseTests
     {
         using var run = GameRun.Start();
         run.Host.RunFrame();
-        Assert.Null(Orvo.GetSystem<FeedbackSystem>(run.World).Create<EmojiFeedback>());
+        var feedback = Orvo.GetSystem<FeedbackSystem>(run.World);
+        feedback.feedbackTemplates.RemoveAll(t => t.Name == FeedbackTemplates.EmojiName);
+        Assert.Null(feedback.Create<EmojiFeedback>());
         Assert.True(run.Logged(Engine.Services.LogLevel.Error, "EmojiFeedback feedback template is missing from the feedback template list"));
+    }
+
+    [Fact]
+    public void An_emoji_pops_in_with_the_face_of_its_type_and_every_face_is_a_shipped_picture()
+    {
+        using var run = GameRun.Start();
+        run.Host.RunFrame();
+        var emoji = Orvo.GetSystem<FeedbackSystem>(run.World).Create<EmojiFeedback>();
+        Assert.NotNull(emoji);
+        emoji.SetEmojiType(EmojiType.HeartEyes).SetAppearPosition(System.Numerics.Vector3.Zero);
+        emoji.Show();
+        run.Host.RunFrames(20);
+        Assert.Equal("sprites/emoji_heart_eyes.png", emoji.image!.Sprite!.Path);
+        Assert.True(emoji.content!.Transform.LocalScale.X > 0.5f);
+        Assert.True(run.Host.RunUntil(() => !emoji.GameObject.ActiveSelf, 240), "the emoji stayed");
+
+        foreach (var detail in FeedbackTemplates.Emoji().emojiDetails)
+            Assert.True(File.Exists(Path.Combine(run.World.Application.ContentPath, detail.emojiSprite!.Path)), detail.emojiSprite.Path);
     }
 }

@@ -40,6 +40,9 @@ public static class SpriteCatalog
         new("symbol_triangle.png", "colour-blind mark of green: white triangle ringed in black", 64, 64, ColorSymbols.Triangle),
         new("symbol_square.png", "colour-blind mark of red: white square ringed in black", 64, 64, ColorSymbols.Square),
         new("symbol_diamond.png", "colour-blind mark of yellow: white diamond ringed in black", 64, 64, ColorSymbols.Diamond),
+        new("emoji_simple_smile.png", "emoji pop-in: a smiling face", 128, 128, EmojiSprites.SimpleSmile),
+        new("emoji_heart_eyes.png", "emoji pop-in: a laughing face with heart eyes", 128, 128, EmojiSprites.HeartEyes),
+        new("emoji_sad.png", "emoji pop-in: a sad face with a tear", 128, 128, EmojiSprites.Sad),
         new("symbol_star.png", "colour-blind mark of purple: white star ringed in black", 64, 64, ColorSymbols.Star),
     ];
 }
