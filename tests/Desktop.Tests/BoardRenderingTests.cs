@@ -57,15 +57,7 @@ public sealed class BoardRenderingTests(DesktopFixture fixture) : IClassFixture<
         (ScreenCapture Shot, Vector2[] Slots, Vector2 Rim) taken = GlThread.Run(() =>
         {
             fixture.Host.Attach(world);
-            var input = () => world.FindObjectOfType<InputHandler>()?.IsInputActive == true;
-            for (int i = 0; i < 600 && !input(); i++) fixture.Host.RunFrames(1);
-            fixture.Host.RunFrames(30);
-            var camera = Camera.FindByTag(world, "MAINCamera")!;
-            var grid = world.FindObjectOfType<GridHandler>()!;
-            world.Fingers.TapAtWorld(camera, new Vector3(grid.GetGridData(0, 2).gridPosition, 0f));
-            fixture.Host.RunFrames(5);
-            for (int i = 0; i < 600 && !input(); i++) fixture.Host.RunFrames(1);
-            fixture.Host.RunFrames(40);
+            var camera = RedCrossPlay.TapAndSettle(fixture, world);
             var revolver = world.FindObjectOfType<RevolverManager>()!.Revolvers[0];
             var slots = revolver.Slots.Take(2).Select(s => camera.WorldToScreenPoint(s.transform.Position)).Select(p => new Vector2(p.X, p.Y)).ToArray();
             var rim = camera.WorldToScreenPoint(revolver.Transform.Position + new Vector3(1.19f, 0f, 0f));

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Cubeshot.Engine.Hosting;
-using Cubeshot.Engine.Input;
 using Cubeshot.Engine.MonoGame.Imaging;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.Items;
-using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Content;
 using Cubeshot.Game.Framework.Accessibility;
 
@@ -26,16 +24,9 @@ public sealed class ColorBlindRenderingTests(DesktopFixture fixture) : IClassFix
         (ScreenCapture Shot, Vector2[] Cubes) taken = GlThread.Run(() =>
         {
             fixture.Host.Attach(world);
-            var input = () => world.FindObjectOfType<InputHandler>()?.IsInputActive == true;
-            for (int i = 0; i < 600 && !input(); i++) fixture.Host.RunFrames(1);
-            fixture.Host.RunFrames(30);
-            var camera = Camera.FindByTag(world, "MAINCamera")!;
-            var grid = world.FindObjectOfType<GridHandler>()!;
             // The red cross goes to a revolver, whose rim then shows the red square too.
-            world.Fingers.TapAtWorld(camera, new Vector3(grid.GetGridData(0, 2).gridPosition, 0f));
-            fixture.Host.RunFrames(5);
-            for (int i = 0; i < 600 && !input(); i++) fixture.Host.RunFrames(1);
-            fixture.Host.RunFrames(40);
+            var camera = RedCrossPlay.TapAndSettle(fixture, world);
+            var grid = world.FindObjectOfType<GridHandler>()!;
             var cubes = grid.LevelDataSO!.BaseItemHandlerMatrix.Cast<BaseItemHandler?>().OfType<CubeHandler>().Take(6)
                 .Select(c => camera.WorldToScreenPoint(c.Transform.Position)).Select(p => new Vector2(p.X, p.Y)).ToArray();
             var shot = fixture.Host.CaptureFrame();

@@ -32,9 +32,6 @@ public sealed class NavigationKeys : IFrameStage
     /// <summary>Raised once per press, in the input phase of the frame after it.</summary>
     public event Action<NavigationCommand>? Pressed;
 
-    /// <summary>The frame count of the last delivered press; -1 before any.</summary>
-    public int LastPressFrame { get; private set; } = -1;
-
     /// <summary>Called by the host (or a test) when a navigation key goes down or repeats.</summary>
     public void Press(NavigationCommand command)
     {
@@ -49,7 +46,6 @@ public sealed class NavigationKeys : IFrameStage
         // Copied first, so a handler that presses a key (a test, a replay) queues it for the next frame.
         Array.Copy(_queued, _delivering, count);
         _count = 0;
-        LastPressFrame = world.Clock.FrameCount;
         if (Pressed is not { } handlers) return;
         var list = handlers.GetInvocationList();
         for (int i = 0; i < count; i++)

@@ -68,6 +68,12 @@ public sealed class FocusHighlight : Behaviour
         if (_ring is null || _canvas is null) return;
         var focus = FocusNavigator.Of(World);
         var focused = focus.Visible ? focus.Focused(World) : null;
+        // The focused control went away (its pop-up closed): the ring moves on to what is reachable now.
+        if (focused is null && focus.Visible)
+        {
+            focus.Step(World, 0);
+            focused = focus.Focused(World);
+        }
         if (focused is null)
         {
             if (_ring.GameObject.ActiveSelf) _ring.GameObject.SetActive(false);

@@ -38,9 +38,6 @@ public sealed class KeyboardNavigation : Behaviour
     // A mouse that moves is a player back on the pointer.
     protected override void Update()
     {
-        // The focused control went away (its pop-up closed): the ring moves on to what is reachable now.
-        var focus = FocusNavigator.Of(World);
-        if (focus.Visible && focus.Focused(World) is null) focus.Step(World, 0);
         var pointer = World.Fingers.PointerPosition;
         if (pointer == _pointerSeenAt) return;
         _pointerSeenAt = pointer;
