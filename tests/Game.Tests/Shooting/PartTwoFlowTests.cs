@@ -8,6 +8,7 @@ using Cubeshot.Game.Content.Scenes;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Shooting;
 using Cubeshot.Game.Tests.Content;
 using Cubeshot.Game.Tests.Screens;
@@ -60,7 +61,9 @@ public sealed class PartTwoFlowTests : IDisposable
         Assert.Equal(["first part end", "second part start", "won"], heard.Select(h => h.What));
         Assert.Equal(1, run.States().GamesWon);
         Assert.Equal(index + 1, levels.CurrentLevelNumber);
-        Assert.True(world.FindObjectOfType<PixelManager>()!.HitCount > 0);
+        int shot = world.FindObjectOfType<PixelManager>()!.HitCount;
+        Assert.True(shot > 0);
+        Assert.Equal(ShotPartsLine.Describe(shot), run.Window<GameWonWindow>()!.GetComponent<ShotPartsLine>()!.line!.Value);
         Assert.DoesNotContain(world.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
 
