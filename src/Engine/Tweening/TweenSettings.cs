@@ -17,16 +17,7 @@ public static class TweenSettings
         {
             core.Ease = ease;
             core.Overshoot = overshoot;
-            core.Curve = null;
         }
-        return handle;
-    }
-
-    /// <summary>A custom curve from time (0 to 1) to progress; it is used as it is, ends included.</summary>
-    public static T SetEase<T>(this T handle, Func<float, float> curve) where T : struct, ITweenHandle
-    {
-        ArgumentNullException.ThrowIfNull(curve);
-        if (handle.Tween.Live is { } core) core.Curve = curve;
         return handle;
     }
 
@@ -69,13 +60,6 @@ public static class TweenSettings
     public static T SetUpdate<T>(this T handle, bool realTime) where T : struct, ITweenHandle
     {
         if (handle.Tween.Live is { } core) core.RealTime = realTime;
-        return handle;
-    }
-
-    /// <summary>Called once, when the delay is over and the tween reads its start value.</summary>
-    public static T OnStart<T>(this T handle, Action? callback) where T : struct, ITweenHandle
-    {
-        if (handle.Tween.Live is { } core) core.OnStart = callback;
         return handle;
     }
 
