@@ -19,7 +19,7 @@ public sealed class CameraTests : IDisposable
     {
         var go = new GameObject("camera") { Tag = tag };
         go.Transform.Position = position;
-        go.Transform.EulerAngles = euler;
+        go.Transform.Rotation = Rotations.Euler(euler);
         var camera = go.AddComponent<Camera>();
         camera.Orthographic = orthographic;
         return camera;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Maths;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.UI;
@@ -163,7 +164,7 @@ public sealed class HitTestTests : IDisposable
     {
         var eye = new GameObject("ui camera");
         eye.Transform.Position = new Vector3(0, 30, -40);
-        eye.Transform.EulerAngles = new Vector3(35, 0, 0);
+        eye.Transform.Rotation = Rotations.Euler(new Vector3(35, 0, 0));
         var camera = eye.AddComponent<Camera>();
         camera.Orthographic = orthographic;
         var canvas = Canvas(mode: RenderMode.ScreenSpaceCamera);
