@@ -121,6 +121,23 @@ public sealed class Material
     /// <summary>The named colour, or transparent black when the material has no such property.</summary>
     public Vector4 GetColor(string name) => TryGetColor(name, out var color) ? color : default;
 
+    /// <summary>
+    /// Takes every colour and setting of <paramref name="source"/>, keeping this material's name: how an object
+    /// used again gets back the look it was made with, without a new copy.
+    /// </summary>
+    public void CopyFrom(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _colors.Clear();
+        _colors.AddRange(source._colors);
+        _mainColor = source._mainColor;
+        _emissionColor = source._emissionColor;
+        _mainTexture = source._mainTexture;
+        _blend = source._blend;
+        _emissionEnabled = source._emissionEnabled;
+        Version++;
+    }
+
     /// <summary>A copy named like the original with " (Instance)" after it, as per-renderer copies are.</summary>
     public Material Clone() => new(this) { Name = Name + " (Instance)" };
 
