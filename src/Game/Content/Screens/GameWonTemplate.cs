@@ -3,6 +3,7 @@ using Cubeshot.Engine.Objects;
 using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Rewards;
+using Cubeshot.Game.Shooting;
 
 namespace Cubeshot.Game.Content.Screens;
 
@@ -34,5 +35,6 @@ public static class GameWonTemplate
         var reward = root.AddComponent<WinCoinReward>();
         reward.star = parts.Badge;
         root.AddComponent<RateUsPrompt>();
+        root.AddComponent<ShotPartsLine>().line = parts.Line;
     }
 }
