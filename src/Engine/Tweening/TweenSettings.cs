@@ -17,16 +17,8 @@ public static class TweenSettings
         {
             core.Ease = ease;
             core.Overshoot = overshoot;
-            core.Curve = null;
         }
         return handle;
-    }
-
-    /// <summary>A custom curve from time (0 to 1) to progress; it is used as it is, ends included.</summary>
-    public static T SetEase<T>(this T handle, Func<float, float> curve) where T : struct, ITweenHandle
-    {
-        ArgumentNullException.ThrowIfNull(curve);
-        return Set(handle, curve, static (core, c) => core.Curve = c);
     }
 
     /// <summary>Waits this long before starting; the start value is read when the wait is over.</summary>
@@ -61,10 +53,6 @@ public static class TweenSettings
     /// <summary>Runs in real time, unaffected by the time scale (true), or in game time (false, the default).</summary>
     public static T SetUpdate<T>(this T handle, bool realTime) where T : struct, ITweenHandle =>
         Set(handle, realTime, static (core, r) => core.RealTime = r);
-
-    /// <summary>Called once, when the delay is over and the tween reads its start value.</summary>
-    public static T OnStart<T>(this T handle, Action? callback) where T : struct, ITweenHandle =>
-        Set(handle, callback, static (core, c) => core.OnStart = c);
 
     /// <summary>Called on every frame on which the tween has moved, after the new value is set.</summary>
     public static T OnUpdate<T>(this T handle, Action? callback) where T : struct, ITweenHandle =>
