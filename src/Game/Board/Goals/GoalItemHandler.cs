@@ -30,6 +30,9 @@ public sealed class GoalItemHandler : Behaviour
 
     public GoalData? GoalData => _goalData;
 
+    /// <summary>Called once the item has shrunk away, so the bar can close the gap it leaves.</summary>
+    public Action<GoalItemHandler>? Gone;
+
     public void SetupItem(GoalData goalData, Vector2 size)
     {
         if (_rectTransform is not null) _rectTransform.SizeDelta = size;
@@ -100,5 +103,6 @@ public sealed class GoalItemHandler : Behaviour
         if (Transform.LocalScale.X > 0.01f) return;
         Enabled = false;
         GameObject.SetActive(false);
+        Gone?.Invoke(this);
     }
 }

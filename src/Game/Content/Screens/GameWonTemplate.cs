@@ -4,6 +4,7 @@ using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Rewards;
+using Cubeshot.Game.Shooting;
 
 namespace Cubeshot.Game.Content.Screens;
 
@@ -35,5 +36,6 @@ public static class GameWonTemplate
         var reward = root.AddComponent<WinCoinReward>();
         reward.star = parts.Badge;
         root.AddComponent<RateUsPrompt>();
+        root.AddComponent<ShotPartsLine>().line = parts.Line;
     }
 }
