@@ -67,8 +67,13 @@ public sealed class GoalSectionHandler : Behaviour
     }
 
     /// <summary>The first goal item whose goal is of colour <paramref name="colorType"/>.</summary>
-    public GoalItemHandler? GetGoalItemHandler(ColorType colorType) =>
-        _goalItemHandlerList?.Find(item => item?.GoalData?.baseItemData.colorType == colorType);
+    public GoalItemHandler? GetGoalItemHandler(ColorType colorType)
+    {
+        if (_goalItemHandlerList is null) return null;
+        foreach (var item in _goalItemHandlerList)
+            if (item?.GoalData?.baseItemData.colorType == colorType) return item;
+        return null;
+    }
 
     private void UpdateGoals()
     {
