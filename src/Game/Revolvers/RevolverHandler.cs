@@ -90,7 +90,7 @@ public sealed class RevolverHandler : Behaviour
 
     public IReadOnlyList<Slot> Slots => _slotList;
 
-    public CubeHandler? CurrentLight => _currentLight;
+    internal CubeHandler? CurrentLight => _currentLight;
 
     /// <summary>Lights of this revolver on their way to the goal bar, not yet counted.</summary>
     public int LightsInFlight => _lightsLaunched - _lightsEnded;
@@ -127,6 +127,7 @@ public sealed class RevolverHandler : Behaviour
     {
         cubeHandlerList = [];
         SpawnLight(ColorType.None, false);
+        MakeSpareLight();
         foreach (var slot in _slotList) slot.PrePlaced += OnPrePlaced;
         foreach (var slot in _slotList) slot.Placed += OnPlaced;
     }
@@ -264,6 +265,14 @@ public sealed class RevolverHandler : Behaviour
     {
         if (renderer is null || original?.SharedMaterial is not { } source) return;
         renderer.Material.CopyFrom(source);
+    }
+
+    // The next craft's light is wanted while the last one is still on its way, so one is made ahead, with the
+    // revolver, rather than in the middle of a craft.
+    private void MakeSpareLight()
+    {
+        if (LightTemplate(ColorType.None) is not { } template) return;
+        if (World.Templates.Instantiate(template, lightTransform).GetComponent<CubeHandler>() is { } spare) PutLightAway(spare, template);
     }
 
     private void PutLightAway(CubeHandler light, Template template)

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Services;
+using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Publishing;
@@ -35,6 +36,8 @@ public sealed class RateUsTests
         run.RunUntilReady("level-01");
         Win(run);
         Assert.Null(Dialog(run));
+        // Won without a shot: the line under the headline stays as written.
+        Assert.Equal(GameWonTemplate.Line, run.Window<GameWonWindow>()!.GetComponent<Cubeshot.Game.Shooting.ShotPartsLine>()!.line!.Value);
 
         run.Tap(ScreenRun.ButtonOf(run.Window<GameWonWindow>()!, "Button"));
         run.RunUntilReady("level-02");
