@@ -41,7 +41,7 @@ public sealed class RateUsDialog : BasePopUp
     private bool _answered;
     private double _tapsFrom = double.MaxValue;
 
-    public bool IsAnswered => _answered;
+    internal bool IsAnswered => _answered;
 
     /// <summary>Answers with <paramref name="stars"/> (1 to 5), or 0 for "Not now", and closes.</summary>
     public void Answer(int stars)
@@ -77,15 +77,7 @@ public sealed class RateUsDialog : BasePopUp
         notNowButton?.OnClick.AddListener(() => AnswerTap(0));
     }
 
-    protected override IEnumerator AppearProgress()
-    {
-        if (contentsRectTransform is not { } contents) yield break;
-        var transform = contents.Transform;
-        transform.KillTweens();
-        bool done = false;
-        transform.ScaleTo(Vector3.One, AppearSeconds).SetEase(Ease.OutBack).SetUpdate(realTime: true).OnComplete(() => done = true);
-        while (!done && transform.GameObject.IsAlive) yield return null;
-    }
+    protected override IEnumerator AppearProgress() => GrowContents(AppearSeconds);
 
     protected override void OnAppearingComplete()
     {
