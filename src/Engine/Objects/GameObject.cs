@@ -65,7 +65,8 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    internal IReadOnlyList<Component> ComponentList => _components;
+    // A list rather than a read-only view: the engine walks it on hot paths, where calls through an interface cost.
+    internal List<Component> ComponentList => _components;
 
     /// <summary>True when <see cref="Tag"/> equals <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;

@@ -128,6 +128,23 @@ public sealed class Material
     /// <summary>True for "_Color", "_EmissionColor" and every colour that has been set.</summary>
     public bool HasProperty(string name) => name is MainColorName or EmissionColorName || IndexOf(name) >= 0;
 
+    /// <summary>
+    /// Takes every colour and setting of <paramref name="source"/>, keeping this material's name: how an object
+    /// used again gets back the look it was made with, without a new copy.
+    /// </summary>
+    public void CopyFrom(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _colors.Clear();
+        _colors.AddRange(source._colors);
+        _mainColor = source._mainColor;
+        _emissionColor = source._emissionColor;
+        _mainTexture = source._mainTexture;
+        _blend = source._blend;
+        _emissionEnabled = source._emissionEnabled;
+        Version++;
+    }
+
     /// <summary>A copy named like the original with " (Instance)" after it, as per-renderer copies are.</summary>
     public Material Clone() => new(this) { Name = Name + " (Instance)" };
 

@@ -219,7 +219,25 @@ public sealed class RectTransform : Component
     // ---- keeping the transform and the layout in line ----
 
     // A root canvas in screen space sizes and places its own rectangle.
-    private Canvas? DrivingCanvas => GameObject.GetComponent<Canvas>() is { DrivesItsRect: true } canvas ? canvas : null;
+    private Canvas? DrivingCanvas => OwnCanvas() is { DrivesItsRect: true } canvas ? canvas : null;
+
+    // Layout asks for these several times per rectangle. A plain test against a sealed type costs far less than
+    // the generic lookup, which has to allow for interfaces.
+    private Canvas? OwnCanvas()
+    {
+        var list = GameObject.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Canvas canvas && !canvas.IsDestroyed) return canvas;
+        return null;
+    }
+
+    private SafeArea? OwnSafeArea()
+    {
+        var list = GameObject.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is SafeArea area && !area.IsDestroyed) return area;
+        return null;
+    }
 
     private bool IsDrivenByCanvas => DrivingCanvas is not null;
 
@@ -316,7 +334,7 @@ public sealed class RectTransform : Component
     private bool SafeAreaAnchors(out Vector2 min, out Vector2 max)
     {
         // A safe-area component on this object fits the anchors to the screen's safe area.
-        if (GameObject.GetComponent<SafeArea>() is { IsActiveAndEnabled: true })
+        if (OwnSafeArea() is { IsActiveAndEnabled: true })
         {
             var screen = World.Screen;
             var safe = screen.SafeArea;

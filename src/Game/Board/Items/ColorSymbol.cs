@@ -19,6 +19,7 @@ public sealed class ColorSymbol : Behaviour
 
     private ColorType _colorType = ColorType.None;
     private ColorBlindSystem? _system;
+    private Action<bool>? _refresh;
 
     public ColorType ColorType => _colorType;
 
@@ -52,13 +53,13 @@ public sealed class ColorSymbol : Behaviour
     protected override void OnEnable()
     {
         _system = Orvo.FindRegistered<ColorBlindSystem>(World);
-        if (_system is not null) _system.Changed += Refresh;
+        _system?.AddListener(_refresh ??= Refresh);
         Refresh(_system?.IsColorBlindModeEnabled ?? false);
     }
 
     protected override void OnDisable()
     {
-        if (_system is not null) _system.Changed -= Refresh;
+        if (_refresh is not null) _system?.RemoveListener(_refresh);
         _system = null;
     }
 
