@@ -90,13 +90,6 @@ public sealed class Transform
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
-    /// <see cref="Rotation"/> as Euler angles in degrees (Z, then X, then Y).
-    public Vector3 EulerAngles
-    {
-        get => Rotations.ToEuler(Rotation);
-        set => Rotation = Rotations.Euler(value);
-    }
-
     /// <summary>The world scale, ignoring any skew that rotated parents with uneven scale would add.</summary>
     public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
 
@@ -128,9 +121,6 @@ public sealed class Transform
         _localRotation = Quaternion.Normalize(rotation);
         MarkDirty();
     }
-
-    /// <summary>Turns the transform so that +Z points at <paramref name="worldTarget"/>, keeping world up.</summary>
-    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
     /// <summary>
     /// Turns the transform so that +Z points at <paramref name="worldTarget"/> and +Y leans towards <paramref
@@ -213,21 +203,6 @@ public sealed class Transform
         for (var t = this; t is not null; t = t._parent)
             if (t == candidateParent) return true;
         return false;
-    }
-
-    /// <summary>The direct child with the given name, or a path of names separated by '/'.</summary>
-    public Transform? Find(string path)
-    {
-        var current = this;
-        foreach (var part in path.Split('/'))
-        {
-            Transform? next = null;
-            foreach (var child in current._children)
-                if (child.Name == part) { next = child; break; }
-            if (next is null) return null;
-            current = next;
-        }
-        return current;
     }
 
     internal void DetachFromParentForDestroy()

@@ -167,7 +167,7 @@ public sealed class RectTransformTests : IDisposable
     {
         var eye = new GameObject("ui camera");
         eye.Transform.Position = new Vector3(50, 10, -20);
-        eye.Transform.EulerAngles = new Vector3(0, 30, 0);
+        eye.Transform.Rotation = Rotations.Euler(new Vector3(0, 30, 0));
         var camera = eye.AddComponent<Camera>();
         camera.Orthographic = orthographic;
         var canvas = Canvas(mode: RenderMode.ScreenSpaceCamera);
