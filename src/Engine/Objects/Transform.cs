@@ -17,6 +17,11 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // The inverse of the world matrix, worked out when first asked for after a change: children moved in world
+    // space (a body falling under its parent, say) ask for their parent's every step.
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _invertible = true;
+    private bool _inverseDirty = true;
 
     internal Transform(GameObject gameObject)
     {
@@ -73,8 +78,19 @@ public sealed class Transform
     }
 
     /// <summary>From world space to this transform's local space (identity if the matrix cannot be inverted).</summary>
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix => TryGetWorldToLocal(out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>From world space to this transform's local space; false when the world matrix cannot be inverted.</summary>
+    internal bool TryGetWorldToLocal(out Matrix4x4 worldToLocal)
+    {
+        if (_inverseDirty)
+        {
+            _invertible = Matrix4x4.Invert(LocalToWorldMatrix, out _worldToLocal);
+            _inverseDirty = false;
+        }
+        worldToLocal = _worldToLocal;
+        return _invertible;
+    }
 
     /// <summary>Position in world units.</summary>
     public Vector3 Position
@@ -217,6 +233,7 @@ public sealed class Transform
     {
         Version++;
         _dirty = true;
+        _inverseDirty = true;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
