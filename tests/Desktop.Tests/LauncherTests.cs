@@ -141,23 +141,11 @@ public sealed class LauncherTests
     [InlineData("--no-such-option")]
     public async Task Arguments_it_cannot_read_print_the_usage_and_exit_with_two(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cubeshot.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
+        using var process = Start(args);
         // Both pipes are drained at once, so a child that writes much to either cannot stall on a full pipe.
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(ChildTimeout);
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game was still running after {ChildTimeout.TotalSeconds} s; it wrote: {await output}{await errors}");
-        }
+        await WaitOrKill(process, output, errors);
         string written = await errors;
         Assert.True(process.ExitCode == 2, $"exit code {process.ExitCode}; it wrote: {await output}{written}");
         Assert.StartsWith(CommandLine.Usage, written);
