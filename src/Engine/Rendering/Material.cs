@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Cubeshot.Engine.Rendering;
 
@@ -85,9 +84,6 @@ public sealed class Material
         set { if (_emissionColor != value) { _emissionColor = value; Version++; } }
     }
 
-    /// <summary>The named colours other than the main and emission colours, in the order they were first set.</summary>
-    public ReadOnlySpan<ColorProperty> ColorProperties => CollectionsMarshal.AsSpan(_colors);
-
     /// <summary>Sets a named colour; "_Color" sets the main colour and "_EmissionColor" the emission colour.</summary>
     public void SetColor(string name, Vector4 color)
     {
@@ -124,9 +120,6 @@ public sealed class Material
 
     /// <summary>The named colour, or transparent black when the material has no such property.</summary>
     public Vector4 GetColor(string name) => TryGetColor(name, out var color) ? color : default;
-
-    /// <summary>True for "_Color", "_EmissionColor" and every colour that has been set.</summary>
-    public bool HasProperty(string name) => name is MainColorName or EmissionColorName || IndexOf(name) >= 0;
 
     /// <summary>
     /// Takes every colour and setting of <paramref name="source"/>, keeping this material's name: how an object

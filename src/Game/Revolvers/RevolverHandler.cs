@@ -90,7 +90,7 @@ public sealed class RevolverHandler : Behaviour
 
     public IReadOnlyList<Slot> Slots => _slotList;
 
-    public CubeHandler? CurrentLight => _currentLight;
+    internal CubeHandler? CurrentLight => _currentLight;
 
     /// <summary>Lights of this revolver on their way to the goal bar, not yet counted.</summary>
     public int LightsInFlight => _lightsLaunched - _lightsEnded;

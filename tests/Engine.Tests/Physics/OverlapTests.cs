@@ -62,7 +62,7 @@ public sealed class OverlapTests : PhysicsQueryTests
         int count = shape switch
         {
             "sphere" => Physics.OverlapSphereNonAlloc(at, 0.05f, buffer),
-            "box" => Physics.OverlapBoxNonAlloc(at, new Vector3(0.1f), buffer),
+            "box" => Physics.OverlapBoxNonAlloc(at, new Vector3(0.1f), buffer, Quaternion.Identity),
             _ => Physics.OverlapCapsuleNonAlloc(at - new Vector3(0, 0, 2), at + new Vector3(0, 0, 2), 0.05f, buffer),
         };
         Assert.Equal(expected ? 1 : 0, count);
@@ -107,7 +107,7 @@ public sealed class OverlapTests : PhysicsQueryTests
         box.Transform.Rotation = turned;
         var buffer = new Collider[1];
 
-        Assert.Equal(expected ? 1 : 0, Physics.OverlapBoxNonAlloc(Vector3.Zero, new Vector3(0.5f), buffer));
+        Assert.Equal(expected ? 1 : 0, Physics.OverlapBoxNonAlloc(Vector3.Zero, new Vector3(0.5f), buffer, Quaternion.Identity));
         box.Transform.Rotation = Quaternion.Identity;
         box.Transform.Position = Vector3.Zero;
         Assert.Equal(expected ? 1 : 0, Physics.OverlapBoxNonAlloc(touching * scale, new Vector3(0.5f), buffer, turned));

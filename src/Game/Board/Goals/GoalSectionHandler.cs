@@ -31,7 +31,7 @@ public sealed class GoalSectionHandler : Behaviour
     /// <summary>Widest the row of goal items may be.</summary>
     public float maxRowWidth = 500f;
 
-    public IReadOnlyList<GoalItemHandler?> GoalItems => _goalItemHandlerList ?? [];
+    internal IReadOnlyList<GoalItemHandler?> GoalItems => _goalItemHandlerList ?? [];
 
     protected override void Awake()
     {

@@ -24,7 +24,7 @@ public sealed class ColorSymbol : Behaviour
     public ColorType ColorType => _colorType;
 
     /// <summary>Whether the shape is drawn now.</summary>
-    public bool IsShown => spriteRenderer is { Enabled: true } || image is { Enabled: true };
+    internal bool IsShown => spriteRenderer is { Enabled: true } || image is { Enabled: true };
 
     /// <summary>The sprite of each colour's shape; none for <see cref="ColorType.None"/>.</summary>
     public static SpriteRef? SpriteOf(ColorType colorType) => colorType switch

@@ -22,7 +22,7 @@ public sealed class ItemPool : Behaviour
     public ItemDataSO? ItemDataSO => _itemDataSO;
 
     /// <summary>Every item the pool has made.</summary>
-    public IReadOnlyList<BaseItemHandler> CreatedItems => _createdBaseItemHandlerList;
+    internal IReadOnlyList<BaseItemHandler> CreatedItems => _createdBaseItemHandlerList;
 
     protected override void Awake()
     {

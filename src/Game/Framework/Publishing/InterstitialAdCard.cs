@@ -19,7 +19,7 @@ public sealed class InterstitialAdCard : HouseAdCard
     /// <summary>Called once the card has gone.</summary>
     public Action? onClosed;
 
-    public bool CanClose => closeButton is { } button && button.GameObject.ActiveSelf;
+    internal bool CanClose => closeButton is { } button && button.GameObject.ActiveSelf;
 
     protected override void Initialize()
     {

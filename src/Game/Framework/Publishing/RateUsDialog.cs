@@ -41,7 +41,7 @@ public sealed class RateUsDialog : BasePopUp
     private bool _answered;
     private double _tapsFrom = double.MaxValue;
 
-    public bool IsAnswered => _answered;
+    internal bool IsAnswered => _answered;
 
     /// <summary>Answers with <paramref name="stars"/> (1 to 5), or 0 for "Not now", and closes.</summary>
     public void Answer(int stars)
