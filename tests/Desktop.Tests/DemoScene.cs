@@ -37,7 +37,7 @@ public static class DemoScene
     {
         var cameraObject = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 10f, -10.5f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 1.2f, 0.3f));
+        cameraObject.Transform.LookAt(new Vector3(0f, 1.2f, 0.3f), Vector3.UnitY);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 42f;
         camera.ClearColor = new Vector4(0.11f, 0.13f, 0.19f, 1f);

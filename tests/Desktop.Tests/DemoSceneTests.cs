@@ -14,7 +14,7 @@ public sealed class DemoSceneTests(DesktopFixture fixture) : IClassFixture<Deskt
     {
         using var headless = new HeadlessHost(seed: 3, console: false);
         var changer = DemoScene.Build(headless.World);
-        var camera = Camera.Main!;
+        var camera = Camera.FindByTag(headless.World, Camera.MainCameraTag)!;
         var cube = changer.Cube!;
         var before = cube.Material.MainColor;
         var next = DemoScene.Colours[(Array.IndexOf(DemoScene.Colours, before) + 1) % DemoScene.Colours.Length];

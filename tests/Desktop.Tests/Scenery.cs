@@ -20,7 +20,7 @@ public static class Scenery
     {
         var go = new GameObject(world, "Camera") { Tag = Camera.MainCameraTag };
         go.Transform.Position = position ?? new Vector3(0f, 7f, -10f);
-        go.Transform.LookAt(Vector3.Zero);
+        go.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 40f;
         camera.ClearColor = Pixels.Background;

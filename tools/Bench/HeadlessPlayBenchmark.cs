@@ -27,6 +27,7 @@ public sealed class HeadlessPlayBenchmark : IBenchmark
 
         double gameSeconds = 0;
         int won = 0, problems = 0;
+        double? cpuStart = ThreadProcessorTime.Seconds();
         long start = Stopwatch.GetTimestamp();
         for (int level = FirstLevel; level <= LastLevel; level++)
         {
@@ -36,12 +37,16 @@ public sealed class HeadlessPlayBenchmark : IBenchmark
             if (outcome.Problem is not null) problems++;
         }
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        double? cpu = ThreadProcessorTime.Seconds() - cpuStart;
 
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine("measured: levels 1-30 played by the bot one after another on one thread, after one cold play of level 1");
         Console.WriteLine(string.Create(c, $"plays={LastLevel - FirstLevel + 1} won={won} problems={problems}"));
         Console.WriteLine(string.Create(c, $"cold_level1_game_seconds={cold.Seconds:F1} cold_level1_wall_seconds={coldWall:F3} cold_level1_speedup={cold.Seconds / coldWall:F0}"));
         Console.WriteLine(string.Create(c, $"game_seconds={gameSeconds:F1} wall_seconds={wall:F3} speedup={gameSeconds / wall:F0}"));
+        // On a busy machine the playing thread waits for a core now and then; its own processor time does not.
+        if (cpu is { } seconds)
+            Console.WriteLine(string.Create(c, $"thread_cpu_seconds={seconds:F2} cpu_speedup={gameSeconds / seconds:F0}"));
         return problems == 0 ? 0 : 1;
     }
 }

@@ -64,13 +64,6 @@ public abstract class Behaviour : Component
         World.Templates.Instantiate(template, position, rotation, parent);
 
     /// <summary>
-    /// A fresh copy of the template that <paramref name="prototypePart"/> belongs to, giving the matching part of the
-    /// copy.
-    /// </summary>
-    protected T Instantiate<T>(T prototypePart, Transform? parent = null, bool worldPositionStays = false) where T : Component =>
-        World.Templates.Instantiate(prototypePart, parent, worldPositionStays);
-
-    /// <summary>
     /// The first live object's component of type <typeparamref name="T"/> in this behaviour's world, or null.
     /// </summary>
     protected T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.FindObjectOfType<T>(includeInactive);

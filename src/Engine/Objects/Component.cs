@@ -29,9 +29,6 @@ public abstract class Component : EngineObject
         set { if (_gameObject is not null) _gameObject.Name = value; }
     }
 
-    /// <summary>The tag of the component's object.</summary>
-    public string Tag => GameObject.Tag;
-
     /// <summary>The component's own switch. It runs only while enabled and its object is active in the hierarchy.</summary>
     public bool Enabled
     {
@@ -73,11 +70,6 @@ public abstract class Component : EngineObject
     /// with <paramref name="includeInactive"/>.
     /// </summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
-    /// <summary>
-    /// The first component of type <typeparamref name="T"/> on this object or above it; inactive objects only with
-    /// <paramref name="includeInactive"/>.
-    /// </summary>
-    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
 
     /// <summary>
     /// Runs the wake (and, when enabled, the enable) hook now if it has not run yet. Used by registries that hand

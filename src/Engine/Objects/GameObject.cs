@@ -65,10 +65,8 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    internal IReadOnlyList<Component> ComponentList => _components;
-
-    /// <summary>True when <see cref="Tag"/> equals <paramref name="tag"/>.</summary>
-    public bool CompareTag(string tag) => Tag == tag;
+    // A list rather than a read-only view: the engine walks it on hot paths, where calls through an interface cost.
+    internal List<Component> ComponentList => _components;
 
     /// <summary>
     /// Switches the object on or off; components of the subtree are enabled, woken or disabled as their activity
@@ -93,26 +91,23 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    /// <summary>Adds a new component of the given component type; as <see cref="AddComponent{T}"/>.</summary>
-    public Component AddComponent(Type type)
-    {
-        if (!typeof(Component).IsAssignableFrom(type))
-            throw new ArgumentException($"{type.Name} is not a component.", nameof(type));
-        var component = (Component)(Activator.CreateInstance(type)
-            ?? throw new InvalidOperationException($"Cannot create {type.Name}."));
-        Attach(component);
-        return component;
-    }
-
     private void Attach(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed.");
         component.Bind(this);
         _components.Add(component);
+        ComponentsVersion++;
         _world.OnComponentAdded(component);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Changes whenever a component is added or removed, so lookups kept against it know to look again.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     /// <summary>The first component of type <typeparamref name="T"/> (a class or an interface), or null.</summary>
     public T? GetComponent<T>() where T : class
@@ -120,21 +115,6 @@ public sealed class GameObject : EngineObject
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
-    }
-
-    /// <summary>Gets the first component of type <typeparamref name="T"/>; false when there is none.</summary>
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
-    /// <summary>Every component of type <typeparamref name="T"/>, in the order they were added.</summary>
-    public T[] GetComponents<T>() where T : class
-    {
-        var list = new List<T>();
-        GetComponents(list);
-        return [.. list];
     }
 
     /// <summary>
@@ -234,7 +214,4 @@ public sealed class GameObject : EngineObject
         Scene = scene;
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetSceneRecursive(scene);
     }
-
-    /// <summary>The first object of the given name among the loaded scenes' active objects.</summary>
-    public static GameObject? Find(string name) => World.Current.FindObject(name);
 }

@@ -17,6 +17,11 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // The inverse of the world matrix, worked out when first asked for after a change: children moved in world
+    // space (a body falling under its parent, say) ask for their parent's every step.
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _invertible = true;
+    private bool _inverseDirty = true;
 
     internal Transform(GameObject gameObject)
     {
@@ -73,8 +78,19 @@ public sealed class Transform
     }
 
     /// <summary>From world space to this transform's local space (identity if the matrix cannot be inverted).</summary>
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix => TryGetWorldToLocal(out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>From world space to this transform's local space; false when the world matrix cannot be inverted.</summary>
+    internal bool TryGetWorldToLocal(out Matrix4x4 worldToLocal)
+    {
+        if (_inverseDirty)
+        {
+            _invertible = Matrix4x4.Invert(LocalToWorldMatrix, out _worldToLocal);
+            _inverseDirty = false;
+        }
+        worldToLocal = _worldToLocal;
+        return _invertible;
+    }
 
     /// <summary>Position in world units.</summary>
     public Vector3 Position
@@ -88,13 +104,6 @@ public sealed class Transform
     {
         get { Refresh(); return _worldRotation; }
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
-    }
-
-    /// <see cref="Rotation"/> as Euler angles in degrees (Z, then X, then Y).
-    public Vector3 EulerAngles
-    {
-        get => Rotations.ToEuler(Rotation);
-        set => Rotation = Rotations.Euler(value);
     }
 
     /// <summary>The world scale, ignoring any skew that rotated parents with uneven scale would add.</summary>
@@ -128,9 +137,6 @@ public sealed class Transform
         _localRotation = Quaternion.Normalize(rotation);
         MarkDirty();
     }
-
-    /// <summary>Turns the transform so that +Z points at <paramref name="worldTarget"/>, keeping world up.</summary>
-    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
     /// <summary>
     /// Turns the transform so that +Z points at <paramref name="worldTarget"/> and +Y leans towards <paramref
@@ -215,21 +221,6 @@ public sealed class Transform
         return false;
     }
 
-    /// <summary>The direct child with the given name, or a path of names separated by '/'.</summary>
-    public Transform? Find(string path)
-    {
-        var current = this;
-        foreach (var part in path.Split('/'))
-        {
-            Transform? next = null;
-            foreach (var child in current._children)
-                if (child.Name == part) { next = child; break; }
-            if (next is null) return null;
-            current = next;
-        }
-        return current;
-    }
-
     internal void DetachFromParentForDestroy()
     {
         _parent?._children.Remove(this);
@@ -242,6 +233,7 @@ public sealed class Transform
     {
         Version++;
         _dirty = true;
+        _inverseDirty = true;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -137,30 +137,4 @@ public sealed partial class World
                 root.GetComponentsInChildren(results, includeInactive);
         return results;
     }
-
-    internal GameObject? FindObject(string name) => FindFirst(go => go.Name == name);
-    internal GameObject? FindWithTag(string tag) => FindFirst(go => go.Tag == tag);
-
-    private GameObject? FindFirst(Func<GameObject, bool> match)
-    {
-        foreach (var scene in Scenes.AllScenes())
-            foreach (var root in scene.RootList)
-            {
-                var found = FindFirst(root, match);
-                if (found is not null) return found;
-            }
-        return null;
-    }
-
-    private static GameObject? FindFirst(GameObject go, Func<GameObject, bool> match)
-    {
-        if (!go.ActiveSelf || go.IsDestroyed) return null;
-        if (match(go)) return go;
-        for (int i = 0; i < go.Transform.ChildCount; i++)
-        {
-            var found = FindFirst(go.Transform.GetChild(i).GameObject, match);
-            if (found is not null) return found;
-        }
-        return null;
-    }
 }

@@ -12,9 +12,6 @@ public readonly record struct LayerMask(int Value)
         return new LayerMask(mask);
     }
 
-    /// <summary>True when the mask includes <paramref name="layer"/> (0 to 31).</summary>
-    public bool Contains(int layer) => layer is >= 0 and <= 31 && (Value & (1 << layer)) != 0;
-
     /// <summary>The mask's bits.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
     /// <summary>A mask of the given bits.</summary>

@@ -58,9 +58,6 @@ public sealed class LayerTable
         return -1;
     }
 
-    /// <summary>The layer's name, or an empty string for unnamed or out-of-range layers.</summary>
-    public string LayerToName(int layer) => layer is >= 0 and <= 31 ? _names[layer] : string.Empty;
-
     /// <summary>The mask of the named layers; unknown names are left out with a warning.</summary>
     public LayerMask GetMask(params string[] names)
     {

@@ -42,18 +42,14 @@ public sealed partial class PhysicsWorld
         return sink.Count;
     }
 
-    /// <summary>Colliders touching the ball, up to the buffer's length; returns how many.</summary>
-    public int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = Physics.AllLayers) =>
-        Overlap(WorldShape.Sphere(position, MathF.Abs(radius)), results, layerMask);
-
     /// <summary>Colliders touching the capsule whose segment runs from <paramref name="point0"/> to <paramref name="point1"/>.</summary>
     public int OverlapCapsuleNonAlloc(Vector3 point0, Vector3 point1, float radius, Collider[] results,
         int layerMask = Physics.AllLayers) =>
         Overlap(WorldShape.Capsule(point0, point1, MathF.Abs(radius)), results, layerMask);
 
-    /// <summary>Colliders touching the axis-aligned box.</summary>
-    public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results) =>
-        OverlapBoxNonAlloc(center, halfExtents, results, Quaternion.Identity);
+    /// <summary>Colliders touching the ball, up to the buffer's length; returns how many.</summary>
+    public int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = Physics.AllLayers) =>
+        Overlap(WorldShape.Sphere(position, MathF.Abs(radius)), results, layerMask);
 
     /// <summary>Colliders touching the box turned by <paramref name="orientation"/>.</summary>
     public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation,

@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld : IFrameStage
     private bool[] _isTrigger = new bool[64];
     private int _colliderCount;
     private Rigidbody[] _bodies = new Rigidbody[64];
+    // Whether each body still needs steps. Most bodies of a scene are kinematic and stand still (a pixel target's
+    // pieces until they are shot); the pass reads this flag for them instead of each body.
+    private bool[] _stepping = new bool[64];
     private int _bodyCount;
     private int _nextColliderId = 1;
     private double _accumulator;
@@ -98,7 +101,13 @@ public sealed partial class PhysicsWorld : IFrameStage
     private void Simulate(float dt)
     {
         var gravity = Gravity;
-        for (int i = 0; i < _bodyCount; i++) _bodies[i].Integrate(dt, gravity);
+        for (int i = 0; i < _bodyCount; i++)
+        {
+            if (!_stepping[i]) continue;
+            var body = _bodies[i];
+            body.Integrate(dt, gravity);
+            if (body.IsKinematic) _stepping[i] = false;
+        }
         // One pass over the colliders brings their shapes up to date and picks out the triggers.
         // What moved is filed aside until so much has that filing everything again is cheaper; a board at rest
         // costs one pass over the versions and nothing else.
@@ -189,11 +198,19 @@ public sealed partial class PhysicsWorld : IFrameStage
     internal void Register(Rigidbody body)
     {
         if (body.IsRegistered) return;
-        if (_bodyCount == _bodies.Length) Array.Resize(ref _bodies, _bodies.Length * 2);
+        if (_bodyCount == _bodies.Length)
+        {
+            Array.Resize(ref _bodies, _bodies.Length * 2);
+            Array.Resize(ref _stepping, _bodies.Length);
+        }
         body.RegistryIndex = _bodyCount;
+        _stepping[_bodyCount] = body.NeedsSteps;
         _bodies[_bodyCount++] = body;
         BodyGeneration++;
     }
+
+    /// <summary>A registered body was freed from being kinematic: the steps move it again.</summary>
+    internal void Wake(int index) => _stepping[index] = true;
 
     internal void Unregister(Rigidbody body)
     {
@@ -201,6 +218,7 @@ public sealed partial class PhysicsWorld : IFrameStage
         if (index < 0) return;
         var last = _bodies[--_bodyCount];
         _bodies[index] = last;
+        _stepping[index] = _stepping[_bodyCount];
         last.RegistryIndex = index;
         _bodies[_bodyCount] = null!;
         body.RegistryIndex = -1;

@@ -25,7 +25,4 @@ public readonly struct RaycastHit
 
     /// <summary>Distance from the ray's origin to <see cref="Point"/>.</summary>
     public float Distance { get; }
-
-    /// <summary>The transform of the collider that was hit.</summary>
-    public Transform? Transform => Collider?.Transform;
 }

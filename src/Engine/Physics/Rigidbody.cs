@@ -18,7 +18,17 @@ public sealed class Rigidbody : Component
     public Vector3 Velocity { get; set; }
 
     /// <summary>A kinematic body ignores velocity, gravity and forces.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            // The physics pass skips kinematic bodies once their last step has run; a freed one joins it again.
+            if (!value && IsRegistered) World.Physics.Wake(RegistryIndex);
+        }
+    }
+    private bool _isKinematic;
 
     /// <summary>Whether the body falls with the world's gravity; ignored while kinematic.</summary>
     public bool UseGravity { get; set; } = true;
@@ -64,6 +74,9 @@ public sealed class Rigidbody : Component
     internal int RegistryIndex { get; set; } = -1;
     internal bool IsRegistered => RegistryIndex >= 0;
 
+    /// <summary>Whether a physics step would change anything: the body moves, or a push is still to be dropped.</summary>
+    internal bool NeedsSteps => !_isKinematic || _pendingAcceleration != Vector3.Zero;
+
     /// <inheritdoc/>
     protected override void OnEnable() => World.Physics.Register(this);
     /// <inheritdoc/>
@@ -77,7 +90,7 @@ public sealed class Rigidbody : Component
     {
         var acceleration = _pendingAcceleration;
         _pendingAcceleration = Vector3.Zero;
-        if (IsKinematic) return;
+        if (_isKinematic) return;
         if (UseGravity) acceleration += gravity;
         var velocity = Velocity + acceleration * dt;
         if (_drag > 0f) velocity /= 1f + _drag * dt;

@@ -11,7 +11,7 @@ namespace Cubeshot.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>The tag of the camera <see cref="Main"/> finds.</summary>
+    /// <summary>The tag of the scene's main camera, the one the game casts its rays from.</summary>
     public const string MainCameraTag = "MainCamera";
 
     private float _fieldOfView = 60f;
@@ -65,9 +65,6 @@ public sealed class Camera : Component
     /// <summary>Bit i set: objects on layer i are drawn. All layers by default.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>True when the camera draws objects on <paramref name="layer"/> (0 to 31).</summary>
-    public bool SeesLayer(int layer) => layer is >= 0 and <= 31 && (CullingMask & (1 << layer)) != 0;
-
     /// <summary>Width over height of the screen the camera draws to.</summary>
     public float Aspect => World.Screen.Aspect;
 
@@ -77,15 +74,6 @@ public sealed class Camera : Component
     public int PixelHeight => World.Screen.Height;
 
     // ---- finding ----
-
-    /// <summary>The first enabled camera tagged "MainCamera" in the current world, or null.</summary>
-    public static Camera? Main => FindByTag(World.Current, MainCameraTag);
-
-    /// <summary>Every enabled camera of the current world, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => GetAllCameras(World.Current);
-
-    /// <summary>Every enabled camera of <paramref name="world"/>, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> GetAllCameras(World world) => world.State<CameraRegistry>().Cameras;
 
     /// <summary>The first enabled camera whose object carries <paramref name="tag"/>, or null.</summary>
     public static Camera? FindByTag(World world, string tag)

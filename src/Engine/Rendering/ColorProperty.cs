@@ -3,4 +3,4 @@ using System.Numerics;
 namespace Cubeshot.Engine.Rendering;
 
 /// <summary>A named colour of a material (such as "_HColor"), RGBA.</summary>
-public readonly record struct ColorProperty(string Name, Vector4 Value);
+internal readonly record struct ColorProperty(string Name, Vector4 Value);

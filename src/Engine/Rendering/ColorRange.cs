@@ -7,8 +7,6 @@ public readonly record struct ColorRange(Vector4 Min, Vector4 Max)
 {
     /// <summary>Always <paramref name="color"/>.</summary>
     public static ColorRange Constant(Vector4 color) => new(color, color);
-    /// <summary>A colour picked at random between <paramref name="a"/> and <paramref name="b"/> each time.</summary>
-    public static ColorRange Between(Vector4 a, Vector4 b) => new(a, b);
 
     /// <summary>The colour at <paramref name="t"/> in [0, 1] along the line between the two colours.</summary>
     public Vector4 Evaluate(float t) => Vector4.Lerp(Min, Max, t);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Cubeshot.Engine.Rendering;
 
@@ -85,9 +84,6 @@ public sealed class Material
         set { if (_emissionColor != value) { _emissionColor = value; Version++; } }
     }
 
-    /// <summary>The named colours other than the main and emission colours, in the order they were first set.</summary>
-    public ReadOnlySpan<ColorProperty> ColorProperties => CollectionsMarshal.AsSpan(_colors);
-
     /// <summary>Sets a named colour; "_Color" sets the main colour and "_EmissionColor" the emission colour.</summary>
     public void SetColor(string name, Vector4 color)
     {
@@ -125,8 +121,22 @@ public sealed class Material
     /// <summary>The named colour, or transparent black when the material has no such property.</summary>
     public Vector4 GetColor(string name) => TryGetColor(name, out var color) ? color : default;
 
-    /// <summary>True for "_Color", "_EmissionColor" and every colour that has been set.</summary>
-    public bool HasProperty(string name) => name is MainColorName or EmissionColorName || IndexOf(name) >= 0;
+    /// <summary>
+    /// Takes every colour and setting of <paramref name="source"/>, keeping this material's name: how an object
+    /// used again gets back the look it was made with, without a new copy.
+    /// </summary>
+    public void CopyFrom(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _colors.Clear();
+        _colors.AddRange(source._colors);
+        _mainColor = source._mainColor;
+        _emissionColor = source._emissionColor;
+        _mainTexture = source._mainTexture;
+        _blend = source._blend;
+        _emissionEnabled = source._emissionEnabled;
+        Version++;
+    }
 
     /// <summary>A copy named like the original with " (Instance)" after it, as per-renderer copies are.</summary>
     public Material Clone() => new(this) { Name = Name + " (Instance)" };

@@ -44,12 +44,6 @@ public sealed class ParticleSystem : Renderer
     /// <summary>From <see cref="Play"/> until <see cref="Stop"/>, or until a one-cycle system has emitted and its last particle died.</summary>
     public bool IsPlaying => _playing;
 
-    /// <summary>Whether the system is still within its cycles and producing particles.</summary>
-    public bool IsEmitting => _emitting;
-
-    /// <summary>Seconds into the current cycle.</summary>
-    public float Time => _time;
-
     /// <summary>How many particles are alive.</summary>
     public int ParticleCount => _count;
 

@@ -14,9 +14,6 @@ public abstract class Renderer : Component
     // Only the renderer kinds the backend knows how to draw exist.
     private protected Renderer() { }
 
-    /// <summary>Drawn this frame: the component is enabled and its object is active in the hierarchy.</summary>
-    public bool Visible => IsActiveAndEnabled;
-
     /// <summary>Higher orders draw over lower ones among transparent things; equal orders keep registry order.</summary>
     public int SortingOrder { get; set; }
 

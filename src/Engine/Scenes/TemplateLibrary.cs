@@ -49,13 +49,6 @@ public sealed class TemplateLibrary
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Make(template, parent, worldPositionStays: true, pose: (position, rotation));
 
-    /// <summary>
-    /// A fresh copy of <paramref name="template"/>, giving its root's first component of type <typeparamref name="T"/>.
-    /// </summary>
-    public T Instantiate<T>(Template template, Transform? parent = null) where T : class =>
-        Instantiate(template, parent).GetComponent<T>()
-        ?? throw new InvalidOperationException($"Template {template.Name} has no {typeof(T).Name} on its root.");
-
     /// <summary>A live copy of the template that <paramref name="prototypePart"/> belongs to; returns the matching component of the copy.</summary>
     public T Instantiate<T>(T prototypePart, Transform? parent = null, bool worldPositionStays = false) where T : Component
     {

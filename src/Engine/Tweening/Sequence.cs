@@ -49,13 +49,6 @@ public readonly struct Sequence : ITweenHandle
         return this;
     }
 
-    /// <summary>Adds a pause at the start of the timeline, moving everything already in it later.</summary>
-    public Sequence PrependInterval(float seconds)
-    {
-        Live?.PrependInterval(seconds);
-        return this;
-    }
-
     /// <summary>Calls <paramref name="callback"/> when the playhead reaches the end of the timeline as it is now.</summary>
     public Sequence AppendCallback(Action callback)
     {

@@ -49,15 +49,6 @@ internal sealed class SequenceCore(TweenService service) : TweenCore(service)
         if (CanChange()) Duration += Math.Max(seconds, 0);
     }
 
-    internal void PrependInterval(double seconds)
-    {
-        if (!CanChange()) return;
-        seconds = Math.Max(seconds, 0);
-        for (int i = 0; i < _items.Count; i++) _items[i] = _items[i] with { At = _items[i].At + seconds };
-        _lastAt += seconds;
-        Duration += seconds;
-    }
-
     private bool CanChange()
     {
         if (State == TweenState.Active && !Started) return true;

@@ -27,25 +27,12 @@ internal static class TransformAccessors
         static t => Pack(((Transform)t).LocalScale),
         static (t, v) => ((Transform)t).LocalScale = ToVector3(v));
 
-    // One axis of the position: the other two are read afresh on every write, so other tweens may move them.
-    public static readonly TweenAccessor PositionY = Axis(1, local: false);
-    public static readonly TweenAccessor LocalPositionX = Axis(0, local: true);
-    public static readonly TweenAccessor LocalPositionY = Axis(1, local: true);
-    public static readonly TweenAccessor LocalPositionZ = Axis(2, local: true);
-
-    // Built once per axis at start-up; the axis and space are captured then, never per tween.
-    private static TweenAccessor Axis(int axis, bool local) => new(
-        t =>
+    // The world Y alone: X and Z are read afresh on every write, so other tweens may move them.
+    public static readonly TweenAccessor PositionY = new(
+        static t => new Vector4(((Transform)t).Position.Y, 0f, 0f, 0f),
+        static (t, v) =>
         {
             var transform = (Transform)t;
-            return new Vector4((local ? transform.LocalPosition : transform.Position)[axis], 0f, 0f, 0f);
-        },
-        (t, v) =>
-        {
-            var transform = (Transform)t;
-            var p = local ? transform.LocalPosition : transform.Position;
-            p[axis] = v.X;
-            if (local) transform.LocalPosition = p;
-            else transform.Position = p;
+            transform.Position = transform.Position with { Y = v.X };
         });
 }

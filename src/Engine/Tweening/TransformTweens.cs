@@ -28,28 +28,12 @@ public static class TransformTweens
     public static Tween MoveY(this Transform transform, float end, float duration) =>
         Make(transform, TweenMotion.Lerp, TransformAccessors.PositionY, new Vector4(end, 0f, 0f, 0f), duration);
 
-    /// <summary>Moves the local X to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
-    public static Tween LocalMoveX(this Transform transform, float end, float duration) =>
-        Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPositionX, new Vector4(end, 0f, 0f, 0f), duration);
-
-    /// <summary>Moves the local Y to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
-    public static Tween LocalMoveY(this Transform transform, float end, float duration) =>
-        Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPositionY, new Vector4(end, 0f, 0f, 0f), duration);
-
-    /// <summary>Moves the local Z to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
-    public static Tween LocalMoveZ(this Transform transform, float end, float duration) =>
-        Make(transform, TweenMotion.Lerp, TransformAccessors.LocalPositionZ, new Vector4(end, 0f, 0f, 0f), duration);
-
     /// <summary>
     /// Moves to <paramref name="end"/> in <paramref name="jumps"/> arcs, each rising <paramref name="jumpPower"/>
     /// above the straight path (world up); the ease applies to the whole jump.
     /// </summary>
     public static Tween JumpTo(this Transform transform, Vector3 end, float jumpPower, int jumps, float duration) =>
         Jump(transform, TransformAccessors.Position, end, jumpPower, jumps, duration);
-
-    /// <summary>The jump in the parent's space: the arcs rise along the parent's up.</summary>
-    public static Tween LocalJumpTo(this Transform transform, Vector3 end, float jumpPower, int jumps, float duration) =>
-        Jump(transform, TransformAccessors.LocalPosition, end, jumpPower, jumps, duration);
 
     /// <summary>Turns the short way to a world rotation.</summary>
     public static Tween RotateTo(this Transform transform, Quaternion end, float duration) =>
@@ -101,11 +85,6 @@ public static class TransformTweens
     public static Tween ShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
         Shake(transform, TweenMotion.Shake, TransformAccessors.LocalPosition, duration, strength, vibrato, randomness, fadeOut);
-
-    /// <summary>Shakes the local rotation up to <paramref name="strengthDegrees"/> per axis.</summary>
-    public static Tween ShakeRotation(this Transform transform, float duration, Vector3 strengthDegrees, int vibrato = 10,
-        float randomness = 90f, bool fadeOut = true) =>
-        Shake(transform, TweenMotion.ShakeRotation, TransformAccessors.LocalRotation, duration, strengthDegrees, vibrato, randomness, fadeOut);
 
     /// <summary>Kills every running tween and sequence with this transform as target or id. Returns how many.</summary>
     public static int KillTweens(this Transform transform, bool complete = false) =>

@@ -21,31 +21,4 @@ public readonly struct Tween : ITweenHandle
 
     /// <summary>The tween this handle names, while that run of it lasts.</summary>
     internal TweenCore? Live => _core is { } core && core.Version == _version && core.IsAlive ? core : null;
-
-    /// <summary>Takes the end value as a change from the start value (read when the tween starts).</summary>
-    public Tween SetRelative(bool relative = true)
-    {
-        if (Live is Tweener tweener)
-        {
-            if (!tweener.HasEndValue || tweener.HasStart)
-                tweener.Service.Warn("Only a move, jump, rotation or value tween that has not started can be relative.");
-            else tweener.Relative = relative;
-        }
-        return this;
-    }
-
-    /// <summary>
-    /// Plays the tween the other way: the value jumps to the given end value now and tweens back to the value it
-    /// has at this moment.
-    /// </summary>
-    public Tween From()
-    {
-        if (Live is Tweener tweener)
-        {
-            if (!tweener.HasEndValue || tweener.HasStart)
-                tweener.Service.Warn("Only a move, jump, rotation or value tween that has not started can play from its end value.");
-            else tweener.MakeFrom();
-        }
-        return this;
-    }
 }

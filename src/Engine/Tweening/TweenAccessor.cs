@@ -28,15 +28,7 @@ internal sealed class TweenAccessor(Func<object, Vector4> get, Action<object, Ve
         static g => Pack(((Func<Vector2>)g)()),
         static (s, v) => ((Action<Vector2>)s)(ToVector2(v)));
 
-    public static readonly TweenAccessor ForVector3 = new(
-        static g => Pack(((Func<Vector3>)g)()),
-        static (s, v) => ((Action<Vector3>)s)(ToVector3(v)));
-
     public static readonly TweenAccessor ForVector4 = new(
         static g => ((Func<Vector4>)g)(),
         static (s, v) => ((Action<Vector4>)s)(v));
-
-    public static readonly TweenAccessor ForQuaternion = new(
-        static g => Pack(((Func<Quaternion>)g)()),
-        static (s, v) => ((Action<Quaternion>)s)(ToQuaternion(v)));
 }

@@ -16,39 +16,8 @@ public static class TweenControl
         if (Controllable(handle) is { } core) core.Service.Kill(core, complete);
     }
 
-    /// <summary>Jumps to the end and stops: the same as a kill with completion.</summary>
-    public static void Complete<T>(this T handle) where T : struct, ITweenHandle => Kill(handle, complete: true);
-
-    /// <summary>
-    /// Holds the tween where it is; <see cref="Play{T}"/> goes on from there. A stale handle does nothing.
-    /// </summary>
-    public static void Pause<T>(this T handle) where T : struct, ITweenHandle
-    {
-        if (Controllable(handle) is { } core) core.Paused = true;
-    }
-
-    /// <summary>Goes on with a paused tween. A stale handle does nothing.</summary>
-    public static void Play<T>(this T handle) where T : struct, ITweenHandle
-    {
-        if (Controllable(handle) is { } core) core.Paused = false;
-    }
-
-    /// <summary>Goes back to the start (showing the start values again), delay included, and plays.</summary>
-    public static void Restart<T>(this T handle) where T : struct, ITweenHandle
-    {
-        if (Controllable(handle) is { } core) core.Service.Restart(core);
-    }
-
     /// <summary>True until the tween has ended: finished, killed, or stopped with its target.</summary>
     public static bool IsActive<T>(this T handle) where T : struct, ITweenHandle => handle.Tween.Live is not null;
-
-    /// <summary>True while the tween is active and neither it nor the sequence that drives it is paused.</summary>
-    public static bool IsPlaying<T>(this T handle) where T : struct, ITweenHandle
-    {
-        var core = handle.Tween.Live;
-        while (core is { State: TweenState.Nested, Parent: { } parent }) core = parent;
-        return core is { State: TweenState.Active, Paused: false };
-    }
 
     private static TweenCore? Controllable<T>(T handle) where T : struct, ITweenHandle
     {

@@ -31,11 +31,8 @@ internal abstract class TweenCore
     internal LoopType LoopType;
     internal Ease Ease;
     internal float Overshoot = Easing.DefaultOvershoot;
-    internal Func<float, float>? Curve;
     internal bool RealTime;
-    internal bool Paused;
 
-    internal Action? OnStart;
     internal Action? OnUpdate;
     internal Action? OnComplete;
     internal Action? OnKill;
@@ -81,7 +78,6 @@ internal abstract class TweenCore
             if (time < -GameClock.Epsilon) return;
             Started = true;
             Begin();
-            if (!Invoke(OnStart, version)) return;
         }
         if (time < 0) time = 0;
 
@@ -159,10 +155,8 @@ internal abstract class TweenCore
         LoopType = LoopType.Restart;
         Ease = Ease.Linear;
         Overshoot = Easing.DefaultOvershoot;
-        Curve = null;
         RealTime = false;
-        Paused = false;
-        OnStart = OnUpdate = OnComplete = OnKill = null;
+        OnUpdate = OnComplete = OnKill = null;
         Elapsed = 0;
         Started = false;
         Completed = false;
@@ -170,7 +164,6 @@ internal abstract class TweenCore
 
     private double EaseProgress(double progress)
     {
-        if (Curve is not null) return Curve((float)progress);
         // The ends are exact whatever the curve's rounding, so a finished tween lands on its end value.
         if (progress <= 0) return 0;
         if (progress >= 1) return 1;

@@ -9,9 +9,6 @@ internal enum TweenMotion
     /// <summary>Straight from start to end, on up to four lanes (floats, vectors, colours).</summary>
     Lerp,
 
-    /// <summary>Straight from start to end in double precision.</summary>
-    LerpDouble,
-
     /// <summary>The shortest turn between two rotations.</summary>
     Slerp,
 
@@ -26,7 +23,4 @@ internal enum TweenMotion
 
     /// <summary>Random jolts around the start that end on it.</summary>
     Shake,
-
-    /// <summary>Random turns around the start rotation that end on it.</summary>
-    ShakeRotation,
 }

@@ -24,8 +24,6 @@ internal static class TweenMotions
                 return t.Start + t.End * PunchWave(e, t.Settings.X, t.Settings.Y);
             case TweenMotion.Shake:
                 return t.Start + Pack(ShakeOffset(t, e));
-            case TweenMotion.ShakeRotation:
-                return Pack(ToQuaternion(t.Start) * Rotations.Euler(ShakeOffset(t, e)));
             default:
                 return t.Start;
         }

@@ -81,33 +81,9 @@ public sealed class TweenService
     public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
         Value(TweenMotion.Lerp, TweenAccessor.ForVector2, getter, setter, TweenAccessor.Pack(end), duration);
 
-    /// <summary>
-    /// Tweens a 3-D value from <paramref name="getter"/> to <paramref name="end"/> over <paramref name="duration"/>
-    /// seconds through <paramref name="setter"/>.
-    /// </summary>
-    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Value(TweenMotion.Lerp, TweenAccessor.ForVector3, getter, setter, TweenAccessor.Pack(end), duration);
-
     /// <summary>Four lanes at once; colours are red, green, blue, alpha.</summary>
     public Tween To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
         Value(TweenMotion.Lerp, TweenAccessor.ForVector4, getter, setter, end, duration);
-
-    /// <summary>The shortest turn to <paramref name="end"/>.</summary>
-    public Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        Value(TweenMotion.Slerp, TweenAccessor.ForQuaternion, getter, setter, TweenAccessor.Pack(end), duration);
-
-    /// <summary>
-    /// Tweens a double from <paramref name="getter"/> to <paramref name="end"/> over <paramref name="duration"/>
-    /// seconds through <paramref name="setter"/>, in double precision (for large amounts such as currency).
-    /// </summary>
-    public Tween To(Func<double> getter, Action<double> setter, double end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var tween = Start(TweenMotion.LerpDouble, null, getter, setter, default, duration);
-        tween.EndDouble = end;
-        return new Tween(tween);
-    }
 
     /// <summary>Calls <paramref name="callback"/> after <paramref name="seconds"/> (game time unless set to real time).</summary>
     public Tween CallAfter(float seconds, Action callback)
@@ -148,20 +124,6 @@ public sealed class TweenService
         return killed;
     }
 
-    /// <summary>Kills every running tween and sequence. Returns how many.</summary>
-    public int KillAll(bool complete = false)
-    {
-        int killed = 0;
-        int count = _active.Count;
-        for (int i = 0; i < count; i++)
-        {
-            if (_active[i] is not { State: TweenState.Active } core) continue;
-            Kill(core, complete);
-            killed++;
-        }
-        return killed;
-    }
-
     /// <summary>Whether a running tween or sequence has this target or id.</summary>
     public bool IsTweening(object targetOrId)
     {
@@ -187,7 +149,7 @@ public sealed class TweenService
             if (core.State == TweenState.Active)
             {
                 if (core.TargetGone) Retire(core);
-                else if (!core.Paused && core.SkipFrame != frame) Advance(core, core.RealTime ? unscaledDeltaTime : deltaTime);
+                else if (core.SkipFrame != frame) Advance(core, core.RealTime ? unscaledDeltaTime : deltaTime);
             }
             if (core.State == TweenState.Active)
             {
@@ -282,13 +244,6 @@ public sealed class TweenService
             if (core.Version != version) return;
         }
         Retire(core);
-    }
-
-    internal void Restart(TweenCore core)
-    {
-        core.Rewind();
-        core.Paused = false;
-        core.SkipFrame = _world.Clock.FrameCount;
     }
 
     /// <summary>Ends a run: its handles go stale at once, its kill callback runs, its object waits for the pool.</summary>

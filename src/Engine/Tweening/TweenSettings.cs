@@ -17,16 +17,7 @@ public static class TweenSettings
         {
             core.Ease = ease;
             core.Overshoot = overshoot;
-            core.Curve = null;
         }
-        return handle;
-    }
-
-    /// <summary>A custom curve from time (0 to 1) to progress; it is used as it is, ends included.</summary>
-    public static T SetEase<T>(this T handle, Func<float, float> curve) where T : struct, ITweenHandle
-    {
-        ArgumentNullException.ThrowIfNull(curve);
-        if (handle.Tween.Live is { } core) core.Curve = curve;
         return handle;
     }
 
@@ -49,54 +40,35 @@ public static class TweenSettings
     }
 
     /// <summary>An id (a string or any object) by which <see cref="TweenService.Kill(object, bool)"/> finds the tween.</summary>
-    public static T SetId<T>(this T handle, object? id) where T : struct, ITweenHandle
-    {
-        if (handle.Tween.Live is { } core) core.Id = id;
-        return handle;
-    }
+    public static T SetId<T>(this T handle, object? id) where T : struct, ITweenHandle =>
+        Set(handle, id, static (core, i) => core.Id = i);
 
     /// <summary>
     /// The object the tween animates: it can be killed through it, and it stops (without completing) once the
     /// target, or the game object of a target component or transform, is destroyed.
     /// </summary>
-    public static T SetTarget<T>(this T handle, object? target) where T : struct, ITweenHandle
-    {
-        handle.Tween.Live?.SetTarget(target);
-        return handle;
-    }
+    public static T SetTarget<T>(this T handle, object? target) where T : struct, ITweenHandle =>
+        Set(handle, target, static (core, t) => core.SetTarget(t));
 
     /// <summary>Runs in real time, unaffected by the time scale (true), or in game time (false, the default).</summary>
-    public static T SetUpdate<T>(this T handle, bool realTime) where T : struct, ITweenHandle
-    {
-        if (handle.Tween.Live is { } core) core.RealTime = realTime;
-        return handle;
-    }
-
-    /// <summary>Called once, when the delay is over and the tween reads its start value.</summary>
-    public static T OnStart<T>(this T handle, Action? callback) where T : struct, ITweenHandle
-    {
-        if (handle.Tween.Live is { } core) core.OnStart = callback;
-        return handle;
-    }
+    public static T SetUpdate<T>(this T handle, bool realTime) where T : struct, ITweenHandle =>
+        Set(handle, realTime, static (core, r) => core.RealTime = r);
 
     /// <summary>Called on every frame on which the tween has moved, after the new value is set.</summary>
-    public static T OnUpdate<T>(this T handle, Action? callback) where T : struct, ITweenHandle
-    {
-        if (handle.Tween.Live is { } core) core.OnUpdate = callback;
-        return handle;
-    }
+    public static T OnUpdate<T>(this T handle, Action? callback) where T : struct, ITweenHandle =>
+        Set(handle, callback, static (core, c) => core.OnUpdate = c);
 
     /// <summary>Called when the tween reaches its end, or is completed by a kill with completion.</summary>
-    public static T OnComplete<T>(this T handle, Action? callback) where T : struct, ITweenHandle
-    {
-        if (handle.Tween.Live is { } core) core.OnComplete = callback;
-        return handle;
-    }
+    public static T OnComplete<T>(this T handle, Action? callback) where T : struct, ITweenHandle =>
+        Set(handle, callback, static (core, c) => core.OnComplete = c);
 
     /// <summary>Called when the tween goes, for whatever reason: finished, killed, or its target destroyed.</summary>
-    public static T OnKill<T>(this T handle, Action? callback) where T : struct, ITweenHandle
+    public static T OnKill<T>(this T handle, Action? callback) where T : struct, ITweenHandle =>
+        Set(handle, callback, static (core, c) => core.OnKill = c);
+
+    private static T Set<T, TValue>(T handle, TValue value, Action<TweenCore, TValue> set) where T : struct, ITweenHandle
     {
-        if (handle.Tween.Live is { } core) core.OnKill = callback;
+        if (handle.Tween.Live is { } core) set(core, value);
         return handle;
     }
 

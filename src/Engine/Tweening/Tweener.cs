@@ -19,53 +19,15 @@ internal sealed class Tweener(TweenService service) : TweenCore(service)
     internal Vector4 Settings;
     internal uint Seed;
 
-    internal double StartDouble;
-    internal double EndDouble;
-
-    internal bool Relative;
     internal bool HasStart;
-
-    /// <summary>Whether <see cref="MakeFrom"/> and <see cref="Relative"/> mean anything for this motion.</summary>
-    internal bool HasEndValue => Motion is TweenMotion.Lerp or TweenMotion.LerpDouble or TweenMotion.Slerp or TweenMotion.Jump;
 
     protected override void Begin()
     {
         if (HasStart) return;
         HasStart = true;
         if (Motion == TweenMotion.None) return;
-        if (Motion == TweenMotion.LerpDouble)
-        {
-            StartDouble = ((Func<double>)GetHost!)();
-            if (Relative) EndDouble += StartDouble;
-            return;
-        }
         Start = Accessor!.Get(GetHost!);
-        if (Relative) End = Offset(Start, End);
     }
-
-    /// <summary>Turns the tween round: it starts at its end value (shown at once) and ends at the current value.</summary>
-    internal void MakeFrom()
-    {
-        if (Motion == TweenMotion.LerpDouble)
-        {
-            double now = ((Func<double>)GetHost!)();
-            StartDouble = Relative ? now + EndDouble : EndDouble;
-            EndDouble = now;
-        }
-        else
-        {
-            var now = Accessor!.Get(GetHost!);
-            Start = Relative ? Offset(now, End) : End;
-            End = now;
-        }
-        Relative = false;
-        HasStart = true;
-        Apply(0, 0);
-    }
-
-    private Vector4 Offset(Vector4 from, Vector4 change) => Motion == TweenMotion.Slerp
-        ? Pack(ToQuaternion(from) * ToQuaternion(change))
-        : from + change;
 
     protected override void Apply(double eased, int loop)
     {
@@ -75,20 +37,10 @@ internal sealed class Tweener(TweenService service) : TweenCore(service)
         {
             case TweenMotion.None:
                 return;
-            case TweenMotion.LerpDouble:
-                ((Action<double>)SetHost!)(DoubleAt(eased, loop));
-                return;
             default:
                 Accessor!.Set(SetHost!, TweenMotions.Evaluate(this, (float)eased, loop));
                 return;
         }
-    }
-
-    private double DoubleAt(double eased, int loop)
-    {
-        double change = EndDouble - StartDouble;
-        double value = eased == 1 ? EndDouble : eased == 0 ? StartDouble : StartDouble + change * eased;
-        return LoopType == LoopType.Incremental ? value + change * loop : value;
     }
 
     internal override void Rewind()
@@ -105,8 +57,6 @@ internal sealed class Tweener(TweenService service) : TweenCore(service)
         GetHost = SetHost = null;
         Start = End = Settings = default;
         Seed = 0;
-        StartDouble = EndDouble = 0;
-        Relative = false;
         HasStart = false;
     }
 }

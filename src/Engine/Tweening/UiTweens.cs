@@ -23,13 +23,6 @@ public static class UiTweens
         graphic.World.Tweens.To(() => graphic.Alpha, a => graphic.Alpha = a, alpha, duration).SetTarget(graphic);
 
     /// <summary>
-    /// Tweens the graphic's colour to <paramref name="color"/> (channels 0 to 1) over <paramref name="duration"/>
-    /// seconds.
-    /// </summary>
-    public static Tween ColorTo(this Graphic graphic, Vector4 color, float duration) =>
-        graphic.World.Tweens.To(() => graphic.Color, c => graphic.Color = c, color, duration).SetTarget(graphic);
-
-    /// <summary>
     /// Tweens the image's fill amount to <paramref name="fillAmount"/> (0 to 1) over <paramref name="duration"/>
     /// seconds.
     /// </summary>
@@ -46,11 +39,6 @@ public static class UiTweens
     /// <summary>Moves the anchored X to <paramref name="x"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween AnchorPosXTo(this RectTransform rect, float x, float duration) =>
         rect.World.Tweens.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, duration)
-            .SetTarget(rect);
-
-    /// <summary>Moves the anchored Y to <paramref name="y"/> over <paramref name="duration"/> seconds.</summary>
-    public static Tween AnchorPosYTo(this RectTransform rect, float y, float duration) =>
-        rect.World.Tweens.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, duration)
             .SetTarget(rect);
 
     /// <summary>

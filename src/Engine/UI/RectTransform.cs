@@ -219,7 +219,58 @@ public sealed class RectTransform : Component
     // ---- keeping the transform and the layout in line ----
 
     // A root canvas in screen space sizes and places its own rectangle.
-    private Canvas? DrivingCanvas => GameObject.GetComponent<Canvas>() is { DrivesItsRect: true } canvas ? canvas : null;
+    private Canvas? DrivingCanvas => OwnCanvas() is { DrivesItsRect: true } canvas ? canvas : null;
+
+    // Layout asks for these several times per rectangle, and for the parent's rectangle at every level above it,
+    // so they are kept until a component comes or goes (or the one kept is destroyed, which leaves it in the list
+    // until the end of the frame).
+    private int _ownVersion = -1;
+    private Canvas? _ownCanvas;
+    private SafeArea? _ownSafeArea;
+    private Transform? _parentFor;
+    private int _parentVersion = -1;
+    private RectTransform? _parentRect;
+
+    private Canvas? OwnCanvas()
+    {
+        if (_ownVersion != GameObject.ComponentsVersion || _ownCanvas is { IsDestroyed: true }) FindOwn();
+        return _ownCanvas;
+    }
+
+    private SafeArea? OwnSafeArea()
+    {
+        if (_ownVersion != GameObject.ComponentsVersion || _ownSafeArea is { IsDestroyed: true }) FindOwn();
+        return _ownSafeArea;
+    }
+
+    private void FindOwn()
+    {
+        var go = GameObject;
+        _ownCanvas = null;
+        _ownSafeArea = null;
+        var list = go.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsDestroyed) continue;
+            if (list[i] is Canvas canvas) _ownCanvas ??= canvas;
+            else if (list[i] is SafeArea area) _ownSafeArea ??= area;
+        }
+        _ownVersion = go.ComponentsVersion;
+    }
+
+    // The rectangle of the parent transform, as Find would give it.
+    private RectTransform? ParentRect(Transform? parent)
+    {
+        if (parent is null) return null;
+        int version = parent.GameObject.ComponentsVersion;
+        if (parent != _parentFor || version != _parentVersion || _parentRect is { IsDestroyed: true })
+        {
+            _parentRect = Find(parent);
+            _parentFor = parent;
+            _parentVersion = version;
+        }
+        return _parentRect;
+    }
 
     private bool IsDrivenByCanvas => DrivingCanvas is not null;
 
@@ -300,23 +351,18 @@ public sealed class RectTransform : Component
     // The point in the parent's local space that the anchored position is measured from.
     private Vector2 AnchorPoint(Transform? parent)
     {
-        var parentRect = parent is null ? null : Find(parent);
+        var parentRect = ParentRect(parent);
         if (parentRect is null) return Vector2.Zero;
         var r = parentRect.Rect;
         return r.PointAt(Vector2.Lerp(AnchorMin, AnchorMax, Pivot));
     }
 
-    private Vector2 ParentSize()
-    {
-        var parent = Transform.Parent;
-        var parentRect = parent is null ? null : Find(parent);
-        return parentRect?.Size ?? Vector2.Zero;
-    }
+    private Vector2 ParentSize() => ParentRect(Transform.Parent)?.Size ?? Vector2.Zero;
 
     private bool SafeAreaAnchors(out Vector2 min, out Vector2 max)
     {
         // A safe-area component on this object fits the anchors to the screen's safe area.
-        if (GameObject.GetComponent<SafeArea>() is { IsActiveAndEnabled: true })
+        if (OwnSafeArea() is { IsActiveAndEnabled: true })
         {
             var screen = World.Screen;
             var safe = screen.SafeArea;
@@ -333,7 +379,7 @@ public sealed class RectTransform : Component
     {
         localPoint = default;
         distance = 0f;
-        if (!Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var toLocal)) return false;
+        if (!Transform.TryGetWorldToLocal(out var toLocal)) return false;
         var origin = Vector3.Transform(ray.Origin, toLocal);
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);
         if (MathF.Abs(direction.Z) < 1e-9f) return false;

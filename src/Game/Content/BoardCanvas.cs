@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.UI;
+using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Moves;
 using Cubeshot.Game.Revolvers;
@@ -19,26 +20,26 @@ internal static class BoardCanvas
     {
         var canvas = BoardScene.Object(world, "Level Canvas").AddComponent<Canvas>();
         canvas.SortingOrder = 1;
-        var firstPart = Rect(canvas.Transform, "First Part", new Vector2(0.5f), Vector2.Zero, new Vector2(540f, 960f));
+        var firstPart = UiParts.Anchored(canvas.Transform, "First Part", new Vector2(0.5f), Vector2.Zero, new Vector2(540f, 960f));
         var part = firstPart.GameObject.AddComponent<FirstPart>();
         part.canvasGroup = firstPart.GameObject.AddComponent<CanvasGroup>();
 
-        var moves = Rect(firstPart.Transform, "Moves", new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(190f, 92f));
+        var moves = UiParts.Anchored(firstPart.Transform, "Moves", new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(190f, 92f));
         var pill = moves.GameObject.AddComponent<Image>();
         pill.Color = Panel;
         pill.CornerRadius = 30f;
-        var label = Rect(moves.Transform, "Label", new Vector2(0.5f), new Vector2(0f, 24f), new Vector2(180f, 28f)).GameObject.AddComponent<Text>();
+        var label = UiParts.Anchored(moves.Transform, "Label", new Vector2(0.5f), new Vector2(0f, 24f), new Vector2(180f, 28f)).GameObject.AddComponent<Text>();
         label.Value = "MOVES";
         label.FontSize = 20f;
         label.Bold = true;
         label.CharacterSpacing = 3f;
         label.Color = new Vector4(0.72f, 0.77f, 0.92f, 1f);
-        var count = Rect(moves.Transform, "Count", new Vector2(0.5f), new Vector2(0f, -12f), new Vector2(180f, 56f)).GameObject.AddComponent<Text>();
+        var count = UiParts.Anchored(moves.Transform, "Count", new Vector2(0.5f), new Vector2(0f, -12f), new Vector2(180f, 56f)).GameObject.AddComponent<Text>();
         count.FontSize = 50f;
         count.Bold = true;
         BoardScene.Object(world, "MoveLimit").AddComponent<MoveLimitHandler>()._moveLimitText = count;
 
-        var bar = Rect(firstPart.Transform, "Goal Bar", new Vector2(0.5f), GoalBarPosition, new Vector2(520f, 150f));
+        var bar = UiParts.Anchored(firstPart.Transform, "Goal Bar", new Vector2(0.5f), GoalBarPosition, new Vector2(520f, 150f));
         var back = bar.GameObject.AddComponent<Image>();
         back.Color = Panel;
         back.CornerRadius = 36f;
@@ -46,16 +47,5 @@ internal static class BoardCanvas
         section._rect = bar;
         section._goalParent = bar.Transform;
         section._goalItemHandlerTemplate = world.Templates.Get(BoardTemplates.GoalItem);
-    }
-
-    private static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = BoardScene.Object(parent.GameObject.World, name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
     }
 }

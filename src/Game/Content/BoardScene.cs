@@ -45,7 +45,9 @@ public static class BoardScene
         var operations = Object(world, "GridOperations").AddComponent<GridOperationHandler>();
         operations._gridHandler = grid;
         // Made after the operations, so it finds them when it wakes.
-        Object(world, "Praise").AddComponent<BlastPraise>();
+        var praise = Object(world, "Praise");
+        praise.AddComponent<BlastPraise>();
+        praise.AddComponent<PartOneCheer>();
 
         var revolvers = Object(world, "Revolvers");
         revolvers.AddComponent<RevolverGizmos>();

@@ -129,20 +129,10 @@ public static class BoardTemplates
     {
         var handler = root.AddComponent<CubeParticleHandler>();
         handler._cubeParticleColorDataSO = colours;
-        var burst = root.AddComponent<ParticleSystem>();
+        var burst = ParticleBursts.OneShot(root, 0.3f, new FloatRange(0.3f, 0.55f), new FloatRange(1.8f, 3.6f),
+            new FloatRange(0.08f, 0.18f), radius: 0.3f, count: 14);
         handler.particle = burst;
-        burst.Main.PlayOnAwake = false;
-        burst.Main.Looping = false;
-        burst.Main.Duration = 0.3f;
-        burst.Main.StartLifetime = new FloatRange(0.3f, 0.55f);
-        burst.Main.StartSpeed = new FloatRange(1.8f, 3.6f);
-        burst.Main.StartSize = new FloatRange(0.08f, 0.18f);
         burst.Main.GravityModifier = 0.5f;
-        burst.Main.SimulationSpace = ParticleSimulationSpace.World;
-        burst.Shape.Shape = ParticleShape.Sphere;
-        burst.Shape.Radius = 0.3f;
-        burst.Emission.RateOverTime = 0f;
-        burst.Emission.SetBursts(new ParticleBurst(0f, 14));
         burst.SharedMaterial = new Material("Sparks") { Blend = MaterialBlend.Additive };
     }
 

@@ -72,20 +72,9 @@ internal static class GunBuilder
 
     private static ParticleSystem MuzzleFlash(World world, Transform muzzle)
     {
-        var go = BoardScene.Object(world, "Muzzle Flash", muzzle);
-        var flash = go.AddComponent<ParticleSystem>();
-        flash.Main.PlayOnAwake = false;
-        flash.Main.Looping = false;
-        flash.Main.Duration = 0.1f;
-        flash.Main.StartLifetime = new FloatRange(0.06f, 0.14f);
-        flash.Main.StartSpeed = new FloatRange(1.5f, 4f);
-        flash.Main.StartSize = new FloatRange(0.04f, 0.12f);
+        var flash = ParticleBursts.OneShot(BoardScene.Object(world, "Muzzle Flash", muzzle), 0.1f, new FloatRange(0.06f, 0.14f),
+            new FloatRange(1.5f, 4f), new FloatRange(0.04f, 0.12f), radius: 0.06f, count: 12);
         flash.Main.StartColor = new Vector4(1f, 0.85f, 0.4f, 1f);
-        flash.Main.SimulationSpace = ParticleSimulationSpace.World;
-        flash.Shape.Shape = ParticleShape.Sphere;
-        flash.Shape.Radius = 0.06f;
-        flash.Emission.RateOverTime = 0f;
-        flash.Emission.SetBursts(new ParticleBurst(0f, 12));
         flash.SharedMaterial = new Material("Muzzle flash") { Blend = MaterialBlend.Additive };
         return flash;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.UI;
+using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Shooting;
 
 namespace Cubeshot.Game.Content;
@@ -14,37 +15,39 @@ internal static class ShootingCanvas
 {
     private static readonly Vector4 Panel = new(0.16f, 0.18f, 0.28f, 0.72f);
 
+    // Upright and narrow, so in part one the crafted magazine fits in the margin beside the board instead of
+    // covering its bottom-left cubes on the tallest boards.
+    private static readonly Vector2 MagazineSize = new(64f, 116f);
+
     public static void Build(World world, GameObject canvas)
     {
         var gameCanvas = canvas.AddComponent<GameCanvas>();
         gameCanvas.canvasGroup = canvas.GetComponent<CanvasGroup>() ?? canvas.AddComponent<CanvasGroup>();
 
-        Magazine<CraftMag>(canvas.Transform, "Crafted Magazine", new Vector2(0f, 0f), new Vector2(84f, 50f), ShootingTemplates.CraftedGold);
+        Magazine<CraftMag>(canvas.Transform, "Crafted Magazine", new Vector2(0f, 0f), new Vector2(MagazineSize.X * 0.5f + 6f, MagazineSize.Y * 0.5f + 6f), ShootingTemplates.CraftedGold);
 
         // Stretched over the whole canvas, so both magazines sit in the window's corners at any window shape.
-        var later = Rect(canvas.Transform, "Part Two", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        later.AnchorMin = Vector2.Zero;
-        later.AnchorMax = Vector2.One;
+        var later = UiParts.Stretched(canvas.Transform, "Part Two");
         var panel = later.GameObject.AddComponent<SecondPartCanvas>();
         panel.canvasGroup = later.GameObject.AddComponent<CanvasGroup>();
-        Magazine<DefaultMag>(later.Transform, "Default Magazine", new Vector2(1f, 0f), new Vector2(-84f, 50f), ShootingTemplates.DefaultSteel);
+        Magazine<DefaultMag>(later.Transform, "Default Magazine", new Vector2(1f, 0f), new Vector2(-MagazineSize.X * 0.5f - 6f, MagazineSize.Y * 0.5f + 6f), ShootingTemplates.DefaultSteel);
         HealthBar(later.Transform);
     }
 
     private static T Magazine<T>(Transform parent, string name, Vector2 anchor, Vector2 position, Vector4 colour) where T : BaseMag, new()
     {
-        var rect = Rect(parent, name, anchor, position, new Vector2(140f, 74f));
+        var rect = UiParts.Anchored(parent, name, anchor, position, MagazineSize);
         var back = rect.GameObject.AddComponent<Image>();
         back.Color = Panel;
         back.CornerRadius = 30f;
         back.RaycastTarget = false;
         var mag = rect.GameObject.AddComponent<T>();
-        mag.bullet = Rect(rect.Transform, "Bullet", new Vector2(0.5f), new Vector2(-34f, 0f), new Vector2(22f, 48f)).GameObject.AddComponent<Image>();
+        mag.bullet = UiParts.Anchored(rect.Transform, "Bullet", new Vector2(0.5f), new Vector2(0f, 26f), new Vector2(20f, 44f)).GameObject.AddComponent<Image>();
         mag.bullet.Color = colour;
-        mag.bullet.CornerRadius = 11f;
+        mag.bullet.CornerRadius = 10f;
         mag.bullet.RaycastTarget = false;
-        mag.text = Rect(rect.Transform, "Count", new Vector2(0.5f), new Vector2(18f, 0f), new Vector2(80f, 60f)).GameObject.AddComponent<Text>();
-        mag.text.FontSize = 42f;
+        mag.text = UiParts.Anchored(rect.Transform, "Count", new Vector2(0.5f), new Vector2(0f, -28f), new Vector2(64f, 48f)).GameObject.AddComponent<Text>();
+        mag.text.FontSize = 36f;
         mag.text.Bold = true;
         mag.text.RaycastTarget = false;
         return mag;
@@ -52,13 +55,13 @@ internal static class ShootingCanvas
 
     private static void HealthBar(Transform parent)
     {
-        var rect = Rect(parent, "Health Bar", new Vector2(0.5f, 1f), new Vector2(0f, -142f), new Vector2(420f, 46f));
+        var rect = UiParts.Anchored(parent, "Health Bar", new Vector2(0.5f, 1f), new Vector2(0f, -142f), new Vector2(420f, 46f));
         var back = rect.GameObject.AddComponent<Image>();
         back.Color = Panel;
         back.CornerRadius = 23f;
         back.RaycastTarget = false;
         var bar = rect.GameObject.AddComponent<HealthBar>();
-        var fill = Rect(rect.Transform, "Fill", new Vector2(0.5f), Vector2.Zero, new Vector2(404f, 30f)).GameObject.AddComponent<Image>();
+        var fill = UiParts.Anchored(rect.Transform, "Fill", new Vector2(0.5f), Vector2.Zero, new Vector2(404f, 30f)).GameObject.AddComponent<Image>();
         fill.Color = new Vector4(1f, 0.33f, 0.4f, 1f);
         fill.CornerRadius = 15f;
         fill.Type = ImageType.Filled;
@@ -66,23 +69,12 @@ internal static class ShootingCanvas
         fill.FillAmount = 1f;
         fill.RaycastTarget = false;
         bar.fillImage = fill;
-        var label = Rect(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(300f, 28f)).GameObject.AddComponent<Text>();
+        var label = UiParts.Anchored(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(300f, 28f)).GameObject.AddComponent<Text>();
         label.Value = "TARGET";
         label.FontSize = 20f;
         label.Bold = true;
         label.CharacterSpacing = 3f;
         label.Color = new Vector4(0.86f, 0.9f, 1f, 1f);
         label.RaycastTarget = false;
-    }
-
-    private static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = BoardScene.Object(parent.GameObject.World, name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
     }
 }

@@ -96,19 +96,9 @@ public static class ShootingScene
 
     private static ParticleSystem Burst(GameObject go, int count, float lifetime, float size, float speed, float gravity, bool additive)
     {
-        var system = go.AddComponent<ParticleSystem>();
-        system.Main.PlayOnAwake = false;
-        system.Main.Looping = false;
-        system.Main.Duration = 0.1f;
-        system.Main.StartLifetime = new FloatRange(lifetime * 0.7f, lifetime);
-        system.Main.StartSpeed = new FloatRange(speed * 0.5f, speed);
-        system.Main.StartSize = new FloatRange(size * 0.7f, size);
+        var system = ParticleBursts.OneShot(go, 0.1f, new FloatRange(lifetime * 0.7f, lifetime), new FloatRange(speed * 0.5f, speed),
+            new FloatRange(size * 0.7f, size), radius: 0.3f, count);
         system.Main.GravityModifier = gravity;
-        system.Main.SimulationSpace = ParticleSimulationSpace.World;
-        system.Shape.Shape = ParticleShape.Sphere;
-        system.Shape.Radius = 0.3f;
-        system.Emission.RateOverTime = 0f;
-        if (count > 0) system.Emission.SetBursts(new ParticleBurst(0f, count));
         system.ColorOverLifetime.Enabled = true;
         system.ColorOverLifetime.Gradient = new Gradient(
             [new GradientColorKey(new Vector3(1f), 0f), new GradientColorKey(new Vector3(1f), 1f)],

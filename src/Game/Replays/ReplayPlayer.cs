@@ -57,7 +57,7 @@ public sealed class ReplayPlayer(Replay replay)
     /// Plays the replay headless on the content in <paramref name="contentPath"/>, in a fresh data folder, and
     /// returns how it differs from the recording; <paramref name="afterFrame"/> sees the world after every frame.
     /// </summary>
-    public static List<string> RunHeadless(Replay replay, string contentPath, Action<World>? afterFrame = null)
+    internal static List<string> RunHeadless(Replay replay, string contentPath, Action<World>? afterFrame = null)
     {
         using var host = new HeadlessHost(replay.Seed, replay.Step);
         var world = host.World;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.Goals;
@@ -19,6 +20,8 @@ public sealed class CraftHandler : Behaviour
     public CraftDataSO? craftDataSO;
     private GoalSectionHandler? _goalSectionHandler;
     private CraftMag? _craftMag;
+    private readonly List<(Template Made, CubeHandler Bullet)> _spareBullets = [];
+    private readonly Stack<BulletFlight> _spareFlights = new();
 
     /// <summary>The craft effect, moved to the crafting revolver and tinted its colour.</summary>
     public CraftParticleHandler? _craftParticle;
@@ -45,10 +48,12 @@ public sealed class CraftHandler : Behaviour
     {
         cachedCraftData = craftDataSO?.GetCraftData(colorType);
         if (cachedCraftData?.craftedBullet is not { } template) return null;
-        var bullet = World.Templates.Instantiate(template, position, Quaternion.Identity).GetComponent<CubeHandler>();
+        var bullet = TakeSpareBullet(template, position)
+                     ?? World.Templates.Instantiate(template, position, Quaternion.Identity).GetComponent<CubeHandler>();
         if (bullet is null) return null;
         bullet.Transform.LocalScale = Vector3.Zero;
-        bullet.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutBack).OnComplete(() => FlyToMagazine(bullet));
+        var flight = BulletFlight.Take(_spareFlights, this, bullet, template);
+        bullet.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutBack).OnComplete(flight.GrownAction);
         if (_craftParticle is { } effect)
         {
             effect.Transform.Position = position;
@@ -60,23 +65,87 @@ public sealed class CraftHandler : Behaviour
     }
 
     // The crafted bullet joins the crafted magazine on screen, which punches its bullet when it arrives.
-    private void FlyToMagazine(CubeHandler bullet)
+    private void FlyToMagazine(BulletFlight flight, CubeHandler bullet)
     {
         var camera = Orvo.GetSystem<CameraSystem>(World).MainCamera;
         if (!bullet.Exists() || camera is null || _craftMag?.GetComponent<RectTransform>() is not { } rect)
         {
-            if (bullet.Exists()) bullet.GameObject.SetActive(false);
+            flight.PutAway();
             return;
         }
         var screen = rect.GetScreenRect().Center;
         var target = camera.ScreenToWorldPoint(new Vector3(screen, MagazinePlaneDistance));
         var t = bullet.Transform;
         t.JumpTo(target, 1.2f, 1, BulletFlightSeconds).SetEase(Ease.InQuad);
-        t.ScaleTo(0.5f, BulletFlightSeconds).SetEase(Ease.InQuad).OnComplete(() =>
+        t.ScaleTo(0.5f, BulletFlightSeconds).SetEase(Ease.InQuad).OnComplete(flight.ArrivedAction);
+    }
+
+    private void Arrived(BulletFlight flight)
+    {
+        flight.PutAway();
+        if (_craftMag.Exists()) _craftMag.PlayBulletAnimation();
+    }
+
+    // A bullet that has reached the magazine waits unseen for a later craft of the same template, so crafts do not
+    // build a new one each time.
+    private CubeHandler? TakeSpareBullet(Template template, Vector3 position)
+    {
+        for (int i = _spareBullets.Count - 1; i >= 0; i--)
         {
-            if (bullet.Exists()) bullet.GameObject.SetActive(false);
-            if (_craftMag.Exists()) _craftMag.PlayBulletAnimation();
-        });
+            var (made, bullet) = _spareBullets[i];
+            if (made != template) continue;
+            _spareBullets.RemoveAt(i);
+            if (!bullet.Exists()) continue;
+            bullet.Transform.KillTweens();
+            bullet.Transform.SetPositionAndRotation(position, Quaternion.Identity);
+            bullet.GameObject.SetActive(true);
+            return bullet;
+        }
+        return null;
+    }
+
+    // One bullet's way from its revolver to the magazine, made once and used again, so its callbacks are not new
+    // delegates for every craft.
+    private sealed class BulletFlight
+    {
+        private CraftHandler? _owner;
+        private CubeHandler? _bullet;
+        private Template? _made;
+        private Stack<BulletFlight>? _home;
+
+        private BulletFlight()
+        {
+            GrownAction = () => { if (_owner is { } owner && _bullet is { } bullet) owner.FlyToMagazine(this, bullet); };
+            ArrivedAction = () => _owner?.Arrived(this);
+        }
+
+        public readonly Action GrownAction;
+        public readonly Action ArrivedAction;
+
+        public static BulletFlight Take(Stack<BulletFlight> spares, CraftHandler owner, CubeHandler bullet, Template made)
+        {
+            var flight = spares.Count > 0 ? spares.Pop() : new BulletFlight();
+            flight._home = spares;
+            flight._owner = owner;
+            flight._bullet = bullet;
+            flight._made = made;
+            return flight;
+        }
+
+        /// <summary>Hides the bullet and keeps it for a later craft; the flight is free again.</summary>
+        public void PutAway()
+        {
+            if (_owner is not { } owner) return;
+            if (_bullet is { } bullet && bullet.Exists() && _made is { } made)
+            {
+                bullet.GameObject.SetActive(false);
+                owner._spareBullets.Add((made, bullet));
+            }
+            _owner = null;
+            _bullet = null;
+            _made = null;
+            _home?.Push(this);
+        }
     }
 
     /// <summary>

@@ -40,5 +40,16 @@ public sealed class InitialItemCreator : Behaviour
                 item.Transform.SetPositionAndRotation(new Vector3(cell.gridPosition, 0f), Quaternion.Identity);
                 level.BaseItemHandlerMatrix[r, c] = item;
             }
+        pool.Prewarm(SparesFor(FindObjectOfType<RevolverManager>()));
+    }
+
+    // The most cubes that are off the board at once: every slot of every revolver taken, and a batch per revolver
+    // crafted but not yet given back. The refills of their places never need a new cube.
+    private static int SparesFor(RevolverManager? revolvers)
+    {
+        int spares = 0;
+        if (revolvers is null) return spares;
+        foreach (var revolver in revolvers.Revolvers) spares += revolver.Slots.Count + RevolverHandler.BatchSize;
+        return spares;
     }
 }

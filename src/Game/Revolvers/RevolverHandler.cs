@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
+using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board;
 using Cubeshot.Game.Board.Data;
@@ -89,7 +90,7 @@ public sealed class RevolverHandler : Behaviour
 
     public IReadOnlyList<Slot> Slots => _slotList;
 
-    public CubeHandler? CurrentLight => _currentLight;
+    internal CubeHandler? CurrentLight => _currentLight;
 
     /// <summary>Lights of this revolver on their way to the goal bar, not yet counted.</summary>
     public int LightsInFlight => _lightsLaunched - _lightsEnded;
@@ -102,6 +103,12 @@ public sealed class RevolverHandler : Behaviour
 
     private int _lightsLaunched;
     private int _lightsEnded;
+
+    private readonly List<(Template Made, CubeHandler Light)> _spareLights = [];
+    private readonly Stack<LightFlight> _spareFlights = new();
+    private readonly Stack<Vanishing> _spareVanishings = new();
+    private Action? _spawnUnlitLight;
+    private Template? _currentLightTemplate;
 
     /// <summary>Raised each time the revolver is done with a blast and gives the turn back (or leaves the win to the goals).</summary>
     public Action? HandedBack;
@@ -120,6 +127,7 @@ public sealed class RevolverHandler : Behaviour
     {
         cubeHandlerList = [];
         SpawnLight(ColorType.None, false);
+        MakeSpareLight();
         foreach (var slot in _slotList) slot.PrePlaced += OnPrePlaced;
         foreach (var slot in _slotList) slot.Placed += OnPlaced;
     }
@@ -204,16 +212,74 @@ public sealed class RevolverHandler : Behaviour
 
     public void SpawnLight(ColorType color, bool tweem)
     {
-        var template = _lightDataList.Find(d => d.colorType == color)?.light;
+        var template = LightTemplate(color);
         if (template is null)
         {
             World.Log.Error($"Revolver '{Name}' has no light for {color}.");
             return;
         }
-        _currentLight = World.Templates.Instantiate(template, lightTransform).GetComponent<CubeHandler>();
+        _currentLight = TakeSpareLight(template) ?? World.Templates.Instantiate(template, lightTransform).GetComponent<CubeHandler>();
+        _currentLightTemplate = template;
         if (_currentLight is null || !tweem) return;
         _currentLight.Transform.LocalScale = Vector3.Zero;
         _currentLight.Transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack);
+    }
+
+    private Template? LightTemplate(ColorType color)
+    {
+        foreach (var data in _lightDataList)
+            if (data.colorType == color) return data.light;
+        return null;
+    }
+
+    // A light that has ended its flight waits unseen for a later craft, which takes it back as it was made: under
+    // the light's place, its own materials painted again from the template's, with no colour or shape. Each
+    // craft would otherwise build a new one.
+    private CubeHandler? TakeSpareLight(Template template)
+    {
+        for (int i = _spareLights.Count - 1; i >= 0; i--)
+        {
+            var (made, light) = _spareLights[i];
+            if (made != template) continue;
+            _spareLights.RemoveAt(i);
+            if (!light.Exists()) continue;
+            var t = light.Transform;
+            t.KillTweens();
+            light.SetParent(lightTransform, worldPositionStays: false);
+            t.LocalPosition = Vector3.Zero;
+            t.LocalRotation = Quaternion.Identity;
+            t.LocalScale = Vector3.One;
+            var look = template.PrototypeComponent<CubeHandler>();
+            Repaint(light.renderer, look?.renderer);
+            Repaint(light.glow, look?.glow);
+            light.colorType = ColorType.None;
+            light.id = 0;
+            light.symbol?.Show(ColorType.None);
+            light.GameObject.SetActive(true);
+            return light;
+        }
+        return null;
+    }
+
+    private static void Repaint(Renderer? renderer, Renderer? original)
+    {
+        if (renderer is null || original?.SharedMaterial is not { } source) return;
+        renderer.Material.CopyFrom(source);
+    }
+
+    // The next craft's light is wanted while the last one is still on its way, so one is made ahead, with the
+    // revolver, rather than in the middle of a craft.
+    private void MakeSpareLight()
+    {
+        if (LightTemplate(ColorType.None) is not { } template) return;
+        if (World.Templates.Instantiate(template, lightTransform).GetComponent<CubeHandler>() is { } spare) PutLightAway(spare, template);
+    }
+
+    private void PutLightAway(CubeHandler light, Template template)
+    {
+        if (!light.Exists()) return;
+        light.GameObject.SetActive(false);
+        _spareLights.Add((template, light));
     }
 
     /// <summary>Crafts when eight cubes or more have come; otherwise hands the turn back.</summary>
@@ -314,7 +380,7 @@ public sealed class RevolverHandler : Behaviour
             if (k > BatchSize) continue;
             float delay = k % BatchSize * 0.125f;
             if (delay <= 0f) Vanish(slot, battery);
-            else World.Tweens.CallAfter(delay, () => Vanish(slot, battery)).SetUpdate(realTime: true);
+            else World.Tweens.CallAfter(delay, Vanishing.Take(_spareVanishings, slot, battery).Run).SetUpdate(realTime: true);
         }
     }
 
@@ -348,16 +414,16 @@ public sealed class RevolverHandler : Behaviour
                 var target = CraftHandler?.GetGoalItemPosition(colorType) ?? t.Position;
                 t.ScaleTo(0f, 0.5f).SetEase(Ease.Linear).SetDelay(0.2f);
                 _lightsLaunched++;
-                t.MoveTo(target, 0.7f).SetEase(Ease.Linear)
-                    .OnComplete(() => GoalHandler?.UpdateGoalData(id))
-                    .OnKill(() => _lightsEnded++);
+                var flight = LightFlight.Take(_spareFlights, this, light, _currentLightTemplate, id, counted: true);
+                t.MoveTo(target, 0.7f).SetEase(Ease.Linear).OnComplete(flight.ArriveAction).OnKill(flight.EndAction);
             }
             else
             {
-                t.JumpTo(notGoalTargetTransform?.Position ?? t.Position, 5f, 1, 0.7f);
+                var flight = LightFlight.Take(_spareFlights, this, light, _currentLightTemplate, id: 0, counted: false);
+                t.JumpTo(notGoalTargetTransform?.Position ?? t.Position, 5f, 1, 0.7f).OnKill(flight.EndAction);
                 t.ScaleTo(0f, 0.5f).SetEase(Ease.Linear).SetDelay(0.2f);
             }
-            World.Tweens.CallAfter(0.3f, () => SpawnLight(ColorType.None, true)).SetUpdate(realTime: true);
+            World.Tweens.CallAfter(0.3f, _spawnUnlitLight ??= () => SpawnLight(ColorType.None, true)).SetUpdate(realTime: true);
         }
         yield return WaitForSecondsFactory.GetWaitForSeconds(350);
     }
@@ -398,6 +464,82 @@ public sealed class RevolverHandler : Behaviour
                 slot.placed = false;
             }
             target++;
+        }
+    }
+
+    // One light's flight, made once and used again for later flights, so its callbacks are not new delegates each
+    // time: a counted flight adds its light to the goal on arrival; at its end, arrived or cut short, the light is
+    // put away for a later craft.
+    private sealed class LightFlight
+    {
+        private RevolverHandler? _owner;
+        private CubeHandler? _light;
+        private Template? _made;
+        private int _id;
+        private bool _counted;
+        private Stack<LightFlight>? _home;
+
+        private LightFlight()
+        {
+            ArriveAction = Arrive;
+            EndAction = End;
+        }
+
+        public readonly Action ArriveAction;
+        public readonly Action EndAction;
+
+        public static LightFlight Take(Stack<LightFlight> spares, RevolverHandler owner, CubeHandler light, Template? made, int id, bool counted)
+        {
+            var flight = spares.Count > 0 ? spares.Pop() : new LightFlight();
+            flight._home = spares;
+            flight._owner = owner;
+            flight._light = light;
+            flight._made = made;
+            flight._id = id;
+            flight._counted = counted;
+            return flight;
+        }
+
+        private void Arrive() => _owner?.GoalHandler?.UpdateGoalData(_id);
+
+        private void End()
+        {
+            if (_owner is not { } owner) return;
+            if (_counted) owner._lightsEnded++;
+            if (_light is { } light && _made is { } made) owner.PutLightAway(light, made);
+            _owner = null;
+            _light = null;
+            _made = null;
+            _home?.Push(this);
+        }
+    }
+
+    // A crafted battery vanishing after its delay in the spin, made once and used again.
+    private sealed class Vanishing
+    {
+        private Slot? _slot;
+        private CubeHandler? _battery;
+        private Stack<Vanishing>? _home;
+
+        private Vanishing() => Run = Fire;
+
+        public readonly Action Run;
+
+        public static Vanishing Take(Stack<Vanishing> spares, Slot slot, CubeHandler battery)
+        {
+            var vanishing = spares.Count > 0 ? spares.Pop() : new Vanishing();
+            vanishing._home = spares;
+            vanishing._slot = slot;
+            vanishing._battery = battery;
+            return vanishing;
+        }
+
+        private void Fire()
+        {
+            if (_slot is { } slot && _battery is { } battery) Vanish(slot, battery);
+            _slot = null;
+            _battery = null;
+            _home?.Push(this);
         }
     }
 }

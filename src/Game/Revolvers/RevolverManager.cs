@@ -26,12 +26,19 @@ public sealed class RevolverManager : Behaviour
 
     public RevolverHandler? GetRevolver(ColorType colorType)
     {
-        _cachedRevolver = RevolverList.Find(r => r.colorType == colorType) ?? RevolverList.Find(r => r.colorType == ColorType.None);
+        _cachedRevolver = First(colorType) ?? First(ColorType.None);
         return _cachedRevolver;
     }
 
-    public bool DoesRevolverColorExists(ColorType colorType) =>
-        RevolverList.Exists(r => r.colorType == colorType || r.colorType == ColorType.None);
+    public bool DoesRevolverColorExists(ColorType colorType) => First(colorType) is not null || First(ColorType.None) is not null;
+
+    // Asked on every tap: a loop, where a search with a lambda would capture the colour each time.
+    private RevolverHandler? First(ColorType colorType)
+    {
+        foreach (var revolver in RevolverList)
+            if (revolver.colorType == colorType) return revolver;
+        return null;
+    }
 
     public bool HasEmptySlot(ColorType colorType) => GetRevolver(colorType)?.HasEmptySlot ?? false;
 

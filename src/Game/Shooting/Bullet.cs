@@ -35,7 +35,6 @@ public sealed class Bullet : Behaviour
     public float Force => _force;
     public float Radius => _radius;
     public float Deep => _deep;
-    public bool IsMovable => _isMovable;
 
     public void StartMovement(Vector3 direction)
     {

@@ -83,7 +83,7 @@ public sealed class Gun : Behaviour
     public VibrationSystem Vibration => _vibration.Exists() ? _vibration : _vibration = Orvo.GetSystem<VibrationSystem>(World);
 
     /// <summary>The aim angles in degrees: x sideways, y up and down.</summary>
-    public Vector2 InputVector => _inputVector;
+    internal Vector2 InputVector => _inputVector;
 
     /// <summary>Whether part two has begun for the gun: the start event has come and the camera has arrived.</summary>
     public bool IsShooting => _shooting;

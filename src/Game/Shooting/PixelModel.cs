@@ -29,7 +29,7 @@ public sealed class PixelModel : Behaviour
     public SaveSystem SaveSystem => _saveSystem.Exists() ? _saveSystem : _saveSystem = Orvo.GetSystem<SaveSystem>(World);
 
     /// <summary>Ids of the parts shot so far, in the order shot.</summary>
-    public IReadOnlyList<int> HitPartIds => _hitPartIdList;
+    internal IReadOnlyList<int> HitPartIds => _hitPartIdList;
 
     public int PartCount => _pixelModelPartList.Count;
 

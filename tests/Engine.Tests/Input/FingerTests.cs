@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Input;
+using Cubeshot.Engine.Maths;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Services;
@@ -167,7 +168,7 @@ public sealed class FingerTests : IDisposable
     {
         var eye = new GameObject("camera");
         eye.Transform.Position = new Vector3(0, 12, -8);
-        eye.Transform.EulerAngles = new Vector3(55, 0, 0);
+        eye.Transform.Rotation = Rotations.Euler(new Vector3(55, 0, 0));
         var camera = eye.AddComponent<Camera>();
         var cube = new Vector3(1.5f, 0.5f, 2f);
         Finger? pressed = null;

@@ -73,7 +73,7 @@ public sealed class TransformTests : IDisposable
     {
         var t = new GameObject("eye").Transform;
         t.Position = new Vector3(0, 0, -10);
-        t.LookAt(new Vector3(10, 0, 0));
+        t.LookAt(new Vector3(10, 0, 0), Vector3.UnitY);
         Near(Vector3.Normalize(new Vector3(1, 0, 1)), t.Forward);
         Assert.True(t.Up.Y > 0.99f);
     }
@@ -88,7 +88,6 @@ public sealed class TransformTests : IDisposable
         b.SetParent(parent);
         a.SetAsLastSibling();
         Assert.Equal([b, a], [parent.GetChild(0), parent.GetChild(1)]);
-        Assert.Same(a, parent.Find("a"));
     }
 
     [Fact]

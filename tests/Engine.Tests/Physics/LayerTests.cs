@@ -22,18 +22,15 @@ public sealed class LayerTests : IDisposable
         Assert.Equal(layer, Table.NameToLayer(name));
 
     [Fact]
-    public void Named_layers_resolve_both_ways_and_make_masks()
+    public void Named_layers_resolve_and_make_masks()
     {
         Table.Name(8, "Cube");
-        _host.World.MakeCurrent();
-        Layers.Name(9, "Target");
+        Table.Name(9, "Target");
 
-        Assert.Equal(8, Layers.NameToLayer("Cube"));
-        Assert.Equal("Target", Table.LayerToName(9));
-        Assert.Equal(string.Empty, Table.LayerToName(10));
+        Assert.Equal(8, Table.NameToLayer("Cube"));
+        Assert.Equal(9, Table.NameToLayer("Target"));
         Assert.Equal((1 << 8) | (1 << 9), Table.GetMask("Cube", "Target").Value);
-        Assert.Equal(LayerMask.GetMask(8, 9), Layers.GetMask("Target", "Cube"));
-        Assert.True(LayerMask.GetMask(8, 40).Contains(8));
+        Assert.Equal(LayerMask.GetMask(8, 9), Table.GetMask("Target", "Cube"));
         Assert.Equal(1 << 8, LayerMask.GetMask(8, 40, -1).Value);
     }
 
@@ -46,8 +43,8 @@ public sealed class LayerTests : IDisposable
         Table.Name(32, "Far");
         int mask = Table.GetMask("Cube", "Nothing");
 
-        Assert.Equal("Ignore Raycast", Table.LayerToName(2));
-        Assert.Equal(string.Empty, Table.LayerToName(9));
+        Assert.Equal(Layers.IgnoreRaycast, Table.NameToLayer("Ignore Raycast"));
+        Assert.Equal(-1, Table.NameToLayer("Bullets"));
         Assert.Equal(1 << 8, mask);
         Assert.True(_host.World.Log.Contains(LogLevel.Warning, "already belongs to layer 8"));
         Assert.True(_host.World.Log.Contains(LogLevel.Warning, "\"Nothing\""));
@@ -57,6 +54,6 @@ public sealed class LayerTests : IDisposable
     public void The_default_ray_mask_is_every_layer_but_ignore_raycast()
     {
         var mask = new LayerMask(Cubeshot.Engine.Physics.Physics.DefaultRaycastLayers);
-        for (int layer = 0; layer < 32; layer++) Assert.Equal(layer != Layers.IgnoreRaycast, mask.Contains(layer));
+        for (int layer = 0; layer < 32; layer++) Assert.Equal(layer != Layers.IgnoreRaycast, (mask.Value & (1 << layer)) != 0);
     }
 }

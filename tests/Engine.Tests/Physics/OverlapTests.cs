@@ -69,7 +69,7 @@ public sealed class OverlapTests : IDisposable
         int count = shape switch
         {
             "sphere" => Physics.OverlapSphereNonAlloc(at, 0.05f, buffer),
-            "box" => Physics.OverlapBoxNonAlloc(at, new Vector3(0.1f), buffer),
+            "box" => Physics.OverlapBoxNonAlloc(at, new Vector3(0.1f), buffer, Quaternion.Identity),
             _ => Physics.OverlapCapsuleNonAlloc(at - new Vector3(0, 0, 2), at + new Vector3(0, 0, 2), 0.05f, buffer),
         };
         Assert.Equal(expected ? 1 : 0, count);
@@ -114,7 +114,7 @@ public sealed class OverlapTests : IDisposable
         box.Transform.Rotation = turned;
         var buffer = new Collider[1];
 
-        Assert.Equal(expected ? 1 : 0, Physics.OverlapBoxNonAlloc(Vector3.Zero, new Vector3(0.5f), buffer));
+        Assert.Equal(expected ? 1 : 0, Physics.OverlapBoxNonAlloc(Vector3.Zero, new Vector3(0.5f), buffer, Quaternion.Identity));
         box.Transform.Rotation = Quaternion.Identity;
         box.Transform.Position = Vector3.Zero;
         Assert.Equal(expected ? 1 : 0, Physics.OverlapBoxNonAlloc(touching * scale, new Vector3(0.5f), buffer, turned));

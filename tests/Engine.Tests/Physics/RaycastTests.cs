@@ -25,7 +25,7 @@ public sealed class RaycastTests : IDisposable
         Assert.True(Physics.Raycast(new Ray(Vector3.Zero, new Vector3(0, 0, 3)), out var hit));
 
         Assert.Same(near, hit.Collider);
-        Assert.Same(near.Transform, hit.Transform);
+        Assert.Same(near.Transform, hit.Collider!.Transform);
         Assert.Equal(4.5f, hit.Distance, 4);
         AssertClose(new Vector3(0, 0, 4.5f), hit.Point);
         AssertClose(new Vector3(0, 0, -1), hit.Normal);
@@ -161,16 +161,6 @@ public sealed class RaycastTests : IDisposable
 
         Assert.Equal(3, Physics.RaycastNonAlloc(ray, all, maxDistance: 7f));
         Assert.Equal(0, Physics.RaycastNonAlloc(ray, all, 100f, LayerMask.GetMask(7)));
-    }
-
-    [Fact]
-    public void Static_facade_casts_in_the_current_world()
-    {
-        var box = TestShapes.Box(World, new Vector3(0, 0, 5));
-        World.MakeCurrent();
-
-        Assert.True(Cubeshot.Engine.Physics.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
-        Assert.Same(box, hit.Collider);
     }
 
     [Fact]

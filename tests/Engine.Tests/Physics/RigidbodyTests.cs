@@ -91,6 +91,32 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void A_body_made_kinematic_in_flight_stops_and_moves_on_when_freed()
+    {
+        World.Physics.FixedDeltaTime = 0.1f;
+        _host.Step = 0.1f;
+        var body = Body(Vector3.Zero);
+        body.UseGravity = false;
+        body.Velocity = Vector3.UnitX;
+        _host.RunFrame();
+        AssertClose(new Vector3(0.1f, 0, 0), body.Transform.Position);
+
+        body.IsKinematic = true;
+        _host.RunFrames(5);
+        AssertClose(new Vector3(0.1f, 0, 0), body.Transform.Position);
+
+        // A push while pinned is ignored; one given while free lasts through pinning and freeing before the step.
+        body.AddForce(Vector3.UnitX, ForceMode.VelocityChange);
+        body.IsKinematic = false;
+        body.AddForce(new Vector3(10, 0, 0), ForceMode.Acceleration);
+        body.IsKinematic = true;
+        body.IsKinematic = false;
+        _host.RunFrame();
+        AssertClose(new Vector3(2f, 0, 0), body.Velocity);
+        AssertClose(new Vector3(0.3f, 0, 0), body.Transform.Position);
+    }
+
+    [Fact]
     public void A_long_frame_takes_at_most_the_step_cap_and_drops_the_rest()
     {
         World.Physics.MaxSubstepsPerFrame = 3;

@@ -19,7 +19,7 @@ public sealed class CameraTests : IDisposable
     {
         var go = new GameObject("camera") { Tag = tag };
         go.Transform.Position = position;
-        go.Transform.EulerAngles = euler;
+        go.Transform.Rotation = Rotations.Euler(euler);
         var camera = go.AddComponent<Camera>();
         camera.Orthographic = orthographic;
         return camera;
@@ -122,22 +122,25 @@ public sealed class CameraTests : IDisposable
     public void Cameras_are_found_by_tag_only_while_enabled()
     {
         var world = _host.World;
-        Assert.Null(Camera.Main);
+        var enabled = new List<Camera>();
+        Assert.Null(Camera.FindByTag(world, Camera.MainCameraTag));
         var ui = MakeCamera(true, Vector3.Zero, Vector3.Zero, "UICamera");
         var main = MakeCamera(false, Vector3.Zero, Vector3.Zero, "MAINCamera");
         var tagged = MakeCamera(false, Vector3.Zero, Vector3.Zero, Camera.MainCameraTag);
 
         Assert.Same(main, Camera.FindByTag(world, "MAINCamera"));
         Assert.Same(ui, Camera.FindByTag(world, "UICamera"));
-        Assert.Same(tagged, Camera.Main);
-        Assert.Equal([ui, main, tagged], Camera.AllCameras);
+        Assert.Same(tagged, Camera.FindByTag(world, Camera.MainCameraTag));
+        Camera.GetCamerasInDrawOrder(world, enabled);
+        Assert.Equal([ui, main, tagged], enabled);
 
         main.Enabled = false;
         Assert.Null(Camera.FindByTag(world, "MAINCamera"));
         tagged.GameObject.SetActive(false);
-        Assert.Null(Camera.Main);
+        Assert.Null(Camera.FindByTag(world, Camera.MainCameraTag));
         EngineObject.DestroyImmediate(ui.GameObject);
-        Assert.Empty(Camera.AllCameras);
+        Camera.GetCamerasInDrawOrder(world, enabled);
+        Assert.Empty(enabled);
 
         // A new scene's camera is what the next look-up finds.
         var replacement = MakeCamera(false, Vector3.Zero, Vector3.Zero, "MAINCamera");
@@ -156,16 +159,5 @@ public sealed class CameraTests : IDisposable
         var order = new List<Camera>();
         Camera.GetCamerasInDrawOrder(_host.World, order);
         Assert.Equal([c, b, a], order);
-    }
-
-    [Fact]
-    public void Culling_mask_selects_layers()
-    {
-        var camera = MakeCamera(false, Vector3.Zero, Vector3.Zero);
-        Assert.True(camera.SeesLayer(0) && camera.SeesLayer(31));
-        camera.CullingMask = 1 << 5;
-        Assert.True(camera.SeesLayer(5));
-        Assert.False(camera.SeesLayer(0));
-        Assert.False(camera.SeesLayer(32));
     }
 }

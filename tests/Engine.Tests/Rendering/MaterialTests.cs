@@ -69,14 +69,11 @@ public sealed class MaterialTests : IDisposable
         Assert.Equal(Red, m.MainColor);
         m.SetColor(Material.EmissionColorName, Blue);
         Assert.Equal(Blue, m.EmissionColor);
-        Assert.True(m.HasProperty("_Color"));
-        Assert.False(m.HasProperty("_SColor"));
+        Assert.Equal(Red, m.GetColor("_Color"));
         Assert.Equal(Vector4.Zero, m.GetColor("_SColor"));
-        Assert.Equal(0, m.ColorProperties.Length);
 
         m.SetColor("_SColor", Red);
-        Assert.True(m.HasProperty("_SColor"));
-        Assert.Equal(new ColorProperty("_SColor", Red), m.ColorProperties[0]);
+        Assert.Equal(Red, m.GetColor("_SColor"));
 
         int version = m.Version;
         m.SetColor("_SColor", Red);

@@ -45,10 +45,8 @@ public sealed class ParticleSystemTests : IDisposable
         _host.RunFrame();
         Assert.Equal(0, ps.ParticleCount);
         Assert.True(ps.IsAlive(), "still inside its one cycle, it may emit more");
-        Assert.True(ps.IsEmitting);
 
         _host.RunFrames(29);
-        Assert.False(ps.IsEmitting);
         Assert.False(ps.IsAlive());
         Assert.False(ps.IsPlaying);
     }
@@ -103,7 +101,7 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(10, looping.ParticleCount);
         _host.RunFrame();
         Assert.Equal(15, looping.ParticleCount);
-        Assert.True(looping.IsEmitting);
+        Assert.True(looping.IsAlive());
     }
 
     [Fact]
@@ -164,7 +162,6 @@ public sealed class ParticleSystemTests : IDisposable
 
         ps.GameObject.SetActive(true);
         Assert.True(ps.IsPlaying);
-        Assert.Equal(0f, ps.Time);
     }
 
     [Theory]
@@ -217,7 +214,7 @@ public sealed class ParticleSystemTests : IDisposable
         {
             ps.RandomSeed = 42;
             ps.Main.StartSize = new FloatRange(0.2f, 0.4f);
-            ps.Main.StartColor = ColorRange.Between(new Vector4(1f, 0f, 0f, 1f), new Vector4(0f, 0f, 1f, 1f));
+            ps.Main.StartColor = new ColorRange(new Vector4(1f, 0f, 0f, 1f), new Vector4(0f, 0f, 1f, 1f));
             ps.Shape.Enabled = true;
             ps.Shape.Shape = ParticleShape.Sphere;
             ps.Shape.Radius = 2f;

@@ -24,7 +24,7 @@ public sealed class RenderRegistryTests : IDisposable
 
         int version = Registry.Meshes.Version;
         root.SetActive(false);
-        Assert.False(b.Visible);
+        Assert.False(b.IsActiveAndEnabled);
         Assert.Equal(new[] { a, c }, Registry.Meshes);
         Assert.NotEqual(version, Registry.Meshes.Version);
 

@@ -72,7 +72,7 @@ public sealed class TemplateTests : IDisposable
     public void Instantiating_a_prototype_part_returns_the_same_part_of_the_copy()
     {
         var template = Register();
-        var protoChild = template.Prototype.Transform.Find("Child")!.GameObject.GetComponent<EarlyPart>()!;
+        var protoChild = template.Prototype.Transform.GetChild(0).GameObject.GetComponent<EarlyPart>()!;
         var copyChild = _host.World.Templates.Instantiate(protoChild, new Vector3(0, 5, 0), Rotations.Euler(0, 90, 0));
         Assert.NotSame(protoChild, copyChild);
         Assert.Equal("Child", copyChild.Name);

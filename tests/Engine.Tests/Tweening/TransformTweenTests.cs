@@ -26,7 +26,6 @@ public sealed class TransformTweenTests : IDisposable
     [InlineData("MoveTo")]
     [InlineData("LocalMoveTo")]
     [InlineData("MoveY")]
-    [InlineData("LocalMoveZ")]
     [InlineData("ScaleTo")]
     [InlineData("LocalRotateTo")]
     [InlineData("RotateTo")]
@@ -39,7 +38,6 @@ public sealed class TransformTweenTests : IDisposable
             "MoveTo" => _t.MoveTo(new Vector3(12f, 5f, 0f), 0.5f),
             "LocalMoveTo" => _t.LocalMoveTo(new Vector3(2f, 5f, 0f), 0.5f),
             "MoveY" => _t.MoveY(7f, 0.5f),
-            "LocalMoveZ" => _t.LocalMoveZ(-1f, 0.5f),
             "ScaleTo" => _t.ScaleTo(new Vector3(2f, 3f, 4f), 0.5f),
             "LocalRotateTo" => _t.LocalRotateTo(new Vector3(0f, 90f, 0f), 0.5f),
             _ => _t.RotateTo(turn, 0.5f),
@@ -52,7 +50,6 @@ public sealed class TransformTweenTests : IDisposable
             "MoveTo" => (new Vector3(2f, 5f, 0f), before.LocalScale, before.LocalRotation),
             "LocalMoveTo" => (new Vector3(2f, 5f, 0f), before.LocalScale, before.LocalRotation),
             "MoveY" => (new Vector3(1f, 7f, 3f), before.LocalScale, before.LocalRotation),
-            "LocalMoveZ" => (new Vector3(1f, 2f, -1f), before.LocalScale, before.LocalRotation),
             "ScaleTo" => (before.LocalPosition, new Vector3(2f, 3f, 4f), before.LocalRotation),
             _ => (before.LocalPosition, before.LocalScale, turn),
         };
@@ -61,30 +58,21 @@ public sealed class TransformTweenTests : IDisposable
         Assert.True(Rotations.Angle(rotation, _t.LocalRotation) < 0.05f);
     }
 
-    [Fact]
-    public void One_axis_moves_leave_the_other_axes_to_other_tweens()
-    {
-        _t.LocalMoveX(4f, 0.5f);
-        _t.LocalMoveY(-2f, 0.25f);
-        _host.RunFrames(30);
-        Assert.Equal(new Vector3(4f, -2f, 3f), _t.LocalPosition);
-    }
-
     [Theory]
     [InlineData(1, 0.5f, 2f)]      // one arc: its top halfway
     [InlineData(2, 0.25f, 2f)]     // two arcs: the first top at a quarter
     [InlineData(2, 0.5f, 0f)]      // and back on the line between them
     public void A_jump_arcs_above_the_straight_path_and_lands_on_the_target(int jumps, float at, float height)
     {
-        var start = _t.LocalPosition;
+        var start = _t.Position;
         var end = new Vector3(5f, 2f, 3f);
-        _t.LocalJumpTo(end, 2f, jumps, 1f).SetEase(Ease.Linear);
+        _t.JumpTo(end, 2f, jumps, 1f).SetEase(Ease.Linear);
         _host.RunFrames((int)(at * 60f));
         var line = Vector3.Lerp(start, end, at);
-        Assert.Equal(line.X, _t.LocalPosition.X, 3);
-        Assert.Equal(line.Y + height, _t.LocalPosition.Y, 3);
+        Assert.Equal(line.X, _t.Position.X, 3);
+        Assert.Equal(line.Y + height, _t.Position.Y, 3);
         _host.RunFrames(60);
-        Assert.Equal(end, _t.LocalPosition);
+        Assert.Equal(end, _t.Position);
     }
 
     [Fact]
@@ -157,18 +145,5 @@ public sealed class TransformTweenTests : IDisposable
         Assert.True(furthest > 0.01f);
         _host.RunFrame();
         Assert.Equal(start, _t.LocalPosition);
-    }
-
-    [Fact]
-    public void Completing_a_shake_early_puts_the_rotation_back()
-    {
-        var start = Rotations.Euler(10f, 20f, 30f);
-        _t.LocalRotation = start;
-        var shake = _t.ShakeRotation(1f, new Vector3(0f, 0f, 15f), vibrato: 25);
-        _host.RunFrames(10);
-        Assert.InRange(Rotations.Angle(start, _t.LocalRotation), 0.1f, 15.01f);
-        Assert.Equal(1, _t.KillTweens(complete: true));
-        Assert.False(shake.IsActive());
-        Assert.True(Rotations.Angle(start, _t.LocalRotation) < 0.05f);
     }
 }

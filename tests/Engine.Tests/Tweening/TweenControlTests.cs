@@ -22,13 +22,12 @@ public sealed class TweenControlTests : IDisposable
         Tweens.To(() => _value, v => _value = v, end, duration).SetEase(Ease.Linear);
 
     private Tween Logged(Tween tween, string name) => tween
-        .OnStart(() => _log.Add(name + ".start"))
         .OnComplete(() => _log.Add(name + ".complete"))
         .OnKill(() => _log.Add(name + ".kill"));
 
     [Theory]
-    [InlineData(false, 0.5f, new[] { "t.start", "t.kill" })]
-    [InlineData(true, 1f, new[] { "t.start", "t.complete", "t.kill" })]
+    [InlineData(false, 0.5f, new[] { "t.kill" })]
+    [InlineData(true, 1f, new[] { "t.complete", "t.kill" })]
     public void Kill_leaves_the_value_or_completes_it(bool complete, float expected, string[] callbacks)
     {
         var tween = Logged(ValueTo(1f, 1f), "t");
@@ -43,12 +42,12 @@ public sealed class TweenControlTests : IDisposable
     }
 
     [Fact]
-    public void Natural_end_runs_start_update_complete_then_kill_once_each()
+    public void Natural_end_runs_update_complete_then_kill_once_each()
     {
         int updates = 0;
         Logged(ValueTo(1f, 0.1f), "t").OnUpdate(() => updates++);
         _host.RunFrames(20);
-        Assert.Equal(["t.start", "t.complete", "t.kill"], _log);
+        Assert.Equal(["t.complete", "t.kill"], _log);
         Assert.Equal(6, updates);
     }
 
@@ -58,9 +57,9 @@ public sealed class TweenControlTests : IDisposable
         _value = 2f;
         var tween = Logged(ValueTo(5f, 1f).SetDelay(3f), "t");
         _host.RunFrames(2);
-        tween.Complete();
+        tween.Kill(complete: true);
         Assert.Equal(5f, _value);
-        Assert.Equal(["t.start", "t.complete", "t.kill"], _log);
+        Assert.Equal(["t.complete", "t.kill"], _log);
     }
 
     [Fact]
@@ -84,10 +83,8 @@ public sealed class TweenControlTests : IDisposable
         Assert.True(onB.IsActive());
         Assert.Equal(0, Tweens.Kill(a));
 
-        ValueTo(2f, 1f);
-        Assert.Equal(2, Tweens.KillAll(complete: true));
+        Assert.Equal(1, b.KillTweens(complete: true));
         Assert.Equal(Vector3.One, b.Position);
-        Assert.Equal(2f, _value);
     }
 
     [Fact]
@@ -120,12 +117,10 @@ public sealed class TweenControlTests : IDisposable
         var second = Tweens.To(() => other, v => other = v, 1f, 1f).SetEase(Ease.Linear);
         Assert.Equal(1, Tweens.TweenCapacity);            // the pooled object is used again
         first.Kill();
-        first.Complete();
-        first.Pause();
         first.SetLoops(5).SetDelay(2f).OnComplete(() => _log.Add("stale"));
 
         _host.RunFrames(30);
-        Assert.True(second.IsPlaying());
+        Assert.True(second.IsActive());
         Assert.Equal(0.5f, other, 4);
         _host.RunFrames(30);
         Assert.Equal(1f, other);
@@ -133,51 +128,6 @@ public sealed class TweenControlTests : IDisposable
 
         default(Tween).Kill();
         Assert.False(default(Sequence).IsActive());
-    }
-
-    [Fact]
-    public void Pause_holds_the_tween_and_play_goes_on_from_there()
-    {
-        var tween = ValueTo(1f, 0.5f);
-        _host.RunFrames(15);
-        tween.Pause();
-        Assert.False(tween.IsPlaying());
-        Assert.True(tween.IsActive());
-        _host.RunFrames(20);
-        Assert.Equal(0.5f, _value, 4);
-        tween.Play();
-        _host.RunFrames(14);
-        Assert.True(tween.IsActive());
-        _host.RunFrame();
-        Assert.Equal(1f, _value);
-    }
-
-    [Fact]
-    public void Restart_shows_the_start_again_and_replays_delay_and_duration()
-    {
-        _value = 2f;
-        int starts = 0;
-        var tween = ValueTo(4f, 0.5f).SetDelay(0.25f).OnStart(() => starts++);
-        _host.RunFrames(30);
-        Assert.Equal(3f, _value, 4);
-        tween.Restart();
-        Assert.Equal(2f, _value);
-        _host.RunFrames(15 + 29);
-        Assert.True(tween.IsActive());
-        _host.RunFrame();
-        Assert.Equal(4f, _value);
-        Assert.Equal(1, starts);
-    }
-
-    [Fact]
-    public void Restarting_from_the_completion_callback_loops_the_tween()
-    {
-        int completions = 0;
-        Tween tween = default;
-        tween = ValueTo(1f, 0.25f).OnComplete(() => { if (++completions < 3) tween.Restart(); });
-        _host.RunFrames(100);
-        Assert.Equal(3, completions);
-        Assert.False(tween.IsActive());
     }
 
     [Fact]

@@ -18,10 +18,10 @@ public sealed class TweenSequenceTests : IDisposable
     private TweenService Tweens => _host.World.Tweens;
     private int Frame => _host.World.Clock.FrameCount;
 
-    /// <summary>A linear tween of slot <paramref name="slot"/> that notes the frames it starts and completes on.</summary>
+    /// <summary>A linear tween of slot <paramref name="slot"/> that notes the frames it first moves and completes on.</summary>
     private Tween Step(int slot, float end, float duration, string name) =>
         Tweens.To(() => _values[slot], v => _values[slot] = v, end, duration).SetEase(Ease.Linear)
-            .OnStart(() => _frames[name + ".start"] = Frame)
+            .OnUpdate(() => _frames.TryAdd(name + ".start", Frame))
             .OnComplete(() => { _frames[name + ".complete"] = Frame; _log.Add(name + ".complete"); });
 
     private Action Note(string name) => () =>
@@ -42,18 +42,17 @@ public sealed class TweenSequenceTests : IDisposable
             .AppendInterval(0.25f)                 // the timeline is 1.0 long, now 1.25
             .AppendCallback(Note("end"))           // 1.25
             .InsertCallback(0.4f, Note("early"))   // 0.4
-            .PrependInterval(0.1f)                 // everything 0.1 later
             .OnComplete(Note("sequence"));
         _host.RunFrames(100);
 
         var expected = new Dictionary<string, int>
         {
-            ["a.start"] = 6, ["a.complete"] = 36,
-            ["b.start"] = 36, ["b.complete"] = 51,
-            ["c.start"] = 36, ["c.complete"] = 66,
-            ["d.start"] = 18, ["d.complete"] = 24,
-            ["e.start"] = 18, ["e.complete"] = 24,
-            ["early"] = 30, ["end"] = 81, ["sequence"] = 81,
+            ["a.start"] = 1, ["a.complete"] = 30,
+            ["b.start"] = 30, ["b.complete"] = 45,
+            ["c.start"] = 30, ["c.complete"] = 60,
+            ["d.start"] = 12, ["d.complete"] = 18,
+            ["e.start"] = 12, ["e.complete"] = 18,
+            ["early"] = 24, ["end"] = 75, ["sequence"] = 75,
         };
         Assert.Equal(expected, _frames);
         Assert.Equal(["end", "sequence"], _log.TakeLast(2));

@@ -22,15 +22,15 @@ public sealed class UiTweenTests : IDisposable
         var material = new Material("light");
         group.FadeTo(0f, 0.5f);
         image.FillTo(0.25f, 0.5f);
-        image.RectTransform.AnchorPosYTo(100f, 0.5f);
+        image.RectTransform.AnchorPosXTo(100f, 0.5f);
         material.ColorTo("_HColor", new Vector4(1, 0, 0, 1), 0.5f, _host.World.Tweens);
         _host.RunFrames(30);
         Assert.Equal(0f, group.Alpha);
         Assert.Equal(0.25f, image.FillAmount);
-        Assert.Equal(100f, image.RectTransform.AnchoredPosition.Y);
+        Assert.Equal(100f, image.RectTransform.AnchoredPosition.X);
         Assert.Equal(new Vector4(1, 0, 0, 1), material.GetColor("_HColor"));
 
-        image.ColorTo(new Vector4(0, 0, 0, 1), 1f);
+        image.FadeTo(0f, 1f);
         EngineObject.Destroy(image);
         _host.RunFrames(2);
         Assert.False(_host.World.Tweens.IsTweening(image));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Hosting;
+using Cubeshot.Engine.Maths;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.UI;
@@ -163,7 +164,7 @@ public sealed class HitTestTests : IDisposable
     {
         var eye = new GameObject("ui camera");
         eye.Transform.Position = new Vector3(0, 30, -40);
-        eye.Transform.EulerAngles = new Vector3(35, 0, 0);
+        eye.Transform.Rotation = Rotations.Euler(new Vector3(35, 0, 0));
         var camera = eye.AddComponent<Camera>();
         camera.Orthographic = orthographic;
         var canvas = Canvas(mode: RenderMode.ScreenSpaceCamera);
@@ -192,7 +193,7 @@ public sealed class HitTestTests : IDisposable
         var label = Rect(canvas, "label", Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero)
             .GameObject.AddComponent<Text>();
 
-        var camera = Camera.Main!;
+        var camera = Camera.FindByTag(_host.World, Camera.MainCameraTag)!;
         var onLabel = camera.WorldToScreenPoint(new Vector3(4.9f, 0.9f, 0));
         var offLabel = camera.WorldToScreenPoint(new Vector3(5.1f, 0, 0));
         Assert.Same(label, Ui.HitTest(new Vector2(onLabel.X, onLabel.Y)));

@@ -167,7 +167,7 @@ public sealed class RectTransformTests : IDisposable
     {
         var eye = new GameObject("ui camera");
         eye.Transform.Position = new Vector3(50, 10, -20);
-        eye.Transform.EulerAngles = new Vector3(0, 30, 0);
+        eye.Transform.Rotation = Rotations.Euler(new Vector3(0, 30, 0));
         var camera = eye.AddComponent<Camera>();
         camera.Orthographic = orthographic;
         var canvas = Canvas(mode: RenderMode.ScreenSpaceCamera);
@@ -202,5 +202,30 @@ public sealed class RectTransformTests : IDisposable
 
         screen.ResetSafeArea();
         Near(new Rect(0, 0, 1080, 1920), safe.RectTransform.GetScreenRect());
+    }
+
+    [Fact]
+    public void Components_that_come_and_go_change_the_layout_at_once()
+    {
+        var canvas = Canvas();
+        _host.World.Screen.SafeArea = new Rect(0, 40, 540, 860);
+        var rect = Rect(canvas, "r", 0, 0, 10, 10);
+        var child = Rect(rect, "child", Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        Near(new Rect(0, 0, 10, 10), child.GetScreenRect());
+
+        var safe = rect.GameObject.AddComponent<SafeArea>();
+        Near(new Rect(0, 40, 540, 860), child.GetScreenRect());
+        // Gone again, it leaves the rectangle on its own anchors with the size it was given (none).
+        Engine.Objects.EngineObject.DestroyImmediate(safe);
+        Near(new Rect(0, 0, 0, 0), child.GetScreenRect());
+
+        // A new parent, and a parent whose rectangle is replaced, are measured afresh.
+        var other = Rect(canvas, "other", 100, 100, 50, 30);
+        child.Transform.SetParent(other.Transform, worldPositionStays: false);
+        Near(new Rect(100, 100, 50, 30), child.GetScreenRect());
+        Engine.Objects.EngineObject.DestroyImmediate(other);
+        var replacement = other.GameObject.AddComponent<RectTransform>();
+        replacement.SizeDelta = new Vector2(20, 20);
+        Near(new Vector2(20, 20), child.Rect.Size);
     }
 }

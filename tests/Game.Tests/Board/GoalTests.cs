@@ -40,6 +40,20 @@ public sealed class GoalTests
     }
 
     [Fact]
+    public void When_a_met_goal_has_gone_the_goals_still_open_slide_together_into_a_centred_row()
+    {
+        using var rig = new BoardRig(SixteenBlue, goals: [(ColorType.Red, 5), (ColorType.Blue, 1), (ColorType.Green, 5)]);
+        rig.OpenBoard();
+        float X(int i) => rig.GoalBar.GoalItems[i]!.GetComponent<Cubeshot.Engine.UI.RectTransform>()!.AnchoredPosition.X;
+        Assert.Equal([-150f, 0f, 150f], [X(0), X(1), X(2)]);
+
+        rig.Tap(0, 0);
+        Assert.True(rig.Host.RunUntil(() => !rig.GoalBar.GoalItems[1]!.GameObject.ActiveSelf, 600), "the met goal stayed");
+        rig.Host.RunSeconds(GoalSectionHandler.CloseGapSeconds + 0.1);
+        Assert.Equal([-75f, 75f], [X(0), X(2)]);
+    }
+
+    [Fact]
     public void A_count_for_a_goal_already_met_or_an_item_no_goal_names_changes_nothing()
     {
         using var rig = new BoardRig(["RGR", "GBR", "RGY"], goals: [(ColorType.Blue, 1), (ColorType.Red, 1)]);

@@ -15,18 +15,18 @@ public sealed class LevelSystemTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     /// <summary>The registry, the save system and a level system over <paramref name="levels"/>, with spy controllers below it.</summary>
-    private LevelSystem Boot(AllLevels? levels, params Type[] controllersBelow)
+    private LevelSystem Boot(AllLevels? levels, params Func<GameObject, Component>[] controllersBelow)
     {
         LevelSystem system = null!;
         _f.World.Batch(() =>
         {
             _f.BootSaveSystem();
             system = _f.Add<LevelSystem>(s => s.allLeves = levels);
-            foreach (var type in controllersBelow)
+            foreach (var addController in controllersBelow)
             {
-                var child = new GameObject(_f.World, type.Name);
+                var child = new GameObject(_f.World, "Controller");
                 child.Transform.SetParent(system.Transform, worldPositionStays: false);
-                child.AddComponent(type);
+                addController(child);
             }
         });
         return system;
@@ -112,7 +112,7 @@ public sealed class LevelSystemTests : IDisposable
     [Fact]
     public void Without_a_level_list_the_error_is_reported_no_level_is_chosen_and_nothing_loads()
     {
-        var system = Boot(null, typeof(SpyLevelController));
+        var system = Boot(null, g => g.AddComponent<SpyLevelController>());
 
         system.ConfigureAndLoadLevel();
 
@@ -127,7 +127,7 @@ public sealed class LevelSystemTests : IDisposable
     {
         var levels = TestLevels.Make(5);
         foreach (var level in levels.Levels) level.levelControllerType = typeof(SpyLevelController);
-        var system = Boot(levels, typeof(SpyLevelController));
+        var system = Boot(levels, g => g.AddComponent<SpyLevelController>());
         var spy = system.GetComponentInChildren<SpyLevelController>()!;
         system.ConfigureAndLoadLevel();
         Assert.Equal("L1", system.CurrentLevel!.ID);
@@ -164,7 +164,7 @@ public sealed class LevelSystemTests : IDisposable
     {
         var levels = TestLevels.Make(30);
         foreach (var level in levels.Levels) level.levelControllerType = typeof(SpyLevelController);
-        var system = Boot(levels, typeof(CustomLevelController), typeof(SpyLevelController));
+        var system = Boot(levels, g => g.AddComponent<CustomLevelController>(), g => g.AddComponent<SpyLevelController>());
         var spy = system.GetComponentInChildren<SpyLevelController>()!;
 
         system.ConfigureAndLoadLevel();
@@ -179,7 +179,7 @@ public sealed class LevelSystemTests : IDisposable
     [Fact]
     public void The_controller_must_be_of_exactly_the_levels_controller_type_a_derived_one_does_not_match()
     {
-        var system = Boot(TestLevels.Make(30), typeof(CustomLevelController));
+        var system = Boot(TestLevels.Make(30), g => g.AddComponent<CustomLevelController>());
 
         system.ConfigureAndLoadLevel();
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Services;
+using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Publishing;
@@ -35,6 +36,8 @@ public sealed class RateUsTests
         run.RunUntilReady("level-01");
         Win(run);
         Assert.Null(Dialog(run));
+        // Won without a shot: the line under the headline stays as written.
+        Assert.Equal(GameWonTemplate.Line, run.Window<GameWonWindow>()!.GetComponent<Cubeshot.Game.Shooting.ShotPartsLine>()!.line!.Value);
 
         run.Tap(ScreenRun.ButtonOf(run.Window<GameWonWindow>()!, "Button"));
         run.RunUntilReady("level-02");
@@ -42,6 +45,7 @@ public sealed class RateUsTests
         var dialog = Dialog(run);
         Assert.NotNull(dialog);
         Assert.True(dialog!.IsVisible);
+        run.Host.RunSeconds(RateUsDialog.TapGraceSeconds);
 
         run.Tap(dialog.starButtons[3]);
         var answer = JsonDocument.Parse(File.ReadAllText(AnswerFile(run))).RootElement;
@@ -56,7 +60,7 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void Not_now_is_an_answer_too_and_a_tap_beside_the_card_says_not_now()
+    public void Not_now_is_an_answer_too_and_a_tap_beside_the_card_says_not_now_but_not_a_tap_as_it_comes_up()
     {
         using var run = GameRun.Start();
         run.RunUntilReady("level-01");
@@ -65,6 +69,14 @@ public sealed class RateUsTests
         Handler(run).TryToShow();
         Assert.True(run.Host.RunUntil(() => Dialog(run)?.IsVisible == true, 60));
 
+        // A tap the moment it is up was meant for what lay beneath it.
+        run.Tap(Dialog(run)!.notNowButton!);
+        run.World.Fingers.Tap(new System.Numerics.Vector2(270f, 40f));
+        run.Host.RunFrame();
+        Assert.False(File.Exists(AnswerFile(run)));
+        Assert.False(Dialog(run)!.IsAnswered);
+
+        run.Host.RunSeconds(RateUsDialog.TapGraceSeconds);
         run.World.Fingers.Tap(new System.Numerics.Vector2(270f, 40f));
         run.Host.RunFrame();
         Assert.Equal(RatingDialogReviews.NotNowAnswer,

@@ -67,7 +67,7 @@ public sealed class PartSwitchTests
             effect.particleGlow = new GameObject(rig.World, "Glow").AddComponent<ParticleSystem>();
             effect.colorData.Add(new CraftParticleColorData { colorType = ColorType.Red, color = red });
         });
-        var white = new GradientColorKey(Vector4.One, 0f);
+        var white = new GradientColorKey(Vector3.One, 0f);
         foreach (var system in new[] { effect.particleMuzzle!, effect.particleGlow! })
             system.ColorOverLifetime.Gradient = new Gradient([white, white with { Time = 1f }], [new GradientAlphaKey(1f, 0f)]);
 

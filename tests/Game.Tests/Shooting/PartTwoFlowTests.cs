@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Services;
+using Cubeshot.Game.Board.Feedback;
 using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Content;
@@ -8,6 +9,7 @@ using Cubeshot.Game.Content.Scenes;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Shooting;
 using Cubeshot.Game.Tests.Content;
 using Cubeshot.Game.Tests.Screens;
@@ -31,7 +33,12 @@ public sealed class PartTwoFlowTests : IDisposable
         var world = run.World;
         var heard = new List<(string What, int Frame)>();
         EventManager.RegisterHandler<FirstPartEndEvent>(_ => heard.Add(("first part end", world.Clock.FrameCount)));
-        EventManager.RegisterHandler<SecondPartStartEvent>(_ => heard.Add(("second part start", world.Clock.FrameCount)));
+        string? wordAtSwing = null;
+        EventManager.RegisterHandler<SecondPartStartEvent>(_ =>
+        {
+            heard.Add(("second part start", world.Clock.FrameCount));
+            wordAtSwing = world.FindObjectOfType<Cubeshot.Game.Framework.UI.Feedback.TextFeedback>()?.Text;
+        });
         EventManager.RegisterHandler<GameWonEvent>(_ => heard.Add(("won", world.Clock.FrameCount)));
         Assert.True(run.Host.RunUntil(() => world.FindObjectOfType<InputHandler>()?.IsInputActive == true, 600), "the board never opened");
         var levels = run.Levels();
@@ -43,6 +50,8 @@ public sealed class PartTwoFlowTests : IDisposable
         Assert.True(PartTwoPlay.WaitForPartTwo(run.Host), "part two did not start");
         Assert.Equal(["first part end", "second part start"], heard.Select(h => h.What));
         Assert.InRange(heard[1].Frame - heard[0].Frame, 30, 31);
+        // The board's end has its word while the camera sets off.
+        Assert.Equal(PartOneCheer.Word, wordAtSwing);
         Assert.True(run.States().IsGamePlaying);
         Assert.Equal(index, levels.CurrentLevelNumber);
         var crafted = world.FindObjectOfType<CraftMag>()!;
@@ -60,7 +69,9 @@ public sealed class PartTwoFlowTests : IDisposable
         Assert.Equal(["first part end", "second part start", "won"], heard.Select(h => h.What));
         Assert.Equal(1, run.States().GamesWon);
         Assert.Equal(index + 1, levels.CurrentLevelNumber);
-        Assert.True(world.FindObjectOfType<PixelManager>()!.HitCount > 0);
+        int shot = world.FindObjectOfType<PixelManager>()!.HitCount;
+        Assert.True(shot > 0);
+        Assert.Equal(ShotPartsLine.Describe(shot), run.Window<GameWonWindow>()!.GetComponent<ShotPartsLine>()!.line!.Value);
         Assert.DoesNotContain(world.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
 

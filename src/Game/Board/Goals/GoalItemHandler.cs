@@ -5,6 +5,7 @@ using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Utility;
 
 namespace Cubeshot.Game.Board.Goals;
 
@@ -29,6 +30,9 @@ public sealed class GoalItemHandler : Behaviour
     public ColorSymbol? _symbol;
 
     public GoalData? GoalData => _goalData;
+
+    /// <summary>Called once the item has shrunk away, so the bar can close the gap it leaves.</summary>
+    public Action<GoalItemHandler>? Gone;
 
     public void SetupItem(GoalData goalData, Vector2 size)
     {
@@ -69,7 +73,7 @@ public sealed class GoalItemHandler : Behaviour
 
     public void UpdateText()
     {
-        if (_quantityText is not null && _goalData is not null) _quantityText.Value = _goalData.Quantity.ToString();
+        if (_quantityText is not null && _goalData is not null) _quantityText.Value = CountText.Of(_goalData.Quantity);
     }
 
     public void PlayScaleAnimation()
@@ -77,8 +81,15 @@ public sealed class GoalItemHandler : Behaviour
         if (_image is null) return;
         _tween.Kill();
         var icon = _image.Transform;
-        _tween = icon.PunchScale(icon.LocalScale * 0.3f, 0.2f, 10, 1f)
-            .OnKill(() => { if (icon.GameObject.IsAlive) icon.LocalScale = new Vector3(1.2f); });
+        _tween = icon.PunchScale(icon.LocalScale * 0.3f, 0.2f, 10, 1f).OnKill(_settleIcon ??= SettleIcon);
+    }
+
+    // The icon stays a little larger once it has been counted; the callback is made once per item.
+    private Action? _settleIcon;
+
+    private void SettleIcon()
+    {
+        if (_image is { } image && image.GameObject.IsAlive) image.Transform.LocalScale = new Vector3(1.2f);
     }
 
     /// <summary>Switches the per-frame step on, which finishes the item's disappearance.</summary>
@@ -100,5 +111,6 @@ public sealed class GoalItemHandler : Behaviour
         if (Transform.LocalScale.X > 0.01f) return;
         Enabled = false;
         GameObject.SetActive(false);
+        Gone?.Invoke(this);
     }
 }

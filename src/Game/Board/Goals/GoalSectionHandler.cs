@@ -31,7 +31,7 @@ public sealed class GoalSectionHandler : Behaviour
     /// <summary>Widest the row of goal items may be.</summary>
     public float maxRowWidth = 500f;
 
-    public IReadOnlyList<GoalItemHandler?> GoalItems => _goalItemHandlerList ?? [];
+    internal IReadOnlyList<GoalItemHandler?> GoalItems => _goalItemHandlerList ?? [];
 
     protected override void Awake()
     {
@@ -67,8 +67,13 @@ public sealed class GoalSectionHandler : Behaviour
     }
 
     /// <summary>The first goal item whose goal is of colour <paramref name="colorType"/>.</summary>
-    public GoalItemHandler? GetGoalItemHandler(ColorType colorType) =>
-        _goalItemHandlerList?.Find(item => item?.GoalData?.baseItemData.colorType == colorType);
+    public GoalItemHandler? GetGoalItemHandler(ColorType colorType)
+    {
+        if (_goalItemHandlerList is null) return null;
+        foreach (var item in _goalItemHandlerList)
+            if (item?.GoalData?.baseItemData.colorType == colorType) return item;
+        return null;
+    }
 
     private void UpdateGoals()
     {
@@ -98,20 +103,35 @@ public sealed class GoalSectionHandler : Behaviour
                 return;
             }
             item.Transform.LocalScale = new Vector3(1.5f);
+            item.Gone = CloseGap;
             _goalItemHandlerList!.Add(item);
             item.SetupItem(goal, table.goalItemSize);
         }
-        LayOutRow();
+        LayOutRow(slideSeconds: 0f);
     }
 
-    // The items stand in one centred row.
-    private void LayOutRow()
+    /// <summary>Seconds the goals still open take to close up when a finished one has gone.</summary>
+    public const float CloseGapSeconds = 0.3f;
+
+    private void CloseGap(GoalItemHandler _) => LayOutRow(CloseGapSeconds);
+
+    // The items still showing stand in one centred row; after a goal goes they slide together.
+    private void LayOutRow(float slideSeconds)
     {
-        int count = _goalItemHandlerList!.Count;
+        if (_goalItemHandlerList is null) return;
+        int count = 0;
+        foreach (var item in _goalItemHandlerList)
+            if (item is { IsAlive: true } && item.GameObject.ActiveSelf) count++;
         if (count == 0) return;
         float step = count > 1 ? MathF.Min(itemSpacing, maxRowWidth / count) : 0f;
-        for (int i = 0; i < count; i++)
-            if (_goalItemHandlerList[i]?.GetComponent<RectTransform>() is { } rect)
-                rect.AnchoredPosition = new Vector2((i - (count - 1) * 0.5f) * step, 0f);
+        int i = 0;
+        foreach (var item in _goalItemHandlerList)
+        {
+            if (item is not { IsAlive: true } || !item.GameObject.ActiveSelf) continue;
+            if (item.GetComponent<RectTransform>() is not { } rect) continue;
+            var place = new Vector2((i++ - (count - 1) * 0.5f) * step, 0f);
+            if (slideSeconds > 0f) rect.AnchorPosTo(place, slideSeconds).SetEase(Ease.OutCubic);
+            else rect.AnchoredPosition = place;
+        }
     }
 }

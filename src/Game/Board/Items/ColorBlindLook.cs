@@ -21,12 +21,12 @@ public sealed class ColorBlindLook : Behaviour
     protected override void OnEnable()
     {
         _system = Orvo.FindRegistered<ColorBlindSystem>(World);
-        if (_system is not null) _system.Changed += Apply;
+        _system?.AddListener(Apply);
     }
 
     protected override void OnDisable()
     {
-        if (_system is not null) _system.Changed -= Apply;
+        _system?.RemoveListener(Apply);
         _system = null;
     }
 

@@ -22,7 +22,7 @@ public static class ColorBlindPalette
     };
 
     /// <summary>The colour-blind main colour of <paramref name="colorType"/>.</summary>
-    public static Vector4 MainOf(ColorType colorType) => Accessible.TryGetValue(colorType, out var c) ? c.Main : Vector4.One;
+    internal static Vector4 MainOf(ColorType colorType) => Accessible.TryGetValue(colorType, out var c) ? c.Main : Vector4.One;
 
     /// <summary>Paints the run's cubes and lights in the colour-blind colours, or back in the authored ones.</summary>
     public static void Apply(World world, LightColorDataSO lights, bool accessible)

@@ -19,11 +19,12 @@ public sealed class ColorSymbol : Behaviour
 
     private ColorType _colorType = ColorType.None;
     private ColorBlindSystem? _system;
+    private Action<bool>? _refresh;
 
     public ColorType ColorType => _colorType;
 
     /// <summary>Whether the shape is drawn now.</summary>
-    public bool IsShown => spriteRenderer is { Enabled: true } || image is { Enabled: true };
+    internal bool IsShown => spriteRenderer is { Enabled: true } || image is { Enabled: true };
 
     /// <summary>The sprite of each colour's shape; none for <see cref="ColorType.None"/>.</summary>
     public static SpriteRef? SpriteOf(ColorType colorType) => colorType switch
@@ -52,13 +53,13 @@ public sealed class ColorSymbol : Behaviour
     protected override void OnEnable()
     {
         _system = Orvo.FindRegistered<ColorBlindSystem>(World);
-        if (_system is not null) _system.Changed += Refresh;
+        _system?.AddListener(_refresh ??= Refresh);
         Refresh(_system?.IsColorBlindModeEnabled ?? false);
     }
 
     protected override void OnDisable()
     {
-        if (_system is not null) _system.Changed -= Refresh;
+        if (_refresh is not null) _system?.RemoveListener(_refresh);
         _system = null;
     }
 

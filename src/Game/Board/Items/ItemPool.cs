@@ -22,7 +22,7 @@ public sealed class ItemPool : Behaviour
     public ItemDataSO? ItemDataSO => _itemDataSO;
 
     /// <summary>Every item the pool has made.</summary>
-    public IReadOnlyList<BaseItemHandler> CreatedItems => _createdBaseItemHandlerList;
+    internal IReadOnlyList<BaseItemHandler> CreatedItems => _createdBaseItemHandlerList;
 
     protected override void Awake()
     {
@@ -78,21 +78,50 @@ public sealed class ItemPool : Behaviour
         return GetItemById(_itemDataSO.GetRandomItemData(World.Random).id);
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> cubes of the level's colours in turn and puts them away unseen, so that the
+    /// refills of play take made cubes instead of building new ones in the middle of a move.
+    /// </summary>
+    public void Prewarm(int count)
+    {
+        if (_itemDataSO is null || _itemDataSO.baseItemDataList.Count == 0) return;
+        var entries = _itemDataSO.baseItemDataList;
+        for (int i = 0; i < count; i++)
+        {
+            var made = _itemFactory?.Manufacture(entries[i % entries.Count].id);
+            if (made is null) return;
+            _createdBaseItemHandlerList.Add(made);
+            made.GameObject.SetActive(false);
+            AddItemToPool(made);
+        }
+    }
+
     public void AddItemToPool(BaseItemHandler baseItemHandler)
     {
         baseItemHandler.SetParent(Transform, worldPositionStays: true);
         _inactiveBaseItemHandlerList.Add(baseItemHandler);
     }
 
+    // The item of that id put away last if one waits; otherwise any waiting cube made from the same template, dyed
+    // the wanted colour. Cubes differ only in their colour, so a board whose refills draw other colours than its
+    // crafts gave back still reuses what it has instead of making more.
     private BaseItemHandler? GetItemFromPool(int id)
     {
         var list = _inactiveBaseItemHandlerList;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = list.Count - 1; i >= 0; i--)
         {
             var item = list[i];
             if (item.id != id) continue;
             list.RemoveAt(i);
             return item;
+        }
+        if (_itemDataSO?.GetBaseItemDataById(id) is not CubeItemData wanted) return null;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i] is not CubeHandler cube || _itemDataSO.GetBaseItemDataById(cube.id)?.template != wanted.template) continue;
+            list.RemoveAt(i);
+            cube.SetCubeData(wanted.id, wanted.colorType, default);
+            return cube;
         }
         return null;
     }

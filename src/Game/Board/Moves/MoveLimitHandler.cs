@@ -102,7 +102,7 @@ public sealed class MoveLimitHandler : Behaviour
 
     public void SetMoveLimitText()
     {
-        if (_moveLimitText is not null) _moveLimitText.Value = _moveLimit.ToString();
+        if (_moveLimitText is not null) _moveLimitText.Value = CountText.Of(_moveLimit);
     }
 
     private void OnBlasted()

@@ -39,7 +39,7 @@ public sealed class BoardCursor : Behaviour
     public bool Visible { get; private set; }
 
     /// <summary>The cell the cursor is on: row 0 at the top.</summary>
-    public (int Row, int Column) Cell => (_row, _column);
+    internal (int Row, int Column) Cell => (_row, _column);
 
     protected override void Awake()
     {

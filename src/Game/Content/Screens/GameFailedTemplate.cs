@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Screens;
 
 namespace Cubeshot.Game.Content.Screens;
@@ -19,7 +20,7 @@ public static class GameFailedTemplate
 
     private static void Build(GameObject root)
     {
-        var window = MainScreenLook.Window<GameFailedWindow>(root, MainScreenLook.ResultSortingOrder);
+        var window = OverlayWindow.Build<GameFailedWindow>(root, MainScreenLook.ResultSortingOrder);
         var parts = ResultScreenLayout.Build(root, MainScreenLook.Cross, new Vector4(1f, 0.4f, 0.35f, 0.45f), Headline, Line,
             MainScreenLook.RetryTint, RetryLabel);
         window.backgroundImage = parts.Background;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.UI;
+using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Screens;
 
 namespace Cubeshot.Game.Content.Screens;
@@ -40,7 +41,7 @@ public static class GamePlayTemplate
 
     private static void Build(GameObject root)
     {
-        MainScreenLook.Window<GamePlayWindow>(root, MainScreenLook.ScreenSortingOrder);
+        OverlayWindow.Build<GamePlayWindow>(root, MainScreenLook.ScreenSortingOrder);
         var rootTransform = root.Transform;
 
         float row = Row;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Rewards;
+using Cubeshot.Game.Shooting;
 
 namespace Cubeshot.Game.Content.Screens;
 
@@ -21,7 +23,7 @@ public static class GameWonTemplate
 
     private static void Build(GameObject root)
     {
-        var window = MainScreenLook.Window<GameWonWindow>(root, MainScreenLook.ResultSortingOrder);
+        var window = OverlayWindow.Build<GameWonWindow>(root, MainScreenLook.ResultSortingOrder);
         var parts = ResultScreenLayout.Build(root, MainScreenLook.Star, new Vector4(1f, 0.85f, 0.35f, 0.55f), Headline, Line,
             MainScreenLook.NextTint, NextLabel);
         window.backgroundImage = parts.Background;
@@ -34,5 +36,6 @@ public static class GameWonTemplate
         var reward = root.AddComponent<WinCoinReward>();
         reward.star = parts.Badge;
         root.AddComponent<RateUsPrompt>();
+        root.AddComponent<ShotPartsLine>().line = parts.Line;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.UI;
+using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Screens;
 
 namespace Cubeshot.Game.Content.Screens;
@@ -19,7 +20,7 @@ public static class MainMenuTemplate
 
     private static void Build(GameObject root)
     {
-        MainScreenLook.Window<MainMenuWindow>(root, MainScreenLook.ScreenSortingOrder);
+        OverlayWindow.Build<MainMenuWindow>(root, MainScreenLook.ScreenSortingOrder);
         var rootTransform = root.Transform;
 
         var backdrop = UiParts.Panel(UiParts.Stretched(rootTransform, "Backdrop"), MainScreenLook.White);

@@ -52,20 +52,6 @@ internal static class MainScreenLook
 
     public const float CardCorner = 40f;
 
-    /// <summary>
-    /// A window's root: an overlay canvas at <paramref name="sortingOrder"/>, scaled from the 540×960 reference,
-    /// with the canvas group the window gates input through.
-    /// </summary>
-    public static T Window<T>(GameObject root, int sortingOrder) where T : Component, new()
-    {
-        root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = sortingOrder;
-        root.AddComponent<CanvasGroup>();
-        return root.AddComponent<T>();
-    }
-
     /// <summary>A picture that takes no touches.</summary>
     public static Image Picture(RectTransform rect, SpriteRef sprite, Vector4 tint)
     {

@@ -17,7 +17,7 @@ internal static class ResultScreenLayout
     public static readonly Vector2 BadgeSize = new(150f, 150f);
     public static readonly Vector2 ButtonPosition = new(0f, -150f);
 
-    public readonly record struct Parts(Image Background, Transform Banner, Transform Button, Button Click, RectTransform Badge);
+    public readonly record struct Parts(Image Background, Transform Banner, Transform Button, Button Click, RectTransform Badge, Text Line);
 
     public static Parts Build(GameObject root, SpriteRef badge, Vector4 badgeGlow, string headline, string line,
         Vector4 buttonTint, string buttonLabel)
@@ -34,11 +34,11 @@ internal static class ResultScreenLayout
         MainScreenLook.Picture(badgeRect, badge, MainScreenLook.White);
         UiParts.Label(UiParts.Centered(card.Transform, "Headline", new Vector2(0f, -12f), new Vector2(CardSize.X - 40f, 64f)),
             headline, 44f, MainScreenLook.CardText, bold: true);
-        UiParts.Label(UiParts.Centered(card.Transform, "Line", new Vector2(0f, -70f), new Vector2(CardSize.X - 40f, 40f)),
+        var lineText = UiParts.Label(UiParts.Centered(card.Transform, "Line", new Vector2(0f, -70f), new Vector2(CardSize.X - 40f, 40f)),
             line, 26f, MainScreenLook.CardSubtle);
 
         var buttonRect = UiParts.Centered(rootTransform, "Button", ButtonPosition, MainScreenLook.ButtonSize);
         var click = MainScreenLook.PillButton(buttonRect, buttonTint, buttonLabel);
-        return new Parts(background, card.Transform, buttonRect.Transform, click, badgeRect);
+        return new Parts(background, card.Transform, buttonRect.Transform, click, badgeRect, lineText);
     }
 }

@@ -23,6 +23,10 @@ internal static class UiParts
         return rect;
     }
 
+    /// <summary>A rectangle anchored at one point of its parent (0 to 1 on each axis), placed from there.</summary>
+    public static RectTransform Anchored(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Rect(parent, name, anchor, anchor, position, size);
+
     /// <summary>A rectangle centred on its parent's middle, moved by <paramref name="offset"/>.</summary>
     public static RectTransform Centered(Transform parent, string name, Vector2 offset, Vector2 size) =>
         Rect(parent, name, Middle, Middle, offset, size);

@@ -14,8 +14,15 @@ public sealed class ColorBlindSystem : BaseSystem<ColorBlindSystem>
 
     public bool IsColorBlindModeEnabled => isColorBlindModeEnabled;
 
-    /// <summary>Raised with the new state whenever the switch is flipped.</summary>
-    public event Action<bool>? Changed;
+    // Shapes come and go with every pooled cube and light; a plain list lets them listen and stop listening
+    // without the new invocation list a multicast event builds on each change.
+    private readonly List<Action<bool>> _listeners = [];
+
+    /// <summary>Hears the new state whenever the switch is flipped, until <see cref="RemoveListener"/>.</summary>
+    public void AddListener(Action<bool> listener) => _listeners.Add(listener);
+
+    /// <summary>Stops <paramref name="listener"/> hearing of the switch.</summary>
+    public void RemoveListener(Action<bool> listener) => _listeners.Remove(listener);
 
     /// <summary>Whether the mode is on in <paramref name="world"/>; off in a run without the system.</summary>
     public static bool IsOn(Engine.Objects.World world) => Orvo.FindRegistered<ColorBlindSystem>(world)?.isColorBlindModeEnabled ?? false;
@@ -30,7 +37,7 @@ public sealed class ColorBlindSystem : BaseSystem<ColorBlindSystem>
     public bool ChangeColorBlindStatus()
     {
         isColorBlindModeEnabled = !isColorBlindModeEnabled;
-        Changed?.Invoke(isColorBlindModeEnabled);
+        for (int i = 0; i < _listeners.Count; i++) _listeners[i](isColorBlindModeEnabled);
         return isColorBlindModeEnabled;
     }
 }

@@ -25,8 +25,6 @@ public sealed class ListAssetReferanceAsyncOperationHandleDictionaryHolder<T> : 
         return instances.Holder;
     }
 
-    public bool Contains(T keys) => _allAsyncOperationDictionary.ContainsKey(keys);
-
     internal void Record<U>(T keys, AssetService service, IReadOnlyList<AssetHandle<U>> handles) where U : class =>
         _allAsyncOperationDictionary[keys] = () =>
         {

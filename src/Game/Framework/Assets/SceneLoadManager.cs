@@ -12,7 +12,7 @@ public static class SceneLoadManager
 {
     public const string DoubleLoadWarning = "Tried to load, loaded scene!";
 
-    public static IReadOnlyDictionary<string, Scene> LoadedScenes(World world) => world.State<Records>().Loaded;
+    internal static IReadOnlyDictionary<string, Scene> LoadedScenes(World world) => world.State<Records>().Loaded;
 
     public static bool IsBusy(World world) => world.State<Records>().Current.Count > 0;
 

@@ -10,25 +10,18 @@ namespace Cubeshot.Game.Framework.Events;
 /// </summary>
 public sealed class EnumerableEventAwaiter<T> : IDisposable where T : CustomEvent
 {
-    private readonly World _world;
-    private readonly Action<T> _listener;
-    private readonly AwaiterOwnership _ownership;
-    private T? _eventToAwait;
-    private bool _hasTriggered;
+    private readonly AwaitedEvent<T> _event;
 
     /// <param name="owner">The object the wait belongs to; once it is destroyed the awaiter stops listening.</param>
     public EnumerableEventAwaiter(EngineObject? owner = null)
     {
-        _world = owner?.World ?? World.Current;
-        _listener = OnEvent;
-        _ownership = new AwaiterOwnership(owner, Dispose);
-        if (!_ownership.Lost) EventManager.RegisterHandler(_world, _listener);
+        _event = new AwaitedEvent<T>(owner);
     }
 
     /// <summary>Yields frame by frame until a record has arrived, then stops listening. It also ends when the owner is gone.</summary>
     public IEnumerator AwaitPhase()
     {
-        while (!_hasTriggered && !_ownership.Lost) yield return null;
+        while (!_event.HasTriggered && !_event.Lost) yield return null;
         Dispose();
     }
 
@@ -36,19 +29,9 @@ public sealed class EnumerableEventAwaiter<T> : IDisposable where T : CustomEven
     public T? RetrieveData()
     {
         Dispose();
-        return _eventToAwait;
+        return _event.Received;
     }
 
     /// <summary>Stops listening.</summary>
-    public void Dispose()
-    {
-        EventManager.UnregisterHandler(_world, _listener);
-        _ownership.Release();
-    }
-
-    private void OnEvent(T eventData)
-    {
-        _eventToAwait = eventData;
-        _hasTriggered = true;
-    }
+    public void Dispose() => _event.Stop();
 }

@@ -9,19 +9,12 @@ namespace Cubeshot.Game.Framework.Events;
 /// </summary>
 public sealed class EventAwaiter<T> : IDisposable where T : CustomEvent
 {
-    private readonly World _world;
-    private readonly Action<T> _listener;
-    private readonly AwaiterOwnership _ownership;
-    private T? _eventToAwait;
-    private bool _hasTriggered;
+    private readonly AwaitedEvent<T> _event;
 
     /// <param name="owner">The object the wait belongs to; once it is destroyed the awaiter stops listening.</param>
     public EventAwaiter(EngineObject? owner = null)
     {
-        _world = owner?.World ?? World.Current;
-        _listener = OnEvent;
-        _ownership = new AwaiterOwnership(owner, Dispose);
-        if (!_ownership.Lost) EventManager.RegisterHandler(_world, _listener);
+        _event = new AwaitedEvent<T>(owner);
     }
 
     /// <summary>
@@ -40,27 +33,17 @@ public sealed class EventAwaiter<T> : IDisposable where T : CustomEvent
     // whatever context the caller awaits from.
     private void CheckEachFrame(TaskCompletionSource<T?> completion, CancellationToken token)
     {
-        bool stopped = token.IsCancellationRequested || _ownership.Lost;
-        if (stopped || _hasTriggered)
+        bool stopped = token.IsCancellationRequested || _event.Lost;
+        if (stopped || _event.HasTriggered)
         {
             Dispose();
-            completion.TrySetResult(stopped ? null : _eventToAwait);
+            completion.TrySetResult(stopped ? null : _event.Received);
             return;
         }
-        _ = _world.NextFrame().ContinueWith(_ => CheckEachFrame(completion, token), CancellationToken.None,
+        _ = _event.World.NextFrame().ContinueWith(_ => CheckEachFrame(completion, token), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>Stops listening.</summary>
-    public void Dispose()
-    {
-        EventManager.UnregisterHandler(_world, _listener);
-        _ownership.Release();
-    }
-
-    private void OnEvent(T eventData)
-    {
-        _eventToAwait = eventData;
-        _hasTriggered = true;
-    }
+    public void Dispose() => _event.Stop();
 }

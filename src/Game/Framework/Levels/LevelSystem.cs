@@ -41,7 +41,7 @@ public class LevelSystem : BaseSystem<LevelSystem>, ILevelSystem
     public ILevelController? CurrentLevelController => currentLevelController;
 
     /// <summary>The controller chosen before the current one; the same object when both levels use one type.</summary>
-    public ILevelController? PreviousLevelController => previousLevelController;
+    internal ILevelController? PreviousLevelController => previousLevelController;
 
     public void SetLevelIndex(int levelIndex)
     {

@@ -14,7 +14,7 @@ public abstract class BaseInGamePoolController<T> : Behaviour, IDespawnablePoolC
     /// <summary>The objects handed out and not yet returned, oldest first.</summary>
     protected readonly List<T> spawnedObjects = [];
 
-    public IReadOnlyList<T> SpawnedObjects => spawnedObjects;
+    internal IReadOnlyList<T> SpawnedObjects => spawnedObjects;
 
     protected override void OnEnable() => Initialize();
 

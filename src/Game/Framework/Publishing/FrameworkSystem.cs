@@ -60,29 +60,35 @@ public sealed class FrameworkSystem : BaseSystem<FrameworkSystem>
         InitializeMonetization();
         SetGameOpenLoadingPercentageEvent.Create(40).Send(World);
         SetGameOpenLoadingPercentageEvent.Create(60).Send(World);
-        EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
-        EventManager.RegisterHandler<GameWonEvent>(World, OnGameWon);
-        EventManager.RegisterHandler<GamePlayingEvent>(World, OnGamePlaying);
-        EventManager.RegisterHandler<GameFailedEvent>(World, OnGameFailed);
-        EventManager.RegisterHandler<ShowInterstitialAdEvent>(World, OnShowInterstitial);
-        EventManager.RegisterHandler<ShowRewardedVideoEvent>(World, OnShowRewardedVideo);
-        EventManager.RegisterHandler<IsRewardedAdReadyEvent>(World, OnIsRewardedAdReady);
+        Listen(true);
         SetGameOpenLoadingPercentageEvent.Create(80).Send(World);
     }
 
     protected override void DeInitialize()
     {
         base.DeInitialize();
-        EventManager.UnregisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
-        EventManager.UnregisterHandler<GameWonEvent>(World, OnGameWon);
-        EventManager.UnregisterHandler<GamePlayingEvent>(World, OnGamePlaying);
-        EventManager.UnregisterHandler<GameFailedEvent>(World, OnGameFailed);
-        EventManager.UnregisterHandler<ShowInterstitialAdEvent>(World, OnShowInterstitial);
-        EventManager.UnregisterHandler<ShowRewardedVideoEvent>(World, OnShowRewardedVideo);
-        EventManager.UnregisterHandler<IsRewardedAdReadyEvent>(World, OnIsRewardedAdReady);
+        Listen(false);
         if (advertising is null) return;
         advertising.RewardedVideoEnded -= RewardedAdResultCallback;
         advertising.InterstitialShown -= OnInsterstitialShown;
+    }
+
+    // One list for both directions, so a handler cannot be registered and then left on the bus.
+    private void Listen(bool on)
+    {
+        Handle<LevelLoadedEvent>(on, OnLevelLoaded);
+        Handle<GameWonEvent>(on, OnGameWon);
+        Handle<GamePlayingEvent>(on, OnGamePlaying);
+        Handle<GameFailedEvent>(on, OnGameFailed);
+        Handle<ShowInterstitialAdEvent>(on, OnShowInterstitial);
+        Handle<ShowRewardedVideoEvent>(on, OnShowRewardedVideo);
+        Handle<IsRewardedAdReadyEvent>(on, OnIsRewardedAdReady);
+    }
+
+    private void Handle<T>(bool on, Action<T> handler) where T : CustomEvent
+    {
+        if (on) EventManager.RegisterHandler(World, handler);
+        else EventManager.UnregisterHandler(World, handler);
     }
 
     /// <summary>How a rewarded video that was shown has ended; a finished one also starts the interstitial quiet period.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
-using Cubeshot.Game.Framework.UI;
 
 namespace Cubeshot.Game.Framework.Publishing;
 
@@ -10,10 +9,8 @@ namespace Cubeshot.Game.Framework.Publishing;
 /// A house interstitial: a full-screen card that takes every touch; its close button comes up after
 /// <see cref="closeDelay"/> seconds of real time, and closing removes the card.
 /// </summary>
-public sealed class InterstitialAdCard : BaseWindow
+public sealed class InterstitialAdCard : HouseAdCard
 {
-    public const float FadeSeconds = 0.2f;
-
     public Button? closeButton;
 
     /// <summary>Seconds of real time before the card can be closed.</summary>
@@ -22,7 +19,7 @@ public sealed class InterstitialAdCard : BaseWindow
     /// <summary>Called once the card has gone.</summary>
     public Action? onClosed;
 
-    public bool CanClose => closeButton is { } button && button.GameObject.ActiveSelf;
+    internal bool CanClose => closeButton is { } button && button.GameObject.ActiveSelf;
 
     protected override void Initialize()
     {
@@ -39,14 +36,13 @@ public sealed class InterstitialAdCard : BaseWindow
     protected override void OnPreAppear()
     {
         base.OnPreAppear();
-        CanvasGroup.Alpha = 0f;
         closeButton?.GameObject.SetActive(false);
     }
 
     protected override IEnumerator AppearProgress()
     {
-        CanvasGroup.FadeTo(1f, FadeSeconds).SetUpdate(realTime: true);
-        yield return new WaitForSecondsRealtime(FadeSeconds);
+        FadeTo(1f);
+        yield return FadeWait;
     }
 
     protected override void OnAppearingComplete()
@@ -55,24 +51,16 @@ public sealed class InterstitialAdCard : BaseWindow
         StartSequence(OfferClose());
     }
 
-    protected override IEnumerator DisappearProgress()
-    {
-        CanvasGroup.FadeTo(0f, FadeSeconds).SetUpdate(realTime: true);
-        yield return new WaitForSecondsRealtime(FadeSeconds);
-    }
-
     protected override void OnDisappearingComplete()
     {
-        base.OnDisappearingComplete();
         onClosed?.Invoke();
         onClosed = null;
-        Destroy(GameObject);
+        base.OnDisappearingComplete();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        World.Tweens.Kill(CanvasGroup);
         onClosed?.Invoke();
     }
 

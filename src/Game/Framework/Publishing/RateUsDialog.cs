@@ -17,6 +17,13 @@ public sealed class RateUsDialog : BasePopUp
     public const float AppearSeconds = 0.3f;
     public const float ThanksSeconds = 0.5f;
 
+    /// <summary>
+    /// How long the dialog must have been fully up before a tap answers it. It comes over the won screen while the
+    /// player may be reaching for Next, and "Not now" lies where Next was: without this wait a tap meant for the next
+    /// level would answer, and the game would never ask again.
+    /// </summary>
+    public const float TapGraceSeconds = 0.5f;
+
     public List<Button> starButtons = [];
     public List<Image> starImages = [];
     public Button? notNowButton;
@@ -32,8 +39,9 @@ public sealed class RateUsDialog : BasePopUp
 
     private static readonly WaitForSecondsRealtime ThanksWait = new(ThanksSeconds);
     private bool _answered;
+    private double _tapsFrom = double.MaxValue;
 
-    public bool IsAnswered => _answered;
+    internal bool IsAnswered => _answered;
 
     /// <summary>Answers with <paramref name="stars"/> (1 to 5), or 0 for "Not now", and closes.</summary>
     public void Answer(int stars)
@@ -51,7 +59,10 @@ public sealed class RateUsDialog : BasePopUp
         else Disappear(null, null, false);
     }
 
-    public override void OnBackgroundTap() => Answer(0);
+    public override void OnBackgroundTap() => AnswerTap(0);
+
+    /// <summary>True once the dialog has been up long enough for a tap to be meant for it.</summary>
+    public bool TakesTaps => World.Clock.RealTime >= _tapsFrom;
 
     protected override void Initialize()
     {
@@ -60,20 +71,18 @@ public sealed class RateUsDialog : BasePopUp
         for (int i = 0; i < starButtons.Count; i++)
         {
             int stars = i + 1;
-            starButtons[i].OnClick.AddListener(() => Answer(stars));
+            starButtons[i].OnClick.AddListener(() => AnswerTap(stars));
         }
         foreach (var image in starImages) image.Color = unlitColor;
-        notNowButton?.OnClick.AddListener(() => Answer(0));
+        notNowButton?.OnClick.AddListener(() => AnswerTap(0));
     }
 
-    protected override IEnumerator AppearProgress()
+    protected override IEnumerator AppearProgress() => GrowContents(AppearSeconds);
+
+    protected override void OnAppearingComplete()
     {
-        if (contentsRectTransform is not { } contents) yield break;
-        var transform = contents.Transform;
-        transform.KillTweens();
-        bool done = false;
-        transform.ScaleTo(Vector3.One, AppearSeconds).SetEase(Ease.OutBack).SetUpdate(realTime: true).OnComplete(() => done = true);
-        while (!done && transform.GameObject.IsAlive) yield return null;
+        base.OnAppearingComplete();
+        _tapsFrom = World.Clock.RealTime + TapGraceSeconds;
     }
 
     protected override void OnDestroy()
@@ -83,6 +92,11 @@ public sealed class RateUsDialog : BasePopUp
         var gone = onGone;
         onGone = null;
         if (!_answered) gone?.Invoke();
+    }
+
+    private void AnswerTap(int stars)
+    {
+        if (TakesTaps) Answer(stars);
     }
 
     private IEnumerator CloseAfterThanks()

@@ -1,8 +1,6 @@
 using System.Collections;
 using Cubeshot.Engine.Timing;
-using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
-using Cubeshot.Game.Framework.UI;
 
 namespace Cubeshot.Game.Framework.Publishing;
 
@@ -11,9 +9,8 @@ namespace Cubeshot.Game.Framework.Publishing;
 /// then ends as finished; its skip button ends it at once as skipped. A card removed before it ended (the game
 /// shutting down, say) ends as failed. It reports exactly once.
 /// </summary>
-public sealed class RewardedAdCard : BaseWindow
+public sealed class RewardedAdCard : HouseAdCard
 {
-    public const float FadeSeconds = 0.2f;
     public const string CountdownFormat = "Reward in {0}";
     public const string EarnedText = "Reward earned!";
 
@@ -51,13 +48,12 @@ public sealed class RewardedAdCard : BaseWindow
     protected override void OnPreAppear()
     {
         base.OnPreAppear();
-        CanvasGroup.Alpha = 0f;
         ShowCount(duration);
     }
 
     protected override IEnumerator AppearProgress()
     {
-        CanvasGroup.FadeTo(1f, FadeSeconds).SetUpdate(realTime: true);
+        FadeTo(1f);
         yield return null;
     }
 
@@ -67,22 +63,9 @@ public sealed class RewardedAdCard : BaseWindow
         _countdown = StartSequence(CountDown());
     }
 
-    protected override IEnumerator DisappearProgress()
-    {
-        CanvasGroup.FadeTo(0f, FadeSeconds).SetUpdate(realTime: true);
-        yield return new WaitForSecondsRealtime(FadeSeconds);
-    }
-
-    protected override void OnDisappearingComplete()
-    {
-        base.OnDisappearingComplete();
-        Destroy(GameObject);
-    }
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        World.Tweens.Kill(CanvasGroup);
         Report(RewardedResult.Failed);
     }
 

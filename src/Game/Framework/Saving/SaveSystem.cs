@@ -27,10 +27,10 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     private bool _periodicSaveWanted;
 
     /// <summary>Set when a read found neither a save file nor a backup with data; stays set for the run.</summary>
-    public bool IsFirstRun => isFirstRun;
+    internal bool IsFirstRun => isFirstRun;
 
     /// <summary>The save data in memory, for reading; change it through <see cref="Set{T}"/>.</summary>
-    public IReadOnlyDictionary<string, object> SavedValues => saveData;
+    internal IReadOnlyDictionary<string, object> SavedValues => saveData;
 
     private List<ISavable> Savables => World.State<SaveParticipants>().Savables;
 

@@ -31,7 +31,7 @@ public sealed class SceneSystem : BaseSystem<SceneSystem>, ISceneSystem, ILoadin
     public List<SceneReference> GameScenes => gameScenes;
 
     /// <summary>The scenes this system loaded and still holds, oldest first, as they were named to the load.</summary>
-    public IReadOnlyList<string> ActiveScenes => activeScenes;
+    internal IReadOnlyList<string> ActiveScenes => activeScenes;
 
     public void LoadScene(string sceneName, int sceneOrderIndex, LoadingType loadingType, Action? OnSceneLoaded)
     {

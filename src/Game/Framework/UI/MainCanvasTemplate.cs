@@ -13,12 +13,7 @@ public static class MainCanvasTemplate
 
     public static void Build(GameObject root)
     {
-        root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = SortingOrder;
-        root.AddComponent<CanvasGroup>();
-        var window = root.AddComponent<StaticMainCanvas>();
+        var window = OverlayWindow.Build<StaticMainCanvas>(root, SortingOrder);
         // It is the parent of every pop-up; hiding it at start would hide them all.
         window.isActiveAtStart = true;
 

@@ -13,6 +13,4 @@ public readonly record struct TransformRay
 
     public Vector3 Origin { get; }
     public Vector3 Direction { get; }
-
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }

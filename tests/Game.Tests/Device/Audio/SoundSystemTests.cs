@@ -113,7 +113,7 @@ public sealed class SoundSystemTests : IDisposable
     {
         var component = ObjectWithSounds(null, null);
         Assert.True(component.IsDestroyed);
-        Assert.Null(GameObject.Find("chest")!.GetComponent<SoundComponent>());
+        Assert.Null(component.GameObject.GetComponent<SoundComponent>());
         Assert.True(_k.F.Logged(LogLevel.Information, "'chest' has a sound component without sounds"));
     }
 

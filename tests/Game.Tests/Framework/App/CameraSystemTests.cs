@@ -38,7 +38,7 @@ public sealed class CameraSystemTests : IDisposable
         _f.Host.RunFrame();
         var next = AddCamera(CameraSystem.MainCameraTag, Vector3.UnitX);
         Assert.NotSame(main, cameras.MainCamera);
-        Assert.Equal(CameraSystem.MainCameraTag, cameras.MainCamera!.Tag);
+        Assert.Equal(CameraSystem.MainCameraTag, cameras.MainCamera!.GameObject.Tag);
     }
 
     [Fact]

@@ -105,8 +105,12 @@ public sealed class SoundSystem : BaseSystem<SoundSystem>, IListenable, IAudioSy
     }
 
     /// <summary>The first interface sound with this name, or with this type when the name is blank; none if there is none.</summary>
-    public Sound? GetSoundData(string? name, SoundType soundType) =>
-        string.IsNullOrWhiteSpace(name)
-            ? uiSounds.Find(s => s.type == soundType)
-            : uiSounds.Find(s => s.name == name);
+    public Sound? GetSoundData(string? name, SoundType soundType)
+    {
+        // A plain loop: a search with a lambda would capture the type or name afresh for every cube that lands.
+        bool byType = string.IsNullOrWhiteSpace(name);
+        foreach (var sound in uiSounds)
+            if (byType ? sound.type == soundType : sound.name == name) return sound;
+        return null;
+    }
 }

@@ -47,7 +47,7 @@ public sealed class CurrencyPanelHandler : Behaviour
     private TimedSequence? _countAnimation;
     private CurrencyData? _subscribed;
 
-    public bool IsCounting => _countAnimation is { IsRunning: true };
+    internal bool IsCounting => _countAnimation is { IsRunning: true };
 
     protected override void OnEnable()
     {

@@ -39,45 +39,23 @@ public abstract class BaseFeedback : BaseWindow, IFeedback, IPoolable
 
     public IFeedback SetAppearPosition(RectTransform rectTransform) => SetAppearPosition(rectTransform.Position);
 
-    public IFeedback SetAppearPosition(Vector3 position)
-    {
-        appearPosition = position;
-        return this;
-    }
+    public IFeedback SetAppearPosition(Vector3 position) => Set(ref appearPosition, position);
 
-    public IFeedback SetDisappearAncOffset(Vector2 offset)
-    {
-        disappearAncOffset = offset;
-        return this;
-    }
+    public IFeedback SetDisappearAncOffset(Vector2 offset) => Set(ref disappearAncOffset, offset);
 
-    public IFeedback SetScale(float value)
-    {
-        scale = value;
-        return this;
-    }
+    public IFeedback SetScale(float value) => Set(ref scale, value);
 
-    public IFeedback SetDuration(float value)
-    {
-        duration = value;
-        return this;
-    }
+    public IFeedback SetDuration(float value) => Set(ref duration, value);
 
-    public IFeedback SetRotationAngle(float angle)
-    {
-        rotationAngle = angle;
-        return this;
-    }
+    public IFeedback SetRotationAngle(float angle) => Set(ref rotationAngle, angle);
 
-    public IFeedback SetRotationRepeat(int repeat)
-    {
-        rotationRepeat = repeat;
-        return this;
-    }
+    public IFeedback SetRotationRepeat(int repeat) => Set(ref rotationRepeat, repeat);
 
-    public IFeedback SetFadeOffOnDisappear(bool hasFadeOff)
+    public IFeedback SetFadeOffOnDisappear(bool hasFadeOff) => Set(ref hasFadeOffDisappear, hasFadeOff);
+
+    private IFeedback Set<T>(ref T field, T value)
     {
-        hasFadeOffDisappear = hasFadeOff;
+        field = value;
         return this;
     }
 

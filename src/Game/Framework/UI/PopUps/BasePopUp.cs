@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Cubeshot.Engine.Timing;
+using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
 
 namespace Cubeshot.Game.Framework.UI.PopUps;
@@ -49,6 +51,30 @@ public abstract class BasePopUp : BaseWindow, IPopUp
         if (destroySequence is null) return;
         destroySequence = null;
         Destroy(GameObject);
+    }
+
+    /// <summary>
+    /// Grows the content panel to full size with a little overshoot over <paramref name="seconds"/> of real time, so
+    /// it works over a paused game; ends when the growth is done or the panel has gone.
+    /// </summary>
+    protected IEnumerator GrowContents(float seconds)
+    {
+        if (contentsRectTransform is not { } contents) yield break;
+        var transform = contents.Transform;
+        transform.KillTweens();
+        bool done = false;
+        transform.ScaleTo(Vector3.One, seconds).SetEase(Ease.OutBack).SetUpdate(realTime: true).OnComplete(() => done = true);
+        while (!done && transform.GameObject.IsAlive) yield return null;
+    }
+
+    /// <summary>Shrinks the content panel to nothing over <paramref name="seconds"/> of real time.</summary>
+    protected IEnumerator ShrinkContents(float seconds)
+    {
+        if (contentsRectTransform is not { } contents) yield break;
+        var transform = contents.Transform;
+        transform.KillTweens();
+        transform.ScaleTo(Vector3.Zero, seconds).SetEase(Ease.InBack).SetUpdate(realTime: true);
+        yield return new WaitForSecondsRealtime(seconds);
     }
 
     private IEnumerator RemoveAtEndOfFrame()

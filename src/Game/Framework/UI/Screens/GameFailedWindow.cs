@@ -1,6 +1,4 @@
-using System.Collections;
 using Cubeshot.Engine.Objects;
-using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework.Levels;
 
 namespace Cubeshot.Game.Framework.UI.Screens;
@@ -9,15 +7,12 @@ namespace Cubeshot.Game.Framework.UI.Screens;
 /// The failed screen: the scene dims to 47 %, the banner pops in and the retry button follows. Retry loads
 /// the same level again, since a fail leaves the current level as it was.
 /// </summary>
-public sealed class GameFailedWindow : BaseWindow
+public sealed class GameFailedWindow : ResultWindow
 {
     /// <summary>The banner that announces the loss.</summary>
     public Transform? youLose;
 
     public Transform? retryButton;
-
-    /// <summary>The dimming background over the scene.</summary>
-    public Image? backgroundImage;
 
     /// <summary>Seconds before the button pops in.</summary>
     public float retryButtonDelay = 0.35f;
@@ -33,15 +28,9 @@ public sealed class GameFailedWindow : BaseWindow
         Orvo.GetSystem<LevelSystem>(World).ConfigureAndLoadLevel();
     }
 
-    protected override void OnPreAppear()
-    {
-        base.OnPreAppear();
-        ResultPopIn.Prepare(backgroundImage, youLose, retryButton);
-    }
-
-    protected override IEnumerator AppearProgress()
-    {
-        ResultPopIn.Play(backgroundImage, youLose, youLoseDuration, retryButton, retryButtonDelay, retryButtonDuration);
-        yield return null;
-    }
+    protected override Transform? Banner => youLose;
+    protected override float BannerDuration => youLoseDuration;
+    protected override Transform? Button => retryButton;
+    protected override float ButtonDelay => retryButtonDelay;
+    protected override float ButtonDuration => retryButtonDuration;
 }

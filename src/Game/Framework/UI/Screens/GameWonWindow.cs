@@ -1,6 +1,4 @@
-using System.Collections;
 using Cubeshot.Engine.Objects;
-using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework.Levels;
 
 namespace Cubeshot.Game.Framework.UI.Screens;
@@ -9,15 +7,12 @@ namespace Cubeshot.Game.Framework.UI.Screens;
 /// The won screen: the scene dims to 47 %, the banner pops in and the next button follows. Next loads the
 /// level that the win has made current.
 /// </summary>
-public sealed class GameWonWindow : BaseWindow
+public sealed class GameWonWindow : ResultWindow
 {
     /// <summary>The banner that announces the win.</summary>
     public Transform? youWin;
 
     public Transform? nextButton;
-
-    /// <summary>The dimming background over the scene.</summary>
-    public Image? backgroundImage;
 
     /// <summary>Seconds before the button pops in.</summary>
     public float nextButtonDelay = 0.35f;
@@ -33,15 +28,9 @@ public sealed class GameWonWindow : BaseWindow
         Orvo.GetSystem<LevelSystem>(World).ConfigureAndLoadLevel();
     }
 
-    protected override void OnPreAppear()
-    {
-        base.OnPreAppear();
-        ResultPopIn.Prepare(backgroundImage, youWin, nextButton);
-    }
-
-    protected override IEnumerator AppearProgress()
-    {
-        ResultPopIn.Play(backgroundImage, youWin, youWinDuration, nextButton, nextButtonDelay, nextButtonDuration);
-        yield return null;
-    }
+    protected override Transform? Banner => youWin;
+    protected override float BannerDuration => youWinDuration;
+    protected override Transform? Button => nextButton;
+    protected override float ButtonDelay => nextButtonDelay;
+    protected override float ButtonDuration => nextButtonDuration;
 }

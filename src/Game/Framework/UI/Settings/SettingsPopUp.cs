@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Cubeshot.Engine.Timing;
-using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework.Accessibility;
 using Cubeshot.Game.Framework.App;
@@ -55,24 +53,9 @@ public sealed class SettingsPopUp : BasePopUp
         closeButton?.OnClick.AddListener(OnBackgroundTap);
     }
 
-    protected override IEnumerator AppearProgress()
-    {
-        if (contentsRectTransform is not { } contents) yield break;
-        var transform = contents.Transform;
-        transform.KillTweens();
-        bool done = false;
-        transform.ScaleTo(Vector3.One, AppearSeconds).SetEase(Ease.OutBack).SetUpdate(realTime: true).OnComplete(() => done = true);
-        while (!done && transform.GameObject.IsAlive) yield return null;
-    }
+    protected override IEnumerator AppearProgress() => GrowContents(AppearSeconds);
 
-    protected override IEnumerator DisappearProgress()
-    {
-        if (contentsRectTransform is not { } contents) yield break;
-        var transform = contents.Transform;
-        transform.KillTweens();
-        transform.ScaleTo(Vector3.Zero, DisappearSeconds).SetEase(Ease.InBack).SetUpdate(realTime: true);
-        yield return new WaitForSecondsRealtime(DisappearSeconds);
-    }
+    protected override IEnumerator DisappearProgress() => ShrinkContents(DisappearSeconds);
 
     private static void Bind(Toggle? toggle, SettingsSlider? slider, bool state, Action<bool> onChanged)
     {

@@ -16,12 +16,7 @@ public static class ToastMessageTemplate
 
     public static void Build(GameObject root)
     {
-        root.AddComponent<RectTransform>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = SortingOrder;
-        root.AddComponent<CanvasGroup>();
-        var window = root.AddComponent<ToastMessageWindow>();
+        var window = OverlayWindow.Build<ToastMessageWindow>(root, SortingOrder);
 
         var panel = new GameObject(root.World, "Panel");
         panel.Transform.SetParent(root.Transform, worldPositionStays: false);

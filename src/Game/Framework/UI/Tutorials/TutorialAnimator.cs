@@ -27,7 +27,7 @@ public sealed class TutorialAnimator : Behaviour
     }
 
     /// <summary>The clip now playing, if any.</summary>
-    public TutorialAnimationClip? Playing => _playing;
+    internal TutorialAnimationClip? Playing => _playing;
 
     private RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
