@@ -97,7 +97,7 @@ public sealed class SceneRenderingTests(DesktopFixture fixture) : IClassFixture<
         Pixels.AssertHue(Scenery.Five[2], shot.PixelAt(Screen(camera, new Vector3(0f, 0f, -0.5f))));
 
         camera.Transform.Position = far + new Vector3(0f, 0f, -12f);
-        camera.Transform.LookAt(far);
+        camera.Transform.LookAt(far, Vector3.UnitY);
         shot = Render(headless, "scene-far-cubes-in-view");
         var middle = farCubes[5 * 20 + 10];
         Pixels.AssertHue(middle.Material.MainColor, shot.PixelAt(Screen(camera, middle.Transform.Position - new Vector3(0f, 0f, 0.2f))));
