@@ -11,7 +11,16 @@ public static class GameLauncher
 {
     public static int Run(LaunchOptions options)
     {
-        using var recording = RunRecording.For(options, Path.Combine(AppContext.BaseDirectory, "content"), out var replayError);
+        // The world reads its content from beside the program. The files start-up reads, and the pictures of the
+        // first frame, are read on other threads meanwhile, while this one builds the world and opens the window;
+        // even setting those reads going is left to another thread, since it readies the JSON readers.
+        string contentPath = Path.Combine(AppContext.BaseDirectory, "content");
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            GameBootstrap.Prefetch(contentPath);
+            DesktopHost.DecodePicturesAhead(contentPath, GameBootstrap.FirstFramePictures);
+        }, null);
+        using var recording = RunRecording.For(options, contentPath, out var replayError);
         if (replayError is not null)
         {
             Console.Error.WriteLine(replayError);

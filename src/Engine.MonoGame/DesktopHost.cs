@@ -5,6 +5,7 @@ using Cubeshot.Engine.MonoGame.Audio;
 using Cubeshot.Engine.MonoGame.Haptics;
 using Cubeshot.Engine.MonoGame.Imaging;
 using Cubeshot.Engine.MonoGame.Input;
+using Cubeshot.Engine.MonoGame.Rendering;
 using Cubeshot.Engine.Objects;
 
 namespace Cubeshot.Engine.MonoGame;
@@ -33,6 +34,15 @@ public sealed class DesktopHost : IDisposable
         _game = new HostGame(this, Options);
         _audio = new AudioBackend(world.Log);
         Attach(world);
+    }
+
+    /// <summary>
+    /// Starts decoding pictures of the content folder (content-relative paths, as sprites name them) on the thread
+    /// pool, so that the first frame that draws them only uploads them. Call it before the window opens.
+    /// </summary>
+    public static void DecodePicturesAhead(string contentFolder, IEnumerable<string> contentPaths)
+    {
+        foreach (var path in contentPaths) TextureCache.DecodeAhead(contentFolder, path);
     }
 
     public World World { get; private set; }

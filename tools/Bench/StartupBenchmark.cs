@@ -6,9 +6,9 @@ using Cubeshot.Engine.MonoGame;
 namespace Cubeshot.Bench;
 
 /// <summary>
-/// Start-up as a player meets it: the game as shipped (published in Release, ready-to-run) launched with
-/// <c>--frames 1</c>, against a bare MonoGame window of the same packages (tools/BareWindow, built in Release)
-/// that opens, clears one frame and exits. Both are whole processes, timed from launch to exit, in turn; one
+/// Start-up as a player meets it: the game as shipped (published in Release: self-contained, ready-to-run)
+/// launched with <c>--frames 1</c>, against a bare MonoGame window of the same packages (tools/BareWindow, built
+/// in Release) that opens, clears one frame and exits. Both are whole processes, timed from launch to exit, in turn; one
 /// launch of each warms the file cache first. Without a display both draw through SDL's offscreen driver.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
@@ -30,7 +30,7 @@ public sealed class StartupBenchmark : IBenchmark
         string output = Path.Combine(Path.GetTempPath(), "cubeshot-startup-bench");
         string gameFolder = Path.Combine(output, "game"), bareFolder = Path.Combine(output, "bare");
         string data = Path.Combine(output, "data");
-        if (!Dotnet(root, "publish", "src/Cubeshot/Cubeshot.csproj", "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-o", gameFolder)
+        if (!Dotnet(root, "publish", "src/Cubeshot/Cubeshot.csproj", "-c", "Release", "-r", "linux-x64", "-o", gameFolder)
             || !Dotnet(root, "build", "tools/BareWindow/BareWindow.csproj", "-c", "Release", "-o", bareFolder))
             return 1;
 

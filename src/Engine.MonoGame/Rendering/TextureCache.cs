@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Services;
 using Microsoft.Xna.Framework.Graphics;
@@ -10,10 +11,13 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// Pictures from the content folder, loaded on first use with premultiplied alpha. A picture that is missing
 /// or unreadable is reported once and drawn as a plain white rectangle (so its tint still shows).
 /// Paths are content-relative and already checked not to leave the content folder. Pictures held in memory are
-/// uploaded on first use and again whenever their version changes.
+/// uploaded on first use and again whenever their version changes. Files can be decoded ahead on the thread pool
+/// (<see cref="DecodeAhead"/>), so that the frame that first draws them only uploads them.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    private static readonly ConcurrentDictionary<string, Prefetch<Decoded?>> Ahead = new(StringComparer.Ordinal);
+
     private readonly GraphicsDevice _device;
     private readonly string _contentFolder;
     private readonly Log _log;
@@ -78,17 +82,33 @@ internal sealed class TextureCache : IDisposable
         return texture ?? White;
     }
 
+    /// <summary>
+    /// Starts decoding the picture at a content-relative path on the thread pool, for the first cache of
+    /// <paramref name="contentFolder"/> that loads it. A picture that cannot be decoded is left to that load, which reports it.
+    /// </summary>
+    public static void DecodeAhead(string contentFolder, string contentPath)
+    {
+        var path = PathOf(contentFolder, contentPath);
+        if (Ahead.ContainsKey(path)) return;
+        Ahead.TryAdd(path, Prefetch<Decoded?>.Start(() =>
+        {
+            try { return Decode(path); }
+            // Whatever went wrong, the load that asks for the picture meets it again itself.
+            catch (Exception) { return null; }
+        }));
+    }
+
+    private static string PathOf(string contentFolder, string contentPath) =>
+        Path.Combine(contentFolder, contentPath.Replace('/', Path.DirectorySeparatorChar));
+
     private Texture2D? Load(string contentPath)
     {
-        var path = Path.Combine(_contentFolder, contentPath.Replace('/', Path.DirectorySeparatorChar));
+        var path = PathOf(_contentFolder, contentPath);
         try
         {
-            using var stream = File.OpenRead(path);
-            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-            var data = image.Data;
-            Premultiply(data);
+            var image = (Ahead.TryRemove(path, out var ahead) ? ahead.Take() : null) ?? Decode(path);
             var texture = new Texture2D(_device, image.Width, image.Height);
-            texture.SetData(data);
+            texture.SetData(image.Pixels);
             return texture;
         }
         // The decoder throws plain exceptions on damaged files; whatever the cause, the picture is unusable.
@@ -98,6 +118,16 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
     }
+
+    private static Decoded Decode(string path)
+    {
+        using var stream = File.OpenRead(path);
+        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        Premultiply(image.Data);
+        return new Decoded(image.Width, image.Height, image.Data);
+    }
+
+    private sealed record Decoded(int Width, int Height, byte[] Pixels);
 
     private static Texture2D BuildCircle(GraphicsDevice device, int size)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Cubeshot.Engine.Services;
 
 namespace Cubeshot.Engine.Audio;
 
@@ -9,6 +10,22 @@ namespace Cubeshot.Engine.Audio;
 public static class DecodedClips
 {
     private static readonly ConcurrentDictionary<string, (long Length, DateTime Written, AudioClip Clip)> Cache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Prefetch<bool>> Ahead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts decoding the WAV file at <paramref name="fullPath"/> on the thread pool, so that its first
+    /// <see cref="Load"/> finds it decoded. A file that cannot be read is left to that load, which reports it.
+    /// </summary>
+    public static void Prefetch(string fullPath)
+    {
+        if (Cache.ContainsKey(fullPath) || Ahead.ContainsKey(fullPath)) return;
+        Ahead.TryAdd(fullPath, Prefetch<bool>.Start(() =>
+        {
+            try { return Decode(fullPath, out _) is not null; }
+            // Whatever went wrong, the load that asks for the clip meets it again itself.
+            catch (Exception) { return false; }
+        }));
+    }
 
     /// <summary>
     /// The clip of the WAV file at <paramref name="fullPath"/>, named after the file, or null with
@@ -17,6 +34,12 @@ public static class DecodedClips
     /// <exception cref="IOException">The file cannot be read.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
     public static AudioClip? Load(string fullPath, out string? error)
+    {
+        if (!Ahead.IsEmpty && Ahead.TryRemove(fullPath, out var ahead)) ahead.Take();
+        return Decode(fullPath, out error);
+    }
+
+    private static AudioClip? Decode(string fullPath, out string? error)
     {
         var info = new FileInfo(fullPath);
         if (!info.Exists) throw new FileNotFoundException("The file is missing.", fullPath);

@@ -12,12 +12,16 @@ public sealed class AllLevelsReader(ContentLoader loader, ItemDataSO catalogue)
 {
     public const string ListPath = "levels/levels.json";
 
+    /// <summary>Starts reading the list and the level files it names ahead (<see cref="ContentLoader.Prefetch{T}"/>).</summary>
+    public static void Prefetch(ContentLoader loader, string listPath = ListPath) =>
+        loader.Prefetch<LevelListFile>(listPath, list => loader.Prefetch<LevelFile>(
+            [.. list.levels.Where(name => !string.IsNullOrWhiteSpace(name)).Select(name => ContentLoader.Beside(listPath, name))]));
+
     /// <summary>The usable levels in list order, or null (with an error in the log) when there are too few.</summary>
     public AllLevels? Read(string listPath = ListPath)
     {
         var list = loader.TryLoad<LevelListFile>(listPath);
         if (list is null) return null;
-        var folder = Path.GetDirectoryName(listPath)?.Replace('\\', '/') ?? string.Empty;
         var reader = new LevelFileReader(loader, catalogue);
         var all = new AllLevels();
         var fileOfId = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -29,7 +33,7 @@ public sealed class AllLevelsReader(ContentLoader loader, ItemDataSO catalogue)
                 LeaveOut($"content/{listPath}: levels[{i}]: the entry names no level file");
                 continue;
             }
-            var path = folder.Length == 0 ? name : folder + "/" + name;
+            var path = ContentLoader.Beside(listPath, name);
             try
             {
                 var level = ReadLevel(reader, path);

@@ -12,14 +12,25 @@ namespace Cubeshot.Game.Content;
 /// </summary>
 public static class BoardContent
 {
+    private const string LightColorsPath = "light_colors.json";
+    private const string CubeParticleColorsPath = "cube_particle_colors.json";
+
+    /// <summary>Starts reading the board's tables ahead, for <see cref="Register"/> (<see cref="ContentLoader.Prefetch{T}"/>).</summary>
+    public static void Prefetch(ContentLoader loader)
+    {
+        loader.Prefetch<ItemDataSO>(ItemCatalogueReader.FilePath);
+        loader.Prefetch<LightColorDataSO>(LightColorsPath);
+        loader.Prefetch<CubeParticleColorDataSO>(CubeParticleColorsPath);
+    }
+
     /// <summary>Loads the board's tables from the content folder and registers its templates.</summary>
     public static BoardAssets Register(World world)
     {
         var loader = new ContentLoader(world.Application.ContentPath, world.Log);
         var assets = world.State<BoardAssets>();
         assets.Catalogue = new ItemCatalogueReader(loader, BoardTemplates.IsItemTemplate).Read();
-        assets.LightColors = loader.TryLoad<LightColorDataSO>("light_colors.json") ?? new LightColorDataSO();
-        assets.CubeParticleColors = loader.TryLoad<CubeParticleColorDataSO>("cube_particle_colors.json") ?? new CubeParticleColorDataSO();
+        assets.LightColors = loader.TryLoad<LightColorDataSO>(LightColorsPath) ?? new LightColorDataSO();
+        assets.CubeParticleColors = loader.TryLoad<CubeParticleColorDataSO>(CubeParticleColorsPath) ?? new CubeParticleColorDataSO();
         FillPalette(world.State<CubePalette>(), assets.LightColors);
         BoardTemplates.Register(world, assets);
         return assets;

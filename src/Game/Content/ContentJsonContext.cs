@@ -1,7 +1,9 @@
 using System.Text.Json.Serialization;
 using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Content.Targets;
 using Cubeshot.Game.Framework.App;
 using Cubeshot.Game.Framework.Device.Audio;
+using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Framework.States;
 
 namespace Cubeshot.Game.Content;
@@ -19,4 +21,8 @@ namespace Cubeshot.Game.Content;
 [JsonSerializable(typeof(AudioFile))]
 [JsonSerializable(typeof(AppSettings))]
 [JsonSerializable(typeof(GameStateList))]
+[JsonSerializable(typeof(CurrencyListFile))]
+[JsonSerializable(typeof(TargetListFile))]
+[JsonSerializable(typeof(TargetFile))]
+[JsonSerializable(typeof(RemoteConfigFile))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -43,10 +43,47 @@ public sealed class ContentLoader
     public string FolderName { get; }
     public Log Log { get; }
 
+    /// <summary>The path of a file that a list file names: beside the list.</summary>
+    public static string Beside(string listPath, string name)
+    {
+        var folder = Path.GetDirectoryName(listPath)?.Replace('\\', '/') ?? string.Empty;
+        return folder.Length == 0 ? name : folder + "/" + name;
+    }
+
     public bool Exists(string relativePath) => File.Exists(FullPath(relativePath));
 
+    /// <summary>
+    /// Starts reading and validating a file on the thread pool, so that the first <see cref="Load{T}"/> of it (by a
+    /// loader of the same folder, with the same type) takes the result instead of reading it then. Nothing is
+    /// logged here: a file that cannot be used is read again by that load, which reports it as usual.
+    /// <paramref name="whenRead"/> runs on the pool with the value before any load can take it, to start the reads
+    /// of the files it names; it must not change the value.
+    /// </summary>
+    public void Prefetch<T>(string relativePath, Action<T>? whenRead = null) where T : class =>
+        ContentPrefetch.Start<T>(this, relativePath, () =>
+        {
+            var value = Read<T>(relativePath);
+            whenRead?.Invoke(value);
+            return value;
+        });
+
+    /// <summary>
+    /// <see cref="Prefetch{T}"/> for files of one type: the first is read alone, so that the reader of the type is
+    /// made once, and the others are then started together.
+    /// </summary>
+    public void Prefetch<T>(IReadOnlyList<string> relativePaths) where T : class
+    {
+        if (relativePaths.Count == 0) return;
+        Prefetch<T>(relativePaths[0], _ =>
+        {
+            for (int i = 1; i < relativePaths.Count; i++) Prefetch<T>(relativePaths[i]);
+        });
+    }
+
     /// <summary>Loads and validates a file, or throws a <see cref="ContentError"/> naming what is wrong.</summary>
-    public T Load<T>(string relativePath) where T : class
+    public T Load<T>(string relativePath) where T : class => ContentPrefetch.TryTake<T>(this, relativePath) ?? Read<T>(relativePath);
+
+    private T Read<T>(string relativePath) where T : class
     {
         var file = FolderName + "/" + relativePath.Replace('\\', '/');
         string text;
@@ -89,7 +126,7 @@ public sealed class ContentLoader
         }
     }
 
-    private string FullPath(string relativePath)
+    internal string FullPath(string relativePath)
     {
         // Authored names must stay inside the content folder.
         var full = Path.GetFullPath(Path.Combine(Root, relativePath));

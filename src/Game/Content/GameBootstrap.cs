@@ -22,6 +22,26 @@ namespace Cubeshot.Game.Content;
 /// </summary>
 public static class GameBootstrap
 {
+    /// <summary>
+    /// Starts reading, on the thread pool, the content files that <see cref="Register"/> and <see cref="Start"/> read
+    /// from <paramref name="contentPath"/>, so that they find them read. Call it as early as the program can; a
+    /// program that does not call it reads them as it goes.
+    /// </summary>
+    public static void Prefetch(string contentPath)
+    {
+        var loader = new ContentLoader(contentPath, new Log(console: false));
+        BoardContent.Prefetch(loader);
+        ShootingContent.Prefetch(loader);
+        BootScene.Prefetch(loader);
+    }
+
+    /// <summary>
+    /// The pictures of the first frame, content-relative: the start-up loading screen over the main menu. A program
+    /// can decode them ahead while its window opens.
+    /// </summary>
+    public static IEnumerable<string> FirstFramePictures =>
+        LoadingLook.Pictures.Concat(MainMenuTemplate.Pictures).Select(sprite => sprite.Path).Distinct(StringComparer.Ordinal);
+
     /// <summary>Registers the game's scenes and templates; once per world.</summary>
     public static void Register(World world)
     {

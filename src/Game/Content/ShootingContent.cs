@@ -9,6 +9,9 @@ namespace Cubeshot.Game.Content;
 /// </summary>
 public static class ShootingContent
 {
+    /// <summary>Starts reading the targets ahead, for <see cref="Register"/> (<see cref="ContentLoader.Prefetch{T}"/>).</summary>
+    public static void Prefetch(ContentLoader loader) => TargetReader.Prefetch(loader);
+
     public static ShootingAssets Register(World world)
     {
         var loader = new ContentLoader(world.Application.ContentPath, world.Log);

@@ -25,6 +25,23 @@ public sealed class DecodedClipsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_decoded_ahead_is_the_one_loaded_and_a_broken_one_still_says_why()
+    {
+        var path = Path.Combine(_folder, "land.wav");
+        File.WriteAllBytes(path, new WavBuilder().Format(1, 1, 8000, 16).Data(WavBuilder.Int16(0, 16384, 0, -16384)).Build());
+        DecodedClips.Prefetch(path);
+        Assert.Equal(4, DecodedClips.Load(path, out _)!.FrameCount);
+
+        var broken = Path.Combine(_folder, "broken-ahead.wav");
+        File.WriteAllBytes(broken, [1, 2, 3]);
+        DecodedClips.Prefetch(broken);
+        DecodedClips.Prefetch(Path.Combine(_folder, "none.wav"));
+        Assert.Null(DecodedClips.Load(broken, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+        Assert.Throws<FileNotFoundException>(() => DecodedClips.Load(Path.Combine(_folder, "none.wav"), out _));
+    }
+
+    [Fact]
     public void A_broken_file_says_why_and_a_missing_one_throws()
     {
         var path = Path.Combine(_folder, "broken.wav");

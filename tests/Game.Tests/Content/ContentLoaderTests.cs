@@ -55,6 +55,46 @@ public sealed class ContentLoaderTests : IDisposable
         Assert.True(_log.Contains(LogLevel.Error, "content/bad.json"));
     }
 
+    [Fact]
+    public void A_file_read_ahead_is_what_the_first_load_gets_and_only_the_first()
+    {
+        var loader = Write("a.json", """{ "moves": 12, "cells": [3] }""");
+        Sample? ahead = null;
+        loader.Prefetch<Sample>("a.json", value => ahead = value);
+
+        var first = loader.Load<Sample>("a.json");
+        Assert.Same(ahead, first);
+        Assert.Equal(12, first.moves);
+        var second = loader.Load<Sample>("a.json");
+        Assert.NotSame(first, second);
+        Assert.Equal([3], second.cells);
+    }
+
+    [Fact]
+    public void A_file_rewritten_after_it_was_read_ahead_is_read_again()
+    {
+        var loader = Write("a.json", """{ "moves": 12 }""");
+        // Rewritten once the early read is done, before any load can take it.
+        loader.Prefetch<Sample>("a.json", _ => File.WriteAllText(Path.Combine(_root, "a.json"), """{ "moves": 30, "cells": [1, 2] }"""));
+        var sample = loader.Load<Sample>("a.json");
+        Assert.Equal(30, sample.moves);
+        Assert.Equal([1, 2], sample.cells);
+    }
+
+    [Fact]
+    public void A_bad_file_read_ahead_is_refused_by_its_load_as_it_would_be_without()
+    {
+        var loader = Write("bad.json", """{ "moves": 0 }""");
+        loader.Prefetch<Sample>("bad.json");
+        loader.Prefetch<Sample>("missing.json");
+        Assert.Equal("moves", Assert.Throws<ContentError>(() => loader.Load<Sample>("bad.json")).Field);
+        Assert.Contains("missing", Assert.Throws<ContentError>(() => loader.Load<Sample>("missing.json")).Problem);
+
+        loader.Prefetch<Sample>("bad.json");
+        Assert.Null(loader.TryLoad<Sample>("bad.json"));
+        Assert.Single(_log.Recent, e => e.Level == LogLevel.Error);
+    }
+
     [Theory]
     [InlineData("missing.json", "missing")]
     [InlineData("../outside.json", "leaves the content folder")]

@@ -62,6 +62,16 @@ public static class BootScene
         PauseMenuTemplate.Name,
     ];
 
+    /// <summary>Starts reading the files <see cref="Build"/> reads ahead (<see cref="ContentLoader.Prefetch{T}"/>).</summary>
+    public static void Prefetch(ContentLoader loader)
+    {
+        loader.Prefetch<AppSettings>(AppSettings.FileName);
+        loader.Prefetch<GameStateList>(GameStateList.FileName);
+        AudioLibrary.Prefetch(loader);
+        loader.Prefetch<CurrencyListFile>(CurrencyListFile.FileName);
+        AllLevelsReader.Prefetch(loader);
+    }
+
     public static void Build(World world)
     {
         var content = new ContentLoader(world.Application.ContentPath, world.Log);

@@ -17,6 +17,10 @@ internal static class LoadingLook
     private static readonly SpriteRef Backdrop = new("sprites/background.png", new Vector2(540f, 960f));
     private static readonly SpriteRef GlowSprite = new("sprites/glow.png", new Vector2(128f, 128f));
     private static readonly string[] Cubes = ["blue", "green", "red", "yellow", "purple"];
+    private static readonly SpriteRef[] CubeSprites = Array.ConvertAll(Cubes, c => new SpriteRef($"sprites/cube_{c}.png", new Vector2(128f, 128f)));
+
+    /// <summary>The pictures the look shows.</summary>
+    public static IEnumerable<SpriteRef> Pictures => [Backdrop, GlowSprite, .. CubeSprites];
 
     private static readonly Vector4 GlowTint = new(0.55f, 0.7f, 1f, 0.35f);
     private static readonly Vector4 Track = new(0.04f, 0.06f, 0.14f, 0.85f);
@@ -42,7 +46,7 @@ internal static class LoadingLook
             // A gentle arch: the middle cube stands highest.
             float y = 210f - MathF.Abs(i - (Cubes.Length - 1) * 0.5f) * 14f;
             var cube = UiParts.Panel(UiParts.Centered(root, "Cube_" + Cubes[i], new Vector2(x, y), new Vector2(CubeSize, CubeSize)), Vector4.One);
-            cube.Sprite = new SpriteRef($"sprites/cube_{Cubes[i]}.png", new Vector2(128f, 128f));
+            cube.Sprite = CubeSprites[i];
             cube.RaycastTarget = false;
         }
 

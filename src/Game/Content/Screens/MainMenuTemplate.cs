@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Screens;
@@ -15,6 +16,10 @@ public static class MainMenuTemplate
     public const string Name = "MainMenuWindow";
     public const string Title = "Cubeshot";
     public const string PlayLabel = "PLAY";
+
+    /// <summary>The pictures the menu shows: its backdrop, icon, buttons and coin panel.</summary>
+    internal static IEnumerable<SpriteRef> Pictures =>
+        [MainScreenLook.Backdrop, MainScreenLook.Glow, MainScreenLook.AppIcon, MainScreenLook.ButtonSprite, MainScreenLook.Gear, MainScreenLook.Coin];
 
     public static void Register(World world) => world.Templates.Register(Name, Build);
 

@@ -30,7 +30,7 @@ internal static class MainScreenLook
     public static readonly SpriteRef Glow = new("sprites/glow.png", new Vector2(128f, 128f));
     public static readonly SpriteRef Gear = new("sprites/gear.png", new Vector2(96f, 96f));
     public static readonly SpriteRef Coin = new("sprites/coin.png", new Vector2(96f, 96f));
-    private static readonly SpriteRef ButtonSprite = new("sprites/button.png", new Vector2(256f, 96f));
+    public static readonly SpriteRef ButtonSprite = new("sprites/button.png", new Vector2(256f, 96f));
 
     public static readonly Vector4 White = Vector4.One;
     public static readonly Vector4 Shadow = new(0.02f, 0.03f, 0.1f, 0.45f);

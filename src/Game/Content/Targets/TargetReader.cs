@@ -12,18 +12,22 @@ public sealed class TargetReader(ContentLoader loader)
 {
     public const string ListPath = "targets/targets.json";
 
+    /// <summary>Starts reading the list and the target files it names ahead (<see cref="ContentLoader.Prefetch{T}"/>).</summary>
+    public static void Prefetch(ContentLoader loader, string listPath = ListPath) =>
+        loader.Prefetch<TargetListFile>(listPath, list => loader.Prefetch<TargetFile>(
+            [.. list.targets.Where(name => name is not null).Select(name => ContentLoader.Beside(listPath, name))]));
+
     /// <summary>The usable targets in list order; empty (with a message in the log) when there are none.</summary>
     public List<TargetModelData> ReadAll(string listPath = ListPath)
     {
         var targets = new List<TargetModelData>();
         var list = loader.TryLoad<TargetListFile>(listPath);
         if (list is null) return targets;
-        var folder = Path.GetDirectoryName(listPath)?.Replace('\\', '/') ?? string.Empty;
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < list.targets.Count; i++)
         {
             var name = list.targets[i];
-            var path = folder.Length == 0 ? name : folder + "/" + name;
+            var path = ContentLoader.Beside(listPath, name);
             try
             {
                 var target = Read(path);

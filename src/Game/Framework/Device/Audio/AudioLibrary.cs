@@ -26,6 +26,14 @@ public sealed class AudioLibrary
     public IReadOnlyList<Sound> UiSounds { get; }
     public IReadOnlyList<Music> MusicList { get; }
 
+    /// <summary>Starts reading the audio file and decoding its clips ahead (<see cref="ContentLoader.Prefetch{T}"/>).</summary>
+    public static void Prefetch(ContentLoader loader, string relativePath = FileName) =>
+        loader.Prefetch<AudioFile>(relativePath, file =>
+        {
+            foreach (var clip in file.uiSounds.Select(e => e.clip).Concat(file.musicList.Select(e => e.clip)))
+                if (ClipReader.InsideContent(loader, clip, out var full)) DecodedClips.Prefetch(full);
+        });
+
     /// <summary>
     /// Reads the audio file and its clips. A file that cannot be used is logged and gives an empty library, so
     /// the game runs silent; a clip that is missing or broken is logged in one line and only that sound is silent.
@@ -88,15 +96,21 @@ public sealed class AudioLibrary
     {
         private readonly Dictionary<string, AudioClip?> _read = new(StringComparer.Ordinal);
 
-        public AudioClip? Read(string relativePath, string field)
+        // Authored paths must stay inside the content folder.
+        public static bool InsideContent(ContentLoader loader, string relativePath, out string full)
         {
             var root = Path.GetFullPath(loader.Root) + Path.DirectorySeparatorChar;
-            var full = Path.GetFullPath(Path.Combine(root, relativePath));
+            full = Path.GetFullPath(Path.Combine(root, relativePath));
+            return full.StartsWith(root, StringComparison.Ordinal);
+        }
+
+        public AudioClip? Read(string relativePath, string field)
+        {
+            bool inside = InsideContent(loader, relativePath, out var full);
             if (_read.TryGetValue(full, out var known)) return known;
             AudioClip? clip = null;
             string? problem;
-            // Authored paths must stay inside the content folder.
-            if (!full.StartsWith(root, StringComparison.Ordinal)) problem = "the path leaves the content folder";
+            if (!inside) problem = "the path leaves the content folder";
             else
             {
                 try
