@@ -154,7 +154,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
-    public void SaveScreenshot(string path) => SaveCapture(CaptureFrame(), path);
+    internal void SaveScreenshot(string path) => SaveCapture(CaptureFrame(), path);
 
     private bool SaveCapture(ScreenCapture shot, string path)
     {

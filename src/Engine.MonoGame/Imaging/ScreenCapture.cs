@@ -22,7 +22,7 @@ public sealed class ScreenCapture
     public byte[] Rgba { get; }
 
     /// <summary>The colour at an engine screen point, channels 0..1.</summary>
-    public Vector4 PixelAt(Vector2 screenPoint) => PixelAt((int)MathF.Floor(screenPoint.X), (int)MathF.Floor(screenPoint.Y));
+    internal Vector4 PixelAt(Vector2 screenPoint) => PixelAt((int)MathF.Floor(screenPoint.X), (int)MathF.Floor(screenPoint.Y));
 
     /// <summary>The colour of pixel column x, row y counted from the bottom, channels 0..1.</summary>
     public Vector4 PixelAt(int x, int y)

@@ -67,9 +67,6 @@ internal sealed class SceneRenderer : IDisposable
         return calls;
     }
 
-    /// <summary>Forgets the previous world's renderers.</summary>
-    public void Clear() => _meshes.Clear();
-
     public void Dispose()
     {
         _meshes.Dispose();

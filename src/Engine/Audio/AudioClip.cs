@@ -48,14 +48,6 @@ public sealed class AudioClip
     /// <summary>The interleaved samples, between -1 and 1.</summary>
     public ReadOnlySpan<float> Samples => _samples;
 
-    /// <summary>Decodes a WAV file's bytes (PCM of 8, 16, 24 or 32 bits, or 32/64-bit float).</summary>
-    /// <exception cref="InvalidDataException">The bytes are not a WAV file this decoder reads; the message says why.</exception>
-    public static AudioClip FromWav(byte[] data, string name) => WavDecoder.Decode(data, name);
-
-    /// <summary>Reads and decodes a WAV file; the clip is named after the file, without its extension.</summary>
-    /// <exception cref="InvalidDataException">The file is not a WAV file this decoder reads.</exception>
-    public static AudioClip FromWav(string path) => WavDecoder.Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
-
     /// <summary>Decodes a WAV file's bytes without throwing; on failure <paramref name="error"/> says why.</summary>
     public static bool TryFromWav(byte[] data, string name, out AudioClip? clip, out string? error)
     {
@@ -70,23 +62,6 @@ public sealed class AudioClip
             clip = null;
             error = e.Message;
             return false;
-        }
-    }
-
-    /// <summary>
-    /// Loads a WAV file for content: a missing, unreadable or malformed file is reported in the log with its path
-    /// and gives null, which every player treats as "nothing to play".
-    /// </summary>
-    public static AudioClip? LoadWav(string path, Log log)
-    {
-        try
-        {
-            return FromWav(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            log.Error($"Cannot load the sound {path}: {e.Message}");
-            return null;
         }
     }
 

@@ -31,13 +31,6 @@ public sealed class AudioMixerGroup
         set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
-    /// <summary>The same gain in decibels (0 dB = 1, −80 dB and below = silent).</summary>
-    public float VolumeDecibels
-    {
-        get => _volume <= 1e-4f ? -80f : 20f * MathF.Log10(_volume);
-        set => Volume = value <= -80f ? 0f : MathF.Pow(10f, value / 20f);
-    }
-
     /// <summary>Silences this group and every group below it, whatever their volumes.</summary>
     public bool Mute { get; set; }
 

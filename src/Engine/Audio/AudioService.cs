@@ -15,6 +15,9 @@ public sealed class AudioService : IFrameStage
 
     private readonly World _world;
     private readonly List<AudioVoice> _voices = [];
+
+    // Ended voices, used again for later sounds: every landing cube and goal tick starts one.
+    private readonly Stack<AudioVoice> _ended = new();
     private IAudioBackend _backend = new RecordingAudioBackend();
     private int _nextId = 1;
 
@@ -55,13 +58,13 @@ public sealed class AudioService : IFrameStage
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
         var clock = _world.Clock;
-        var voice = new AudioVoice(_nextId++, source, clip, oneShot, volumeScale)
-        {
-            StartFrame = clock.FrameCount,
-            StartRealTime = clock.RealTime,
-            StartGameTime = clock.Time,
-            IsHeld = clock.TimeScale <= 0f,
-        };
+        var voice = _ended.Count > 0 ? _ended.Pop() : null;
+        if (voice is null) voice = new AudioVoice(_nextId++, source, clip, oneShot, volumeScale);
+        else voice.Reset(_nextId++, source, clip, oneShot, volumeScale);
+        voice.StartFrame = clock.FrameCount;
+        voice.StartRealTime = clock.RealTime;
+        voice.StartGameTime = clock.Time;
+        voice.IsHeld = clock.TimeScale <= 0f;
         voice.Volume = VolumeOf(voice);
         voice.Pitch = PitchOf(voice);
         voice.Pan = source.PanStereo;
@@ -174,6 +177,7 @@ public sealed class AudioService : IFrameStage
         _voices.RemoveAt(index);
         _backend.Stop(voice);
         voice.Source.OnVoiceEnded(voice);
+        _ended.Push(voice);
     }
 
     private static float VolumeOf(AudioVoice voice)

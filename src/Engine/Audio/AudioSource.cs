@@ -80,7 +80,7 @@ public sealed class AudioSource : Component
     public bool IsPlaying => _main is { IsPaused: false };
 
     /// <summary>Seconds into the clip started by <see cref="Play"/>; 0 when it is not playing.</summary>
-    public float Time => _main?.Time ?? 0f;
+    internal float Time => _main?.Time ?? 0f;
 
     /// <summary>Plays <see cref="Clip"/> from its start, restarting it if it was playing; one-shots go on.</summary>
     public void Play()

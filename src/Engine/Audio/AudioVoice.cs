@@ -2,32 +2,44 @@ namespace Cubeshot.Engine.Audio;
 
 /// <summary>
 /// One sound being played: a player's clip or one of its one-shots. The audio service owns it and tells the
-/// backend about every change; the values here are always the ones the backend was last given.
+/// backend about every change; the values here are always the ones the backend was last given. Once a voice has
+/// ended the service may use the object again for a later sound, under a new <see cref="Id"/>.
 /// </summary>
 public sealed class AudioVoice
 {
     internal AudioVoice(int id, AudioSource source, AudioClip clip, bool isOneShot, float volumeScale)
+    {
+        Reset(id, source, clip, isOneShot, volumeScale);
+    }
+
+    // A fresh start for an ended voice: every value as a new voice would have it.
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Source), nameof(Clip))]
+    internal void Reset(int id, AudioSource source, AudioClip clip, bool isOneShot, float volumeScale)
     {
         Id = id;
         Source = source;
         Clip = clip;
         IsOneShot = isOneShot;
         VolumeScale = volumeScale;
+        Volume = Pitch = Pan = Time = 0f;
+        Loop = IsPaused = IsHeld = false;
+        StartFrame = 0;
+        StartRealTime = StartGameTime = 0d;
     }
 
     /// <summary>Unique within the world, in the order voices started.</summary>
-    public int Id { get; }
+    public int Id { get; private set; }
 
     /// <summary>The player that started the voice.</summary>
-    public AudioSource Source { get; }
+    public AudioSource Source { get; private set; }
     /// <summary>The clip the voice plays.</summary>
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
 
     /// <summary>Started by <see cref="AudioSource.PlayOneShot"/>: it plays over whatever else the player plays and never loops.</summary>
-    public bool IsOneShot { get; }
+    public bool IsOneShot { get; private set; }
 
     /// <summary>The one-shot's own volume factor (1 for the player's clip).</summary>
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
 
     /// <summary>Gain to play at: player volume × volume scale × mixer groups, 0 when muted.</summary>
     public float Volume { get; internal set; }

@@ -1,7 +1,7 @@
 namespace Cubeshot.Engine.Audio;
 
-/// <summary>A voice as it started: what played, on which player, how, and when.</summary>
-public sealed record PlayedSound(
+/// <summary>A voice as it started: what played, on which player, how, and when. A value, so recording one costs nothing.</summary>
+public readonly record struct PlayedSound(
     int VoiceId,
     AudioClip Clip,
     AudioSource Source,

@@ -9,7 +9,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>How many starts <see cref="Played"/> keeps; past it the oldest half is dropped.</summary>
     public const int Capacity = 4096;
 
-    private readonly List<PlayedSound> _played = [];
+    private readonly List<PlayedSound> _played = new(256);
     private readonly List<AudioVoice> _playing = [];
     private readonly HashSet<AudioVoice> _paused = [];
 

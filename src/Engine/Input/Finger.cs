@@ -54,13 +54,6 @@ public sealed class Finger
 
     internal float ReferenceScale { get; set; } = 1f;
 
-    /// <summary>The world point under the finger, <paramref name="distance"/> in front of <paramref name="camera"/>.</summary>
-    public Vector3 GetWorldPosition(float distance, Camera camera) =>
-        camera.ScreenToWorldPoint(new Vector3(ScreenPosition, distance));
-
-    /// <summary>The ray from <paramref name="camera"/> through the finger.</summary>
-    public Ray GetRay(Camera camera) => camera.ScreenPointToRay(ScreenPosition);
-
     /// <inheritdoc/>
     public override string ToString() => $"Finger({Index} at {ScreenPosition})";
 }

@@ -20,9 +20,6 @@ public sealed class InputPlayback
                 throw new ArgumentException($"Event {i} is for frame {_events[i].Frame}, before the frame {_events[i - 1].Frame} of the one before it.", nameof(events));
     }
 
-    /// <summary>True once every event has been fed.</summary>
-    public bool Finished => _next >= _events.Length;
-
     /// <summary>Gets <paramref name="world"/> ready to be played into; call before the game is set up, as a recording does.</summary>
     public void Prepare(World world) => PrepareStages(world);
 

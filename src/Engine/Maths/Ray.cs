@@ -22,9 +22,6 @@ public readonly struct Ray
         Direction = length > 1e-12f ? direction / length : Vector3.Zero;
     }
 
-    /// <summary>The point <paramref name="distance"/> units along the ray.</summary>
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
-
     /// <inheritdoc/>
     public override string ToString() => $"Ray({Origin}, {Direction})";
 }

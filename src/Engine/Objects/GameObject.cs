@@ -174,18 +174,6 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    /// <summary>The first component of type <typeparamref name="T"/> on this object or its ancestors, nearest first.</summary>
-    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
-    {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            if (!includeInactive && !t.GameObject.ActiveInHierarchy) continue;
-            var found = t.GameObject.GetComponent<T>();
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
     /// <summary>Keeps this root object (and its children) alive when its scene unloads.</summary>
     public void KeepAcrossUnloads() => _world.Scenes.MoveToPersistent(this);
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Cubeshot.Engine.Physics;
 
 /// <summary>An axis-aligned box in world space, by centre and half size.</summary>
-public readonly struct Bounds
+internal readonly struct Bounds
 {
     /// <summary>
     /// A box centred on <paramref name="center"/> with <paramref name="size"/> along each axis (negative sizes count as

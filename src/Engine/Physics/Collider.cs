@@ -56,7 +56,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The world-space box around the shape as it is now.</summary>
-    public Bounds Bounds => Bounds.From(NeedsRefresh ? ShapeFor(Transform).Bounds : _shape.Bounds);
+    internal Bounds Bounds => Bounds.From(NeedsRefresh ? ShapeFor(Transform).Bounds : _shape.Bounds);
 
     // ---- bookkeeping of the physics world and its broad phase ----
 

@@ -58,19 +58,6 @@ public sealed class LayerTable
         return -1;
     }
 
-    /// <summary>The mask of the named layers; unknown names are left out with a warning.</summary>
-    public LayerMask GetMask(params string[] names)
-    {
-        int mask = 0;
-        foreach (var name in names)
-        {
-            int layer = NameToLayer(name);
-            if (layer >= 0) mask |= 1 << layer;
-            else _log.Warning($"No layer is named \"{name}\"; it is left out of the mask.");
-        }
-        return new LayerMask(mask);
-    }
-
     private static bool IsBuiltIn(int layer) =>
         layer is Layers.Default or Layers.TransparentFX or Layers.IgnoreRaycast or Layers.Water or Layers.UI;
 }

@@ -40,6 +40,15 @@ public sealed class Gradient
         _alphaKeys = KeySorting.SortedCopy(alphaKeys);
     }
 
+    /// <summary>How many colour keys the gradient has.</summary>
+    public int ColorKeyCount => _colorKeys.Length;
+
+    /// <summary>
+    /// Gives the colour key at <paramref name="index"/> (in time order) a new colour, keeping its time: a recolour
+    /// that copies no key list.
+    /// </summary>
+    public void SetKeyColor(int index, Vector3 color) => _colorKeys[index] = _colorKeys[index] with { Color = color };
+
     /// <summary>The RGBA colour at <paramref name="time"/> (clamped to [0, 1]).</summary>
     public Vector4 Evaluate(float time)
     {

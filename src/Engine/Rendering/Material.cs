@@ -141,6 +141,19 @@ public sealed class Material
     /// <summary>A copy named like the original with " (Instance)" after it, as per-renderer copies are.</summary>
     public Material Clone() => new(this) { Name = Name + " (Instance)" };
 
+    // The handles tweens drive the named colours through, one per name.
+    private List<MaterialColorProperty>? _properties;
+
+    internal MaterialColorProperty PropertyFor(string name)
+    {
+        _properties ??= [];
+        foreach (var property in _properties)
+            if (string.Equals(property.Name, name, StringComparison.Ordinal)) return property;
+        var made = new MaterialColorProperty(this, name);
+        _properties.Add(made);
+        return made;
+    }
+
     private int IndexOf(string name)
     {
         for (int i = 0; i < _colors.Count; i++)

@@ -42,7 +42,7 @@ public sealed class ParticleSystem : Renderer
     public ParticleSizeOverLifetimeModule SizeOverLifetime { get; } = new();
 
     /// <summary>From <see cref="Play"/> until <see cref="Stop"/>, or until a one-cycle system has emitted and its last particle died.</summary>
-    public bool IsPlaying => _playing;
+    internal bool IsPlaying => _playing;
 
     /// <summary>How many particles are alive.</summary>
     public int ParticleCount => _count;
@@ -74,7 +74,7 @@ public sealed class ParticleSystem : Renderer
         Apply(clear ? Command.StopAndClear : Command.Stop, withChildren);
 
     /// <summary>Emits <paramref name="count"/> particles now, whether or not the system plays.</summary>
-    public void Emit(int count) => EmitNow(count);
+    internal void Emit(int count) => EmitNow(count);
 
     /// <summary>
     /// True while the system emits or has live particles, or (with children) any active child system does.

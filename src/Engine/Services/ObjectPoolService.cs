@@ -92,13 +92,6 @@ public sealed class ObjectPoolService
         }
     }
 
-    /// <summary>Makes copies ahead of time until <paramref name="template"/> has at least <paramref name="count"/> idle ones; they do not wake.</summary>
-    public void Preload(Template template, int count)
-    {
-        var pool = PoolFor(template);
-        while (pool.IdleCount < count) pool.Push(Create(pool));
-    }
-
     /// <summary>
     /// True while <paramref name="instance"/> is a copy this service handed out and has not taken back.
     /// </summary>

@@ -1,16 +1,15 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Cubeshot.Engine.Services;
 
 /// <summary>
-/// A small persistent key-value store (strings, integers, floats) kept in one JSON file. Writes go to a
+/// A small persistent store of texts by key, kept in one JSON file. Writes go to a
 /// temporary file that then replaces the old one, so a crash mid-write never leaves a half-written store.
 /// </summary>
 public sealed class PreferencesStore
 {
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
     private bool _dirty;
     private bool _keepUnreadableFile;
@@ -37,37 +36,14 @@ public sealed class PreferencesStore
     /// </summary>
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
 
-    /// <summary>
-    /// The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is not
-    /// a text.
-    /// </summary>
+    /// <summary>The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-
-    /// <summary>
-    /// The whole number stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or
-    /// it is not a whole number.
-    /// </summary>
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-
-    /// <summary>
-    /// The number stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is
-    /// not a number.
-    /// </summary>
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+        _values.TryGetValue(key, out var v) ? v : defaultValue;
 
     /// <summary>Stores a text under <paramref name="key"/> (null becomes empty), replacing any value there.</summary>
-    public void SetString(string key, string value) => Set(key, value ?? string.Empty);
-    /// <summary>Stores a whole number under <paramref name="key"/>, replacing any value there.</summary>
-    public void SetInt(string key, int value) => Set(key, value);
-    /// <summary>Stores a number under <paramref name="key"/>, replacing any value there.</summary>
-    public void SetFloat(string key, float value) => Set(key, value);
-
-    private void Set(string key, object value)
+    public void SetString(string key, string value)
     {
-        _values[key] = value;
+        _values[key] = value ?? string.Empty;
         _dirty = true;
     }
 
@@ -79,15 +55,7 @@ public sealed class PreferencesStore
     {
         if (!_dirty || _keepUnreadableFile) return;
         var root = new JsonObject();
-        foreach (var (key, value) in _values)
-        {
-            root[key] = value switch
-            {
-                int i => new JsonObject { ["int"] = i },
-                float f => new JsonObject { ["float"] = f.ToString("R", CultureInfo.InvariantCulture) },
-                _ => new JsonObject { ["string"] = (string)value },
-            };
-        }
+        foreach (var (key, value) in _values) root[key] = new JsonObject { ["string"] = value };
         try
         {
             AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
@@ -114,14 +82,10 @@ public sealed class PreferencesStore
             var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("the file does not hold an object");
             foreach (var (key, node) in root)
             {
-                if (node is not JsonObject entry) continue;
-                if (entry["int"] is JsonValue i) _values[key] = i.GetValue<int>();
-                else if (entry["float"] is JsonValue f)
-                    _values[key] = float.Parse(f.GetValue<string>(), CultureInfo.InvariantCulture);
-                else if (entry["string"] is JsonValue s) _values[key] = s.GetValue<string>();
+                if (node is JsonObject entry && entry["string"] is JsonValue s) _values[key] = s.GetValue<string>();
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             SetAside($"is damaged ({e.Message})");
         }

@@ -9,6 +9,4 @@ public static class Time
 
     /// <summary>Seconds of game time the current frame advanced, in the current world.</summary>
     public static float DeltaTime => Clock.DeltaTime;
-    /// <summary>Frames the current world has run.</summary>
-    public static int FrameCount => Clock.FrameCount;
 }

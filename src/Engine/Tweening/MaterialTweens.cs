@@ -14,12 +14,20 @@ public static class MaterialTweens
     /// <paramref name="tweens"/>.
     /// </summary>
     public static Tween ColorTo(this Material material, Vector4 color, float duration, TweenService tweens) =>
-        tweens.To(() => material.MainColor, c => material.MainColor = c, color, duration).SetTarget(material);
+        Make(tweens, material, MaterialAccessors.MainColor, material, color, duration);
 
     /// <summary>
     /// Tweens the named colour property to <paramref name="color"/> over <paramref name="duration"/> seconds, on
     /// <paramref name="tweens"/>.
     /// </summary>
     public static Tween ColorTo(this Material material, string property, Vector4 color, float duration, TweenService tweens) =>
-        tweens.To(() => material.GetColor(property), c => material.SetColor(property, c), color, duration).SetTarget(material);
+        Make(tweens, material, MaterialAccessors.NamedColor, material.PropertyFor(property), color, duration);
+
+    // No closure: the host is the material, or its kept handle on the named colour.
+    private static Tween Make(TweenService tweens, Material material, TweenAccessor accessor, object host, Vector4 color, float duration)
+    {
+        var tween = tweens.Start(TweenMotion.Lerp, accessor, host, host, color, duration);
+        tween.SetTarget(material);
+        return new Tween(tween);
+    }
 }

@@ -33,12 +33,6 @@ public abstract class Graphic : Component
     /// <summary>The colour to draw with: <see cref="Color"/> with <see cref="EffectiveAlpha"/>.</summary>
     public Vector4 EffectiveColor => Color with { W = EffectiveAlpha };
 
-    /// <summary>The nearest canvas above, or null when the graphic is on no canvas (and so is not drawn).</summary>
-    public Canvas? Canvas => UI.Canvas.FindCanvas(Transform);
-
-    /// <summary>The canvas whose mode, camera and order decide how this graphic is drawn and hit.</summary>
-    public Canvas? RootCanvas => UI.Canvas.FindRootCanvas(Transform);
-
     /// <inheritdoc/>
     protected override void Awake() => _ = RectTransform;
 }

@@ -127,42 +127,6 @@ public sealed class RectTransform : Component
     public Canvas? RootCanvas => Canvas.FindRootCanvas(Transform);
 
     /// <summary>
-    /// Sets the rectangle's size along <paramref name="axis"/> to <paramref name="size"/> pixels, keeping its anchors.
-    /// </summary>
-    public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
-    {
-        Sync();
-        var stretch = ParentSize() * (AnchorMax - AnchorMin);
-        if (axis == RectAxis.Horizontal) _sizeDelta.X = size - stretch.X;
-        else _sizeDelta.Y = size - stretch.Y;
-        Place();
-    }
-
-    /// <summary>Pins the rectangle to one edge of its parent, <paramref name="inset"/> away from it, with the given size.</summary>
-    public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size)
-    {
-        Sync();
-        bool horizontal = edge is RectEdge.Left or RectEdge.Right;
-        bool far = edge is RectEdge.Right or RectEdge.Top;
-        float anchor = far ? 1f : 0f;
-        float pivot = horizontal ? _pivot.X : _pivot.Y;
-        float position = far ? -inset - size * (1f - pivot) : inset + size * pivot;
-        if (horizontal)
-        {
-            _anchorMin.X = _anchorMax.X = anchor;
-            _sizeDelta.X = size;
-            _anchored.X = position;
-        }
-        else
-        {
-            _anchorMin.Y = _anchorMax.Y = anchor;
-            _sizeDelta.Y = size;
-            _anchored.Y = position;
-        }
-        Place();
-    }
-
-    /// <summary>
     /// Writes the four corners in world space into <paramref name="corners"/>: lower left, upper left,
     /// upper right, lower right. The parents' rectangles, positions, rotations and scales all count.
     /// </summary>
@@ -211,10 +175,6 @@ public sealed class RectTransform : Component
         if (ray is null) { localPoint = default; return false; }
         return IntersectLocal(ray.Value, out localPoint, out _);
     }
-
-    /// <summary>True when the screen point is over this rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint) =>
-        ScreenPointToLocalPoint(screenPoint, out var local) && Rect.Contains(local);
 
     // ---- keeping the transform and the layout in line ----
 

@@ -13,7 +13,6 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
     private float _max = 1f;
     private float _value;
     private RectTransform? _fillRect;
-    private RectTransform? _handleRect;
 
     /// <summary>Raised with the new value whenever <see cref="Value"/> changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
@@ -62,13 +61,6 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
         set { _fillRect = value; UpdateVisuals(); }
     }
 
-    /// <summary>Anchored at the value across its parent.</summary>
-    public RectTransform? HandleRect
-    {
-        get => _handleRect;
-        set { _handleRect = value; UpdateVisuals(); }
-    }
-
     /// <summary>Sets the value (clamped) without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
@@ -114,12 +106,6 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
             float from = reversed ? 1f - n : 0f, to = reversed ? 1f : n;
             fill.AnchorMin = horizontal ? new Vector2(from, 0f) : new Vector2(0f, from);
             fill.AnchorMax = horizontal ? new Vector2(to, 1f) : new Vector2(1f, to);
-        }
-        if (_handleRect is { IsDestroyed: false } handle)
-        {
-            float at = reversed ? 1f - n : n;
-            handle.AnchorMin = horizontal ? new Vector2(at, 0f) : new Vector2(0f, at);
-            handle.AnchorMax = horizontal ? new Vector2(at, 1f) : new Vector2(1f, at);
         }
     }
 }

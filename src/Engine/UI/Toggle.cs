@@ -1,23 +1,15 @@
 namespace Cubeshot.Engine.UI;
 
-/// <summary>An on/off switch flipped by a click. Its optional check mark graphic is shown only while it is on.</summary>
+/// <summary>An on/off switch flipped by a click; its owner draws the state.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn = true;
-    private Graphic? _checkmark;
 
     /// <summary>Raised with the new state whenever <see cref="IsOn"/> changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
     public UiEvent<bool> OnValueChanged { get; } = new();
 
-    /// <summary>The graphic shown while the toggle is on.</summary>
-    public Graphic? Checkmark
-    {
-        get => _checkmark;
-        set { _checkmark = value; ShowCheckmark(); }
-    }
-
     /// <summary>
-    /// Whether the toggle is on; a change shows or hides the checkmark and raises <see cref="OnValueChanged"/>.
+    /// Whether the toggle is on; a change raises <see cref="OnValueChanged"/>.
     /// </summary>
     public bool IsOn
     {
@@ -37,12 +29,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (_isOn == value) return;
         _isOn = value;
-        ShowCheckmark();
         if (notify) OnValueChanged.Invoke(value);
-    }
-
-    private void ShowCheckmark()
-    {
-        if (_checkmark is { IsDestroyed: false } checkmark) checkmark.Enabled = _isOn;
     }
 }

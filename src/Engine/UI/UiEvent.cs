@@ -14,9 +14,6 @@ public sealed class UiEvent
     private Action[] _snapshot = [];
     private bool _changed;
 
-    /// <summary>How many callbacks are added.</summary>
-    public int ListenerCount => _listeners.Count;
-
     /// <summary>Adds <paramref name="listener"/>; added twice, it is called twice.</summary>
     public void AddListener(Action listener)
     {
@@ -29,13 +26,6 @@ public sealed class UiEvent
     public void RemoveListener(Action listener)
     {
         if (_listeners.Remove(listener)) _changed = true;
-    }
-
-    /// <summary>Removes every callback.</summary>
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _changed = true;
     }
 
     /// <summary>Calls every callback in the order added; one that throws is logged and the rest still run.</summary>

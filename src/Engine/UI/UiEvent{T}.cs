@@ -9,9 +9,6 @@ public sealed class UiEvent<T>
     private Action<T>[] _snapshot = [];
     private bool _changed;
 
-    /// <summary>How many callbacks are added.</summary>
-    public int ListenerCount => _listeners.Count;
-
     /// <summary>Adds <paramref name="listener"/>; added twice, it is called twice.</summary>
     public void AddListener(Action<T> listener)
     {
@@ -24,13 +21,6 @@ public sealed class UiEvent<T>
     public void RemoveListener(Action<T> listener)
     {
         if (_listeners.Remove(listener)) _changed = true;
-    }
-
-    /// <summary>Removes every callback.</summary>
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _changed = true;
     }
 
     /// <summary>

@@ -6,5 +6,11 @@ public sealed class CraftDataSO
 {
     public List<CraftData> craftDataList = [];
 
-    public CraftData? GetCraftData(ColorType colorType) => craftDataList.Find(d => d.colorType == colorType);
+    // Asked at every craft: a loop, where a lambda would capture the colour each time.
+    public CraftData? GetCraftData(ColorType colorType)
+    {
+        foreach (var data in craftDataList)
+            if (data.colorType == colorType) return data;
+        return null;
+    }
 }

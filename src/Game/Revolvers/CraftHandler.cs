@@ -2,6 +2,7 @@ using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Tweening;
+using Cubeshot.Game.Board;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Board.Items;
@@ -42,6 +43,22 @@ public sealed class CraftHandler : Behaviour
     {
         _goalSectionHandler = FindObjectOfType<GoalSectionHandler>();
         _craftMag = FindObjectOfType<CraftMag>(includeInactive: true);
+    }
+
+    // A bullet of each of the level's colours is made with the board, so the first craft of a colour does not
+    // build one in the middle of play.
+    protected override void Start()
+    {
+        var colours = BoardFramework.CurrentLevelData(World)?.ColorType ?? EditorColorType.None;
+        if (craftDataSO is null) return;
+        foreach (var data in craftDataSO.craftDataList)
+        {
+            if (!colours.Has(data.colorType) || data.craftedBullet is not { } template) continue;
+            var bullet = World.Templates.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<CubeHandler>();
+            if (bullet is null) continue;
+            bullet.GameObject.SetActive(false);
+            _spareBullets.Add((template, bullet));
+        }
     }
 
     public CubeHandler? CraftBullet(ColorType colorType, Vector3 position)

@@ -16,7 +16,9 @@ public sealed class CraftParticleHandler : Behaviour
 
     public void ChangeColor(ColorType colorType)
     {
-        var row = colorData.Find(d => d.colorType == colorType);
+        CraftParticleColorData? row = null;
+        foreach (var candidate in colorData)
+            if (candidate.colorType == colorType) { row = candidate; break; }
         if (row is null) return;
         Recolour(particleMuzzle, row, firstKeyToo: false);
         Recolour(particleDust, row, firstKeyToo: false);
@@ -27,11 +29,10 @@ public sealed class CraftParticleHandler : Behaviour
     {
         if (system is null) return;
         var gradient = system.ColorOverLifetime.Gradient;
-        var keys = gradient.ColorKeys;
-        if (keys.Length < 2) return;
-        keys[1] = keys[1] with { Color = new Vector3(row.color.X, row.color.Y, row.color.Z) };
-        if (firstKeyToo) keys[0] = keys[0] with { Color = new Vector3(row.color.X, row.color.Y, row.color.Z) };
-        gradient.SetKeys(keys, gradient.AlphaKeys);
+        if (gradient.ColorKeyCount < 2) return;
+        var colour = new Vector3(row.color.X, row.color.Y, row.color.Z);
+        gradient.SetKeyColor(1, colour);
+        if (firstKeyToo) gradient.SetKeyColor(0, colour);
         system.ColorOverLifetime.Gradient = gradient;
     }
 }

@@ -159,7 +159,7 @@ public sealed class AudioSourceTests : IDisposable
         var voice = Assert.Single(_host.World.Audio.Voices);
         Assert.Equal(0.5f, voice.Volume);
 
-        mixer.Master.VolumeDecibels = -6.0206f;
+        mixer.Master.Volume = 0.5f;
         _host.RunFrame();
         Assert.Equal(0.25f, voice.Volume, 3);
 

@@ -15,7 +15,7 @@ public sealed class WavTests
             .Chunk("junk", [9])
             .Data(WavBuilder.Int16(0, 16384, -32768, 32767))
             .Build();
-        var clip = AudioClip.FromWav(bytes, "tap");
+        var clip = Decode(bytes, "tap");
 
         Assert.Equal("tap", clip.Name);
         Assert.Equal(1, clip.Channels);
@@ -29,7 +29,7 @@ public sealed class WavTests
     public void Reads_8_bit_stereo_as_interleaved_frames()
     {
         var bytes = new WavBuilder().Format(1, 2, 8000, 8).Data([128, 255, 0, 128, 192, 64]).Build();
-        var clip = AudioClip.FromWav(bytes, "click");
+        var clip = Decode(bytes, "click");
 
         Assert.Equal(2, clip.Channels);
         Assert.Equal(3, clip.FrameCount);
@@ -43,14 +43,14 @@ public sealed class WavTests
     {
         var bytes = new WavBuilder().Format(3, 1, 48000, 32, extensible: extensible)
             .Data(WavBuilder.Float32(0.25f, -0.75f, float.NaN)).Build();
-        Assert.Equal([0.25f, -0.75f, 0f], AudioClip.FromWav(bytes, "f").Samples.ToArray());
+        Assert.Equal([0.25f, -0.75f, 0f], Decode(bytes, "f").Samples.ToArray());
     }
 
     [Fact]
     public void A_data_chunk_that_runs_past_the_end_is_read_as_far_as_whole_frames_go()
     {
         var bytes = new WavBuilder().Format(1, 2, 8000, 16).Data(WavBuilder.Int16(1, 2, 3), claimedSize: 4000).Build();
-        Assert.Equal(1, AudioClip.FromWav(bytes, "cut").FrameCount);
+        Assert.Equal(1, Decode(bytes, "cut").FrameCount);
     }
 
     public static TheoryData<byte[], string> Malformed => new()
@@ -74,29 +74,15 @@ public sealed class WavTests
     [MemberData(nameof(Malformed))]
     public void Malformed_files_are_refused_with_the_reason(byte[] bytes, string reason)
     {
-        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromWav(bytes, "broken"));
-        Assert.Contains("'broken' is not a readable WAV file", error.Message);
-        Assert.Contains(reason, error.Message);
-
         Assert.False(AudioClip.TryFromWav(bytes, "broken", out var clip, out var message));
         Assert.Null(clip);
-        Assert.Equal(error.Message, message);
+        Assert.Contains("'broken' is not a readable WAV file", message);
+        Assert.Contains(reason, message);
     }
 
-    [Fact]
-    public void Loading_content_reports_a_bad_or_missing_file_in_the_log_and_gives_no_clip()
+    private static AudioClip Decode(byte[] bytes, string name)
     {
-        using var host = new HeadlessHost();
-        var broken = Path.Combine(host.DataDirectory, "broken.wav");
-        File.WriteAllBytes(broken, [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12]);
-
-        Assert.Null(AudioClip.LoadWav(broken, host.World.Log));
-        Assert.True(host.World.Log.Contains(LogLevel.Error, "broken.wav"));
-        Assert.Null(AudioClip.LoadWav(Path.Combine(host.DataDirectory, "missing.wav"), host.World.Log));
-        Assert.True(host.World.Log.Contains(LogLevel.Error, "missing.wav"));
-
-        var good = Path.Combine(host.DataDirectory, "good.wav");
-        File.WriteAllBytes(good, new WavBuilder().Format(1, 1, 8000, 16).Data(WavBuilder.Int16(5)).Build());
-        Assert.Equal("good", AudioClip.LoadWav(good, host.World.Log)!.Name);
+        Assert.True(AudioClip.TryFromWav(bytes, name, out var clip, out var error), error);
+        return clip!;
     }
 }

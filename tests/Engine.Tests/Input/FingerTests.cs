@@ -178,10 +178,7 @@ public sealed class FingerTests : IDisposable
         _host.RunFrame();
         Assert.NotNull(pressed);
         var distance = camera.WorldToScreenPoint(cube).Z;
-        Assert.True(Vector3.Distance(cube, pressed.GetWorldPosition(distance, camera)) < 1e-3f);
-        var ray = pressed.GetRay(camera);
-        var along = Vector3.Dot(cube - ray.Origin, ray.Direction);
-        Assert.True(Vector3.Distance(cube, ray.GetPoint(along)) < 1e-3f);
+        Assert.True(Vector3.Distance(cube, camera.ScreenToWorldPoint(new Vector3(pressed.ScreenPosition, distance))) < 1e-3f);
 
         Fingers.MoveToWorld(camera, cube + Vector3.UnitX);
         _host.RunFrame();

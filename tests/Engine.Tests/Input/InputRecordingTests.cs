@@ -80,7 +80,6 @@ public sealed class InputRecordingTests
         replay.BeforeFrame += playback.FeedNextFrame;
         replay.RunFrames(12);
 
-        Assert.True(playback.Finished);
         Assert.Equal(original, replayed);
         Assert.Contains("8: paused", replayed);
         Assert.Contains("5: tap 0", replayed);

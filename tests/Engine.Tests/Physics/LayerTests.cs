@@ -22,15 +22,13 @@ public sealed class LayerTests : IDisposable
         Assert.Equal(layer, Table.NameToLayer(name));
 
     [Fact]
-    public void Named_layers_resolve_and_make_masks()
+    public void Named_layers_resolve_and_masks_keep_only_real_layers()
     {
         Table.Name(8, "Cube");
         Table.Name(9, "Target");
 
         Assert.Equal(8, Table.NameToLayer("Cube"));
         Assert.Equal(9, Table.NameToLayer("Target"));
-        Assert.Equal((1 << 8) | (1 << 9), Table.GetMask("Cube", "Target").Value);
-        Assert.Equal(LayerMask.GetMask(8, 9), Table.GetMask("Target", "Cube"));
         Assert.Equal(1 << 8, LayerMask.GetMask(8, 40, -1).Value);
     }
 
@@ -41,13 +39,11 @@ public sealed class LayerTests : IDisposable
         Table.Name(2, "Bullets");
         Table.Name(9, "Cube");
         Table.Name(32, "Far");
-        int mask = Table.GetMask("Cube", "Nothing");
 
         Assert.Equal(Layers.IgnoreRaycast, Table.NameToLayer("Ignore Raycast"));
         Assert.Equal(-1, Table.NameToLayer("Bullets"));
-        Assert.Equal(1 << 8, mask);
+        Assert.Equal(8, Table.NameToLayer("Cube"));
         Assert.True(_host.World.Log.Contains(LogLevel.Warning, "already belongs to layer 8"));
-        Assert.True(_host.World.Log.Contains(LogLevel.Warning, "\"Nothing\""));
     }
 
     [Fact]

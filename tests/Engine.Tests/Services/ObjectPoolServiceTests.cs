@@ -145,20 +145,6 @@ public sealed class ObjectPoolServiceTests : IDisposable
     }
 
     [Fact]
-    public void Preloaded_copies_do_not_wake_until_handed_out()
-    {
-        Pools.Preload(_effect, 2);
-        Assert.Equal(2, Pools.IdleCount(_effect));
-        Assert.Null(World.FindObjectOfType<Probe>());
-        var probes = World.FindObjectsOfType<Probe>(includeInactive: true);
-        Assert.All(probes, p => Assert.Empty(p.Log));
-
-        var instance = Pools.Spawn(_effect);
-        Assert.Equal(["Awake", "OnEnable", "OnSpawn"], instance.GetComponent<Probe>()!.Log);
-        Assert.Equal(1, Pools.IdleCount(_effect));
-    }
-
-    [Fact]
     public void Giving_back_what_the_pool_did_not_hand_out_is_reported()
     {
         var stranger = new GameObject(World, "Stranger");

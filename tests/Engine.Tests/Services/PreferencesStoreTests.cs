@@ -10,22 +10,21 @@ public sealed class PreferencesStoreTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void Values_of_every_kind_survive_a_restart()
+    public void Texts_survive_a_restart_and_deleted_keys_are_gone()
     {
         var log = new Log(console: false);
         var store = new PreferencesStore(FilePath, log);
-        store.SetInt("i", 42);
-        store.SetFloat("f", 0.1f);
         store.SetString("s", "héllo \"quoted\"");
+        store.SetString("other", "42");
         store.Save();
 
         var again = new PreferencesStore(FilePath, log);
-        Assert.Equal(42, again.GetInt("i"));
-        Assert.Equal(0.1f, again.GetFloat("f"));
         Assert.Equal("héllo \"quoted\"", again.GetString("s"));
-        Assert.Equal(7, again.GetInt("s", 7));
-        again.DeleteKey("i");
-        Assert.False(again.HasKey("i"));
+        Assert.Equal("none", again.GetString("missing", "none"));
+        again.DeleteKey("other");
+        Assert.False(again.HasKey("other"));
+        again.Save();
+        Assert.False(new PreferencesStore(FilePath, log).HasKey("other"));
     }
 
     [Fact]
@@ -33,16 +32,16 @@ public sealed class PreferencesStoreTests : IDisposable
     {
         var log = new Log(console: false);
         var store = new PreferencesStore(FilePath, log);
-        store.SetInt("level", 3);
+        store.SetString("level", "3");
         store.Save();
         // What a crash leaves behind: a half-written temporary file beside the intact store.
-        File.WriteAllText(FilePath + ".tmp", "{\"level\": {\"int\": 4");
+        File.WriteAllText(FilePath + ".tmp", "{\"level\": {\"string\": \"4");
 
         var after = new PreferencesStore(FilePath, log);
-        Assert.Equal(3, after.GetInt("level"));
-        after.SetInt("level", 5);
+        Assert.Equal("3", after.GetString("level"));
+        after.SetString("level", "5");
         after.Save();
-        Assert.Equal(5, new PreferencesStore(FilePath, log).GetInt("level"));
+        Assert.Equal("5", new PreferencesStore(FilePath, log).GetString("level"));
     }
 
     [Fact]
@@ -56,9 +55,9 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.True(log.Contains(LogLevel.Error, $"it was moved to {FilePath}.unreadable"));
         Assert.Equal("not json", File.ReadAllText(FilePath + ".unreadable"));
 
-        store.SetInt("level", 2);
+        store.SetString("level", "2");
         store.Save();
-        Assert.Equal(2, new PreferencesStore(FilePath, log).GetInt("level"));
+        Assert.Equal("2", new PreferencesStore(FilePath, log).GetString("level"));
     }
 
     [Fact]
@@ -71,7 +70,7 @@ public sealed class PreferencesStoreTests : IDisposable
         var log = new Log(console: false);
 
         var store = new PreferencesStore(FilePath, log);
-        store.SetInt("level", 2);
+        store.SetString("level", "2");
         store.Save();
 
         Assert.False(store.HasKey("anything"));

@@ -60,13 +60,13 @@ public sealed class SequenceTests : IDisposable
         var log = new List<string>();
         IEnumerator Routine()
         {
-            log.Add($"start {Time.FrameCount}");
+            log.Add($"start {_host.World.Clock.FrameCount}");
             yield return null;
-            log.Add($"next {Time.FrameCount}");
+            log.Add($"next {_host.World.Clock.FrameCount}");
             yield return WaitForEndOfFrame.Instance;
-            log.Add($"end {Time.FrameCount}");
+            log.Add($"end {_host.World.Clock.FrameCount}");
             yield return WaitForEndOfFrame.Instance;
-            log.Add($"end again {Time.FrameCount}");
+            log.Add($"end again {_host.World.Clock.FrameCount}");
         }
         runner.StartSequence(Routine());
         _host.RunFrames(3);

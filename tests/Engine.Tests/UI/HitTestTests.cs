@@ -149,8 +149,8 @@ public sealed class HitTestTests : IDisposable
         var canvases = new List<Canvas>();
         Ui.GetCanvasesInDrawOrder(canvases);
         Assert.Equal([canvas], canvases);
-        Assert.Same(canvas, content.RootCanvas);
-        Assert.Same(popUp, content.Canvas);
+        Assert.Same(canvas, content.RectTransform.RootCanvas);
+        Assert.Same(popUp, Cubeshot.Engine.UI.Canvas.FindCanvas(content.Transform));
         Assert.Same(content, Ui.HitTest(Centre));
 
         popUp.Enabled = false;

@@ -138,20 +138,9 @@ public sealed class RectTransformTests : IDisposable
     }
 
     [Fact]
-    public void Sizing_helpers_work_against_the_current_anchors()
+    public void Offsets_place_the_edges_against_the_anchors()
     {
         var canvas = Canvas();
-        var bar = Rect(canvas, "bar", new(0.25f, 0), new(0.75f, 0), new(0.5f, 0.5f), Vector2.Zero, new(0, 40));
-        bar.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 300);
-        Assert.Equal(300, bar.Size.X, 3);
-        Assert.Equal(30, bar.SizeDelta.X, 3);
-
-        var pinned = Rect(canvas, "pinned", 0, 0, 10, 10);
-        pinned.Pivot = new Vector2(0.5f, 0.5f);
-        pinned.SetInsetAndSizeFromParentEdge(RectEdge.Right, 20, 100);
-        pinned.SetInsetAndSizeFromParentEdge(RectEdge.Top, 5, 50);
-        Near(new Rect(540 - 120, 960 - 55, 100, 50), pinned.GetScreenRect());
-
         var panel = Rect(canvas, "panel", Vector2.Zero, Vector2.One, new(0.3f, 0.7f), Vector2.Zero, Vector2.Zero);
         panel.OffsetMin = new Vector2(10, 20);
         panel.OffsetMax = new Vector2(-30, -40);
@@ -177,8 +166,6 @@ public sealed class RectTransformTests : IDisposable
         Near(new Rect(0, 0, 540, 960), full.GetScreenRect(), 0.05f);
         var corner = Rect(canvas, "corner", 10, 20, 100, 50);
         Near(new Rect(10, 20, 100, 50), corner.GetScreenRect(), 0.05f);
-        Assert.True(corner.ContainsScreenPoint(new Vector2(109, 21)));
-        Assert.False(corner.ContainsScreenPoint(new Vector2(111, 21)));
         // The canvas lies on the plane its distance away.
         Assert.Equal(100f, camera.WorldToScreenPoint(full.Position).Z, 2);
 

@@ -37,7 +37,7 @@ public sealed class SettingsPopUpTests : IDisposable
         (Orvo.GetSystem<VibrationSystem>(run.World).IsVibrationEnabled, Orvo.GetSystem<SoundSystem>(run.World).IsSoundEnabled,
          Orvo.GetSystem<MusicSystem>(run.World).IsMusicEnabled);
 
-    private static string? LastSoundName(GameRun run) => run.World.Audio.Recorder!.Played.LastOrDefault()?.Clip.Name;
+    private static string? LastSoundName(GameRun run) => run.World.Audio.Recorder!.Played.Select(p => p.Clip.Name).LastOrDefault();
 
     [Fact]
     public void The_in_game_gear_opens_the_switches_as_saved_each_row_flips_its_system_with_a_click_and_a_restart_keeps_them()

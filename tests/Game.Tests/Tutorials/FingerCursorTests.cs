@@ -72,7 +72,7 @@ public sealed class FingerCursorTests : IDisposable
         Assert.Equal(1f, cursor.image.Transform.LocalScale.X, 4);
         Assert.True(Vector2.Distance(new Vector2(100f, 100f), Fingertip(cursor)) < 0.05f);
 
-        cursor.GameObject.GetComponentInParent<FingerCursorController>()!.SetActive(false);
+        _rig.World.FindObjectOfType<FingerCursorController>()!.SetActive(false);
         Assert.False(cursor.image.Enabled);
     }
 }

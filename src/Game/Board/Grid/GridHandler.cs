@@ -81,21 +81,34 @@ public sealed class GridHandler : Behaviour
         return GridIndex.None;
     }
 
-    /// <summary>The columns of the items, in the order each first occurs.</summary>
+    // Every blast asks for its columns and empty cells; the answers are kept in these, refilled by each question.
+    private readonly List<int> _columns = [];
+    private readonly List<GridData> _emptyCells = [];
+
+    /// <summary>
+    /// The columns of the items, in the order each first occurs. The list is the handler's own and is refilled by
+    /// the next call, here or in <see cref="GetEmptyGrids"/>.
+    /// </summary>
     public IReadOnlyList<int> GetColumnIndexesWithinMatchedItems(List<BaseItemHandler> matchedBaseItemHandlerList)
     {
-        var columns = new List<int>();
+        var columns = _columns;
+        columns.Clear();
         foreach (var item in matchedBaseItemHandlerList)
             if (item is not null && !columns.Contains(item.gridIndex.y)) columns.Add(item.gridIndex.y);
         return columns;
     }
 
-    /// <summary>The empty cells of the touched columns, column by column, each top to bottom.</summary>
+    /// <summary>
+    /// The empty cells of the touched columns, column by column, each top to bottom. The list is the handler's own
+    /// and is refilled by the next call.
+    /// </summary>
     public List<GridData> GetEmptyGrids(List<BaseItemHandler> matchedBaseItemHandlerList)
     {
-        var cells = new List<GridData>();
+        var cells = _emptyCells;
+        cells.Clear();
         if (_levelDataSO is null) return cells;
-        foreach (int c in GetColumnIndexesWithinMatchedItems(matchedBaseItemHandlerList))
+        GetColumnIndexesWithinMatchedItems(matchedBaseItemHandlerList);
+        foreach (int c in _columns)
             for (int r = 0; r < _levelDataSO.Height; r++)
                 if (_levelDataSO.BaseItemHandlerMatrix[r, c] is null) cells.Add(_gridDataMatrix[r, c]);
         return cells;

@@ -113,7 +113,7 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
         if (renderer is not null) renderer.SharedMaterial = _defaultMaterial;
         slot.battery = this;
         slot.PrePlaced?.Invoke(colorType);
-        ParticleService.PlayCubeParticle(typeof(CubeParticleHandler), new GridData(gridIndex, gridPosition), colorType);
+        ParticleService.PlayCubeParticle(typeof(CubeParticleHandler), gridPosition, colorType);
         Transform.RotateTo(slot.transform.Rotation, duration / 1.5f);
         // Chambers are smaller than cells: the cube shrinks to the slot's size on the way.
         Transform.ScaleTo(slot.transform.LossyScale, duration);

@@ -170,8 +170,9 @@ public sealed class GridOperationHandler : Behaviour
         var grid = _gridHandler!;
         var level = grid.LevelDataSO!;
         var matrix = level.BaseItemHandlerMatrix;
-        foreach (int c in grid.GetColumnIndexesWithinMatchedItems(list))
-            for (int r = level.Height - 1; r >= 0; r--)
+        var columns = grid.GetColumnIndexesWithinMatchedItems(list);
+        for (int i = 0; i < columns.Count; i++)
+            for (int r = level.Height - 1, c = columns[i]; r >= 0; r--)
             {
                 var occupant = matrix[r, c];
                 if (occupant is null) continue;

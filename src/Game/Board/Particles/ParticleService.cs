@@ -15,23 +15,29 @@ public sealed class ParticleService : BaseSystem<ParticleService>
         if (_particlePool is null || _particlePool.IsDestroyed) return;
         var effect = _particlePool.GetParticle(type);
         if (effect is null) return;
-        Place(effect, gridData);
+        Place(effect, gridData.gridPosition);
     }
 
-    public void PlayCubeParticle(Type type, GridData gridData, ColorType colorType)
+    public void PlayCubeParticle(Type type, GridData gridData, ColorType colorType) => PlayCubeParticle(type, gridData.gridPosition, colorType);
+
+    /// <summary>
+    /// Plays the effect of a cube of <paramref name="colorType"/> at the cell centre <paramref name="cellCentre"/>;
+    /// what a leaving cube calls, so that it need not make a cell record for each burst.
+    /// </summary>
+    public void PlayCubeParticle(Type type, Vector2 cellCentre, ColorType colorType)
     {
         if (_particlePool is null || _particlePool.IsDestroyed) return;
         var effect = _particlePool.GetParticle(type);
         if (effect is null) return;
         (effect as CubeParticleHandler)?.ChangeColor(colorType);
-        Place(effect, gridData);
+        Place(effect, cellCentre);
     }
 
     protected override void DeInitialize() => _particlePool = null;
 
-    private static void Place(BaseParticleHandler effect, GridData gridData)
+    private static void Place(BaseParticleHandler effect, Vector2 cellCentre)
     {
-        effect.Transform.Position = new Vector3(gridData.gridPosition.X, gridData.gridPosition.Y, 0f);
+        effect.Transform.Position = new Vector3(cellCentre, 0f);
         effect.Activate();
     }
 }

@@ -19,7 +19,10 @@ public sealed class GameStateHandler : IDisposable
     public void ChangeGameState(Type type)
     {
         _currentGameState?.OnStateExit();
-        _currentGameState = _gameStateList.Find(state => state is not null && state.GetType() == type);
+        _currentGameState = null;
+        // A loop: every tap changes the state twice, and a lambda would capture the type each time.
+        foreach (var state in _gameStateList)
+            if (state is not null && state.GetType() == type) { _currentGameState = state; break; }
         _currentGameState?.OnStateEnter();
     }
 

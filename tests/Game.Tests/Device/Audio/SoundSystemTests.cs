@@ -89,7 +89,7 @@ public sealed class SoundSystemTests : IDisposable
     public void Interface_sounds_are_found_by_exact_name_or_by_type_when_the_name_is_blank(string? name, SoundType type, string? clip)
     {
         _k.Sounds.PlayUI(null, name, type);
-        Assert.Equal(clip, _k.Recorder.Played.SingleOrDefault()?.Clip.Name);
+        Assert.Equal(clip, _k.Recorder.Played.Select(p => p.Clip.Name).SingleOrDefault());
     }
 
     [Fact]
