@@ -96,14 +96,7 @@ public sealed class LauncherTests
     [Fact]
     public async Task A_level_past_the_end_of_the_list_is_refused_like_any_bad_argument()
     {
-        using var process = Start("--level", "9999");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        await WaitOrKill(process, output, errors);
-        string written = await errors;
-        Assert.True(process.ExitCode == 2, $"exit code {process.ExitCode}; it wrote: {await output}{written}");
-        Assert.StartsWith(CommandLine.Usage, written);
-        Assert.Contains("there are 30 levels, 1 to 30", written);
+        Assert.Contains("there are 30 levels, 1 to 30", await RefusedWithUsage("--level", "9999"));
     }
 
     private static Process Start(params string[] args)
@@ -139,27 +132,20 @@ public sealed class LauncherTests
     [Theory]
     [InlineData("--frames", "x")]
     [InlineData("--no-such-option")]
-    public async Task Arguments_it_cannot_read_print_the_usage_and_exit_with_two(params string[] args)
+    public async Task Arguments_it_cannot_read_print_the_usage_and_exit_with_two(params string[] args) =>
+        await RefusedWithUsage(args);
+
+    /// <summary>Runs the game with <paramref name="args"/>, checks it printed the usage and exited with 2, and returns what it wrote to the error stream.</summary>
+    private static async Task<string> RefusedWithUsage(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cubeshot.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
+        using var process = Start(args);
         // Both pipes are drained at once, so a child that writes much to either cannot stall on a full pipe.
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(ChildTimeout);
-        try
-        {
-            await process.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game was still running after {ChildTimeout.TotalSeconds} s; it wrote: {await output}{await errors}");
-        }
+        await WaitOrKill(process, output, errors);
         string written = await errors;
         Assert.True(process.ExitCode == 2, $"exit code {process.ExitCode}; it wrote: {await output}{written}");
         Assert.StartsWith(CommandLine.Usage, written);
+        return written;
     }
 }

@@ -18,53 +18,6 @@ public sealed class MainScreenRenderingTests(DesktopFixture fixture) : IClassFix
     /// <summary>Low at the left edge, off the board, above the crafted magazine and under no button: where the first touch goes.</summary>
     private static readonly Vector2 Corner = new(24f, 170f);
 
-    /// <summary>By then the level's opening moves (the goal bar sliding into place) are over, so the pictures are calm.</summary>
-    public const double SettledSeconds = 4.5;
-
-    private sealed class Run : IDisposable
-    {
-        public Run()
-        {
-            Headless = new HeadlessHost(console: false);
-            GameBootstrap.Register(World);
-            GameBootstrap.Start(World, debug: true);
-        }
-
-        public HeadlessHost Headless { get; }
-        public World World => Headless.World;
-
-        public T? Window<T>() where T : BaseWindow => World.FindObjectOfType<T>(includeInactive: true);
-
-        public void Dispose() => Headless.Dispose();
-    }
-
-    private void Frames(Func<bool> until, int max = 600)
-    {
-        for (int i = 0; i < max; i++)
-        {
-            if (until()) return;
-            fixture.Host.RunFrames(1);
-        }
-        Assert.Fail("the screen did not come up");
-    }
-
-    private ScreenCapture Shot(string name)
-    {
-        var shot = fixture.Host.CaptureFrame();
-        shot.SavePng(Path.Combine(DesktopFixture.OutputFolder, name + ".png"));
-        return shot;
-    }
-
-    /// <summary>From start to playing: ready, the start-up screen gone, the goal bar in place, then the first touch.</summary>
-    private void PlayFirstLevel(Run run)
-    {
-        fixture.Host.Attach(run.World);
-        Frames(() => run.World.Clock.Time > SettledSeconds && !run.World.Ui.IsPointerOverUi(Corner));
-        run.World.Fingers.Tap(Corner);
-        Frames(() => run.Window<GamePlayWindow>()?.IsVisible == true);
-        fixture.Host.RunFrames(30);
-    }
-
     private static Vector2 Centre(Component part) => part.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
     /// <summary>A point of a button's face left of its label, where only its tint shows.</summary>
@@ -77,18 +30,18 @@ public sealed class MainScreenRenderingTests(DesktopFixture fixture) : IClassFix
     [Fact]
     public void The_main_menu_draws_the_title_over_the_backdrop_and_a_play_button_in_its_tint()
     {
-        using var run = new Run();
+        using var run = new RealGameRun(fixture);
         var shot = GlThread.Run(() =>
         {
             fixture.Host.Attach(run.World);
             // While the first level loads, the start-up screen covers the menu, and so does the loading window while
             // it fades out of sight after being made; both are lifted here to see what is under them.
-            Frames(() => run.Window<MainMenuWindow>()?.IsVisible == true);
+            run.Frames(() => run.Window<MainMenuWindow>()?.IsVisible == true);
             run.World.FindObjectOfType<GameOpenLoading>()!.GameObject.SetActive(false);
             run.Window<LoadingWindow>()?.GameObject.SetActive(false);
             // The first frame that draws the menu's pictures is sometimes read back as an earlier frame; the next are not.
             fixture.Host.RunFrames(2);
-            return Shot("screen-menu");
+            return run.Shot("screen-menu");
         });
 
         var menu = run.Window<MainMenuWindow>()!;
@@ -103,11 +56,11 @@ public sealed class MainScreenRenderingTests(DesktopFixture fixture) : IClassFix
     [Fact]
     public void Playing_shows_the_level_label_and_the_restart_button_in_the_top_corners()
     {
-        using var run = new Run();
+        using var run = new RealGameRun(fixture);
         var shot = GlThread.Run(() =>
         {
-            PlayFirstLevel(run);
-            return Shot("screen-playing");
+            run.PlayFirstLevel(Corner);
+            return run.Shot("screen-playing");
         });
 
         var play = run.Window<GamePlayWindow>()!;
@@ -128,15 +81,15 @@ public sealed class MainScreenRenderingTests(DesktopFixture fixture) : IClassFix
     [InlineData(DebugLevelKeys.FailKey, "failed")]
     public void The_end_screens_dim_the_level_to_53_percent_and_draw_their_badge_and_button(char key, string name)
     {
-        using var run = new Run();
+        using var run = new RealGameRun(fixture);
         var (playing, ended) = GlThread.Run(() =>
         {
-            PlayFirstLevel(run);
+            run.PlayFirstLevel(Corner);
             var before = fixture.Host.CaptureFrame();
             KeyPresses.Of(run.World).Press(key);
-            Frames(() => (key == DebugLevelKeys.WinKey ? run.Window<GameWonWindow>() : (BaseWindow?)run.Window<GameFailedWindow>())?.IsVisible == true);
+            run.Frames(() => (key == DebugLevelKeys.WinKey ? run.Window<GameWonWindow>() : (BaseWindow?)run.Window<GameFailedWindow>())?.IsVisible == true);
             fixture.Host.RunFrames(90);
-            return (before, Shot("screen-" + name));
+            return (before, run.Shot("screen-" + name));
         });
 
         // The corner shows the backdrop in both pictures: behind the screen it keeps 53 % of its light.

@@ -22,7 +22,7 @@ public sealed class PauseMenuRenderingTests(DesktopFixture fixture) : IClassFixt
         var (before, menu) = GlThread.Run(() =>
         {
             fixture.Host.Attach(world);
-            for (int i = 0; i < 600 && (world.Clock.Time < MainScreenRenderingTests.SettledSeconds || world.Ui.IsPointerOverUi(corner)); i++)
+            for (int i = 0; i < 600 && (world.Clock.Time < RealGameRun.SettledSeconds || world.Ui.IsPointerOverUi(corner)); i++)
                 fixture.Host.RunFrames(1);
             world.Fingers.Tap(corner);
             fixture.Host.RunFrames(20);

@@ -21,64 +21,21 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
 {
     private static readonly Vector2 Corner = new(30f, 60f);
 
-    private sealed class Run : IDisposable
-    {
-        public Run()
-        {
-            Headless = new HeadlessHost(console: false);
-            GameBootstrap.Register(World);
-            GameBootstrap.Start(World, debug: true);
-        }
-
-        public HeadlessHost Headless { get; }
-        public World World => Headless.World;
-
-        public T? Window<T>() where T : BaseWindow => World.FindObjectOfType<T>(includeInactive: true);
-
-        public void Dispose() => Headless.Dispose();
-    }
-
-    private void Frames(Func<bool> until, int max = 600)
-    {
-        for (int i = 0; i < max; i++)
-        {
-            if (until()) return;
-            fixture.Host.RunFrames(1);
-        }
-        Assert.Fail("the screen did not come up");
-    }
-
-    private ScreenCapture Shot(string name)
-    {
-        var shot = fixture.Host.CaptureFrame();
-        shot.SavePng(Path.Combine(DesktopFixture.OutputFolder, name + ".png"));
-        return shot;
-    }
-
-    private void PlayFirstLevel(Run run)
-    {
-        fixture.Host.Attach(run.World);
-        Frames(() => run.World.Clock.Time > MainScreenRenderingTests.SettledSeconds && !run.World.Ui.IsPointerOverUi(Corner));
-        run.World.Fingers.Tap(Corner);
-        Frames(() => run.Window<GamePlayWindow>()?.IsVisible == true);
-        fixture.Host.RunFrames(30);
-    }
-
     private static Vector2 Centre(Component part) => part.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
     [Fact]
     public void The_settings_pop_up_draws_its_card_over_the_dimmed_level_with_green_switches_on_and_grey_ones_off()
     {
-        using var run = new Run();
+        using var run = new RealGameRun(fixture);
         var (before, shot) = GlThread.Run(() =>
         {
-            PlayFirstLevel(run);
+            run.PlayFirstLevel(Corner);
             var playing = fixture.Host.CaptureFrame();
             var gear = run.Window<GamePlayWindow>()!.RectTransform.GetComponentsInChildren<Button>().Single(b => b.Name == "SettingsButton");
             run.World.Fingers.Tap(Centre(gear));
-            Frames(() => run.Window<SettingsPopUp>()?.IsVisible == true);
+            run.Frames(() => run.Window<SettingsPopUp>()?.IsVisible == true);
             fixture.Host.RunFrames(10);
-            return (playing, Shot("popup-settings"));
+            return (playing, run.Shot("popup-settings"));
         });
 
         var popUp = run.Window<SettingsPopUp>()!;
@@ -105,19 +62,19 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
     [Fact]
     public void The_won_screen_flies_gold_coins_from_its_star_to_the_coin_panel()
     {
-        using var run = new Run();
+        using var run = new RealGameRun(fixture);
         var (flying, landed) = GlThread.Run(() =>
         {
-            PlayFirstLevel(run);
+            run.PlayFirstLevel(Corner);
             KeyPresses.Of(run.World).Press(DebugLevelKeys.WinKey);
-            Frames(() => run.Window<GameWonWindow>()?.IsVisible == true);
+            run.Frames(() => run.Window<GameWonWindow>()?.IsVisible == true);
             var won = run.Window<GameWonWindow>()!;
-            Frames(() => won.GetComponentsInChildren<Image>().Count(i => i.Name == "CurrencyIcon") == 10);
+            run.Frames(() => won.GetComponentsInChildren<Image>().Count(i => i.Name == "CurrencyIcon") == 10);
             // Halfway up: scattered off the star and on their way.
             fixture.Host.RunFrames(22);
-            var mid = Shot("won-coins-flying");
+            var mid = run.Shot("won-coins-flying");
             fixture.Host.RunFrames(120);
-            return (mid, Shot("won-coins-landed"));
+            return (mid, run.Shot("won-coins-landed"));
         });
 
         var won = run.Window<GameWonWindow>()!;
@@ -147,20 +104,20 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
     [Fact]
     public void The_rating_dialog_and_a_house_ad_draw_over_the_level()
     {
-        using var run = new Run();
+        using var run = new RealGameRun(fixture);
         var (rating, ad) = GlThread.Run(() =>
         {
-            PlayFirstLevel(run);
+            run.PlayFirstLevel(Corner);
             run.World.FindObjectOfType<RateUsHandler>()!.TryToShow();
-            Frames(() => run.Window<RateUsDialog>()?.IsVisible == true);
+            run.Frames(() => run.Window<RateUsDialog>()?.IsVisible == true);
             fixture.Host.RunFrames(5);
-            var dialog = Shot("popup-rate-us");
+            var dialog = run.Shot("popup-rate-us");
             run.Window<RateUsDialog>()!.Answer(0);
-            Frames(() => run.Window<RateUsDialog>() is null);
+            run.Frames(() => run.Window<RateUsDialog>() is null);
             KeyPresses.Of(run.World).Press(DebugAdKeys.RewardedKey);
-            Frames(() => run.Window<RewardedAdCard>()?.IsVisible == true);
+            run.Frames(() => run.Window<RewardedAdCard>()?.IsVisible == true);
             fixture.Host.RunFrames(60);
-            return (dialog, Shot("house-ad-rewarded"));
+            return (dialog, run.Shot("house-ad-rewarded"));
         });
 
         // The stars are dimmed until one is tapped; the card of the ad is the game's own backdrop.
@@ -175,16 +132,16 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
     [Fact]
     public void Praise_for_a_big_group_draws_its_word_over_the_board()
     {
-        using var run = new Run();
+        using var run = new RealGameRun(fixture);
         var shot = GlThread.Run(() =>
         {
             fixture.Host.Attach(run.World);
-            Frames(() => run.World.FindObjectOfType<TapHandTutorial>()?.IsVisible == true);
+            run.Frames(() => run.World.FindObjectOfType<TapHandTutorial>()?.IsVisible == true);
             var target = run.World.FindObjectOfType<TapHandTutorial>()!.targetRectTransform!.GetScreenRect().Center;
             run.World.Fingers.Tap(target);
-            Frames(() => run.World.FindObjectOfType<TextFeedback>()?.IsAppearing == true, 60);
+            run.Frames(() => run.World.FindObjectOfType<TextFeedback>()?.IsAppearing == true, 60);
             fixture.Host.RunFrames(20);
-            return Shot("praise-great");
+            return run.Shot("praise-great");
         });
 
         var praise = run.World.FindObjectOfType<TextFeedback>()!;

@@ -15,32 +15,16 @@ public sealed class ScreenSizeRenderingTests(TallWindowFixture fixture) : IClass
     [Fact]
     public void On_a_tall_phone_the_corner_pieces_stay_in_the_corners_and_the_won_screen_stays_whole()
     {
-        using var headless = new HeadlessHost(console: false);
-        var world = headless.World;
-        GameBootstrap.Register(world);
-        GameBootstrap.Start(world, debug: true);
-        var corner = new Vector2(30f, 60f);
-        void Frames(Func<bool> until)
-        {
-            for (int i = 0; i < 600 && !until(); i++) fixture.Host.RunFrames(1);
-            Assert.True(until(), "the screen did not come up");
-        }
-
+        using var run = new RealGameRun(fixture);
+        var world = run.World;
         var (playing, won) = GlThread.Run(() =>
         {
-            fixture.Host.Attach(world);
-            Frames(() => !world.Ui.IsPointerOverUi(corner) && world.Clock.Time > MainScreenRenderingTests.SettledSeconds);
-            world.Fingers.Tap(corner);
-            Frames(() => world.FindObjectOfType<GamePlayWindow>()?.IsVisible == true);
-            fixture.Host.RunFrames(30);
-            var first = fixture.Host.CaptureFrame();
-            first.SavePng(Path.Combine(DesktopFixture.OutputFolder, "screen-playing-tall.png"));
+            run.PlayFirstLevel(new Vector2(30f, 60f));
+            var first = run.Shot("screen-playing-tall");
             KeyPresses.Of(world).Press(DebugLevelKeys.WinKey);
-            Frames(() => world.FindObjectOfType<GameWonWindow>()?.IsVisible == true);
+            run.Frames(() => run.Window<GameWonWindow>()?.IsVisible == true);
             fixture.Host.RunFrames(90);
-            var second = fixture.Host.CaptureFrame();
-            second.SavePng(Path.Combine(DesktopFixture.OutputFolder, "screen-won-tall.png"));
-            return (first, second);
+            return (first, run.Shot("screen-won-tall"));
         });
 
         Assert.Equal((TallWindowFixture.Width, TallWindowFixture.Height), (world.Screen.Width, world.Screen.Height));

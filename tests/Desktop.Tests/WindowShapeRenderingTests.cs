@@ -27,7 +27,7 @@ internal static class WindowShapes
         var shot = GlThread.Run(() =>
         {
             host.Attach(world);
-            for (int i = 0; i < 600 && (world.Clock.Time < MainScreenRenderingTests.SettledSeconds || world.Ui.IsPointerOverUi(Corner)); i++)
+            for (int i = 0; i < 600 && (world.Clock.Time < RealGameRun.SettledSeconds || world.Ui.IsPointerOverUi(Corner)); i++)
                 host.RunFrames(1);
             world.Fingers.Tap(Corner);
             host.RunFrames(30);

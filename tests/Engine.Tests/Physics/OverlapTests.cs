@@ -1,19 +1,12 @@
 using System.Numerics;
-using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Maths;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Physics;
 
 namespace Cubeshot.Engine.Tests.Physics;
 
-public sealed class OverlapTests : IDisposable
+public sealed class OverlapTests : PhysicsQueryTests
 {
-    private readonly HeadlessHost _host = new();
-    private World World => _host.World;
-    private PhysicsWorld Physics => _host.World.Physics;
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Capsule_overlap_collects_every_touching_collider_into_a_fixed_buffer_and_truncates_at_its_size()
     {

@@ -1,19 +1,12 @@
 using System.Numerics;
-using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Maths;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Physics;
 
 namespace Cubeshot.Engine.Tests.Physics;
 
-public sealed class RaycastTests : IDisposable
+public sealed class RaycastTests : PhysicsQueryTests
 {
-    private readonly HeadlessHost _host = new();
-    private World World => _host.World;
-    private PhysicsWorld Physics => _host.World.Physics;
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Ray_reports_the_nearest_of_several_boxes_with_point_normal_distance_and_transform()
     {

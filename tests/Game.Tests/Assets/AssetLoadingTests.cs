@@ -1,35 +1,19 @@
 using Cubeshot.Engine.Assets;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Services;
-using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Assets;
-using Cubeshot.Game.Tests.Framework;
 
 namespace Cubeshot.Game.Tests.Assets;
 
 /// <summary>Assets and scenes by key through the asset-load system, on a small content folder of its own.</summary>
 public sealed class AssetLoadingTests : IDisposable
 {
-    private readonly string _content = Directory.CreateTempSubdirectory("cubeshot-assets").FullName;
-    private readonly FrameworkHost _run = new();
+    private readonly AssetFolderRig _rig = new("cubeshot-assets", ("a.txt", "alpha"), ("b.txt", "beta"));
 
-    public AssetLoadingTests()
-    {
-        File.WriteAllText(Path.Combine(_content, "a.txt"), "alpha");
-        File.WriteAllText(Path.Combine(_content, "b.txt"), "beta");
-        _run.World.Application.ContentPath = _content;
-        _run.BootSaveSystem();
-        _run.Host.RunFrame();
-    }
+    public void Dispose() => _rig.Dispose();
 
-    public void Dispose()
-    {
-        _run.Dispose();
-        Directory.Delete(_content, recursive: true);
-    }
-
-    private AssetLoadSystem Loads => Orvo.GetSystem<AssetLoadSystem>(_run.World);
-    private AssetService Service => AssetService.Of(_run.World);
+    private AssetLoadSystem Loads => _rig.Loads;
+    private AssetService Service => _rig.Service;
 
     [Fact]
     public void One_key_loaded_by_two_references_is_read_once_reports_its_progress_and_goes_with_its_last_release()
@@ -44,11 +28,11 @@ public sealed class AssetLoadingTests : IDisposable
         Loads.LoadAssetAsync<AssetReference, string>(first, results.Add);
         Assert.Empty(results);
 
-        _run.Host.RunFrames(4);
+        _rig.Run.Host.RunFrames(4);
         Assert.Equal(["alpha", "alpha", "alpha"], results);
         Assert.Equal(1, Service.ReadCount);
         Assert.Contains(0.5f, progress);
-        Assert.Empty(AssetLoadManager.CurrentOperations(_run.World));
+        Assert.Empty(AssetLoadManager.CurrentOperations(_rig.Run.World));
 
         Loads.ReleaseLoadedTargetAsset(first);
         Assert.True(Service.IsHeld<string>("a.txt"));
@@ -64,15 +48,15 @@ public sealed class AssetLoadingTests : IDisposable
         string? missing = "not called";
         Loads.LoadAssetAsync<AssetReference, string>(new AssetReference("sprites/none.png"), r => missing = r);
         Loads.LoadAssetAsync<AssetReference, string>(new AssetReference("../outside.txt"), _ => { });
-        _run.Host.RunFrames(3);
+        _rig.Run.Host.RunFrames(3);
         Assert.Null(missing);
-        Assert.True(_run.Logged(LogLevel.Error, "No asset has the key 'sprites/none.png'"));
-        Assert.True(_run.Logged(LogLevel.Error, "No asset has the key '../outside.txt'"));
+        Assert.True(_rig.Run.Logged(LogLevel.Error, "No asset has the key 'sprites/none.png'"));
+        Assert.True(_rig.Run.Logged(LogLevel.Error, "No asset has the key '../outside.txt'"));
 
         List<string?>? both = null;
         var keys = new[] { "a.txt", "b.txt" };
         Loads.LoadAssetAsync<string[], string>(keys, r => both = r);
-        _run.Host.RunFrames(3);
+        _rig.Run.Host.RunFrames(3);
         Assert.Equal(["alpha", "beta"], both);
         Loads.ReleaseLoadedTargetAssets(keys);
         // The failed loads are recorded too, and are let go with the rest.
@@ -84,27 +68,27 @@ public sealed class AssetLoadingTests : IDisposable
     [Fact]
     public async Task Scenes_by_key_refuse_a_double_load_forget_all_on_a_single_load_and_keep_the_only_scene()
     {
-        _run.World.Scenes.Register("Scenes/A.scene", _ => { });
-        _run.World.Scenes.Register("Scenes/B.scene", _ => { });
+        _rig.Run.World.Scenes.Register("Scenes/A.scene", _ => { });
+        _rig.Run.World.Scenes.Register("Scenes/B.scene", _ => { });
         var first = Loads.LoadSceneAsync("Scenes/A.scene", LoadSceneMode.Additive);
         var again = Loads.LoadSceneAsync("Scenes/A.scene", LoadSceneMode.Additive);
         Assert.True(again.IsCompleted);
         Assert.Null(await again);
-        Assert.True(_run.Logged(LogLevel.Warning, SceneLoadManager.DoubleLoadWarning));
+        Assert.True(_rig.Run.Logged(LogLevel.Warning, SceneLoadManager.DoubleLoadWarning));
 
-        _run.Host.RunFrames(5);
+        _rig.Run.Host.RunFrames(5);
         Assert.True(first.IsCompleted);
         Assert.Equal("Scenes/A.scene", (await first)!.Path);
 
         var single = Loads.LoadSceneAsync("Scenes/B.scene", LoadSceneMode.Single);
-        _run.Host.RunFrames(5);
+        _rig.Run.Host.RunFrames(5);
         Assert.True(single.IsCompleted);
         Assert.NotNull(await single);
-        Assert.Equal(["Scenes/B.scene"], SceneLoadManager.LoadedScenes(_run.World).Keys);
+        Assert.Equal(["Scenes/B.scene"], SceneLoadManager.LoadedScenes(_rig.Run.World).Keys);
 
         var unload = Loads.UnloadSceneAsync("Scenes/B.scene");
         Assert.True(unload.IsCompleted);
-        Assert.True(_run.World.Scenes.IsOpen("Scenes/B.scene"));
+        Assert.True(_rig.Run.World.Scenes.IsOpen("Scenes/B.scene"));
         Assert.True(Loads.WaitTillAllCurrentOperationsFinish(null).IsCompleted);
     }
 }
