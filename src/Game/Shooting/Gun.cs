@@ -25,7 +25,9 @@ namespace Cubeshot.Game.Shooting;
 /// keyboard the arrows aim and the space bar fires. Part two begins for the player once the camera has swung
 /// to the target (<see cref="_startDelay"/> after the start event): until then nothing fires, and a finger or
 /// key already held fires its first shot the moment the target is in view. The aim starts on what still stands
-/// of the target, so a player who only holds does not fire into a hole shot earlier.
+/// of the target, so a player who only holds does not fire into a hole shot earlier. The barrel turns towards the
+/// aim every frame, whether or not anything is held, and the crosshair marks where a shot fired now would cross
+/// the target: the same line the bullet takes, from the muzzle at rest along the barrel.
 /// </summary>
 [WakePriority(-500)]
 public sealed class Gun : Behaviour
@@ -50,6 +52,8 @@ public sealed class Gun : Behaviour
     private bool _spaceWasDown;
     private bool _arming;
     private float _armTimer;
+    private Vector3? _muzzleAtRest;
+    private float? _targetFaceZ;
 
     public float _timerLimit = 0.3f;
     public float _startDelay;
@@ -96,6 +100,7 @@ public sealed class Gun : Behaviour
         _craftMag = FindObjectOfType<CraftMag>(includeInactive: true);
         _defMag = FindObjectOfType<DefaultMag>(includeInactive: true);
         _colliderArray = new Collider[100];
+        if (_muzzle is not null) _muzzleAtRest = Transform.InverseTransformPoint(_muzzle.Position);
         HandleCrosshair();
         EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
     }
@@ -244,6 +249,13 @@ public sealed class Gun : Behaviour
         }
 
         _inputVector = ClampAim(_inputVector + scaledMove * _inputMultiplier);
+    }
+
+    // The barrel keeps turning towards the aim after the finger or key stops, so where it settles does not depend
+    // on how many frames the input lasted; and the crosshair follows the barrel itself, never the aim alone.
+    protected override void LateUpdate()
+    {
+        if (!_shooting) return;
         float t = Math.Clamp(_rotationSpeed * World.Clock.DeltaTime, 0f, 1f);
         Transform.Rotation = Quaternion.Lerp(Transform.Rotation, AimRotation(_inputVector), t);
         HandleCrosshair();
@@ -274,11 +286,27 @@ public sealed class Gun : Behaviour
         return Quaternion.Normalize(new Quaternion(MathF.Sin(-aim.Y * k), MathF.Sin(aim.X * k), 0f, MathF.Cos((aim.X + aim.Y) * k)));
     }
 
+    /// <summary>Where a bullet leaves: the muzzle as it stands when the gun is not kicking, so recoil never moves the line.</summary>
+    private Vector3 ShotOrigin => _muzzleAtRest is { } rest ? Transform.TransformPoint(rest) : _muzzle?.Position ?? Transform.Position;
+
+    // On a standing part the ring sits on it; where the line passes a hole or the target's edge, it sits where the
+    // line crosses the target's face, so it never stays behind on the last part it found.
     private void HandleCrosshair()
     {
         if (_muzzle is null || _crosshair is null) return;
-        int count = World.Physics.RaycastNonAlloc(new Ray(_muzzle.Position, _muzzle.Forward), hits, float.PositiveInfinity, _crosshairLayer);
-        if (count > 0) _crosshair.Position = hits[0].Point - 0.1f * Vector3.UnitZ;
+        var origin = ShotOrigin;
+        var forward = Transform.Forward;
+        int count = World.Physics.RaycastNonAlloc(new Ray(origin, forward), hits, float.PositiveInfinity, _crosshairLayer);
+        if (count > 0)
+        {
+            _targetFaceZ = hits[0].Point.Z;
+            _crosshair.Position = hits[0].Point - 0.1f * Vector3.UnitZ;
+            return;
+        }
+        float? faceZ = _targetFaceZ ?? FindObjectOfType<PixelManager>()?.currentModel?.Transform.Position.Z;
+        if (faceZ is not { } z || MathF.Abs(forward.Z) < 1e-4f) return;
+        float distance = (z - origin.Z) / forward.Z;
+        if (distance > 0f) _crosshair.Position = origin + forward * distance - 0.1f * Vector3.UnitZ;
     }
 
     private void FireAnimation()
@@ -305,7 +333,7 @@ public sealed class Gun : Behaviour
         var template = crafted ? _craftBullet : _defaultBullet;
         if (template is not null && _muzzle is not null)
         {
-            var bullet = Instantiate(template, _muzzle.Position, Quaternion.Identity).GetComponent<Bullet>();
+            var bullet = Instantiate(template, ShotOrigin, Quaternion.Identity).GetComponent<Bullet>();
             if (bullet is not null)
             {
                 bullet.StartMovement(Transform.Forward);

@@ -203,4 +203,73 @@ public sealed class GunTests
         Assert.All(shot, p => Assert.All(p._rigidbodyList, b => Assert.False(b.IsKinematic)));
         Assert.All(shot, p => Assert.Contains(p._rigidbodyList, b => b.Velocity.Length() > 1f));
     }
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 10f)]
+    public void The_ring_follows_the_barrel_at_any_frame_rate_and_each_shot_breaks_the_part_under_the_ring_when_it_left(float step)
+    {
+        using var rig = new ShootingRig();
+        rig.StartPartTwo(crafted: 0, @default: 12);
+        var host = rig.Board.Host;
+        host.Step = step;
+        var gun = rig.Gun;
+        var ring = gun._crosshair!;
+        var keys = HeldKeys.Of(rig.World);
+        var probe = new RaycastHit[1];
+        PixelModelPart? UnderRing() =>
+            rig.World.Physics.RaycastNonAlloc(new Ray(ring.Position, Vector3.UnitZ), probe, 0.3f, gun._crosshairLayer) > 0
+                ? probe[0].Collider!.GetComponent<PixelModelPart>() : null;
+        // The ring lies on the barrel's line: seen down the barrel from the muzzle, it is straight ahead.
+        void AssertRingOnTheBarrel()
+        {
+            var toRing = Vector3.Normalize(ring.Position + 0.1f * Vector3.UnitZ - gun._muzzle!.Position);
+            Assert.True(Vector3.Dot(toRing, gun.Transform.Forward) > 0.9995f, $"the ring at {ring.Position} is off the barrel's line {gun.Transform.Forward}");
+        }
+
+        keys.Set(HeldKey.Right, true);
+        host.RunSeconds(1.0);
+        keys.Set(HeldKey.Right, false);
+        keys.Set(HeldKey.Up, true);
+        host.RunSeconds(0.5);
+        keys.Set(HeldKey.Up, false);
+        host.RunSeconds(0.5);
+        // Let go, the barrel has come round to the aim however few frames the keys were down for.
+        var settled = Vector3.Transform(Vector3.UnitZ, gun.Transform.Rotation);
+        host.RunSeconds(0.5);
+        Assert.True(Vector3.Dot(settled, gun.Transform.Forward) > 0.99999f, "the barrel was still turning after the keys were let go");
+        AssertRingOnTheBarrel();
+
+        var aimedAt = new List<PixelModelPart>();
+        int left = rig.DefaultMag.count;
+        float ringStartX = ring.Position.X;
+        keys.Set(HeldKey.Space, true);
+        keys.Set(HeldKey.Left, true);
+        for (int frame = 0; frame < rig.Board.Frames(0.8); frame++)
+        {
+            // What the player saw when the shot left: the ring as the last frame drew it.
+            var shown = UnderRing();
+            host.RunFrame();
+            AssertRingOnTheBarrel();
+            if (rig.DefaultMag.count < left && shown is { IsShot: false }) aimedAt.Add(shown);
+            left = rig.DefaultMag.count;
+        }
+        keys.Set(HeldKey.Left, false);
+        keys.Set(HeldKey.Down, true);
+        for (int frame = 0; frame < rig.Board.Frames(1.5); frame++)
+        {
+            // What the player saw when the shot left: the ring as the last frame drew it.
+            var shown = UnderRing();
+            host.RunFrame();
+            AssertRingOnTheBarrel();
+            if (rig.DefaultMag.count < left && shown is { IsShot: false }) aimedAt.Add(shown);
+            left = rig.DefaultMag.count;
+        }
+        keys.Set(HeldKey.Space, false);
+        keys.Set(HeldKey.Down, false);
+        host.RunSeconds(1.0);
+
+        Assert.True(ring.Position.X < ringStartX - 1f, "the ring did not follow the gun to the left");
+        Assert.NotEmpty(aimedAt);
+        Assert.All(aimedAt, part => Assert.True(part.IsShot, $"the part under the ring at {part.Transform.Position} was not broken"));
+    }
 }
