@@ -78,6 +78,32 @@ public sealed class SceneRenderingTests(DesktopFixture fixture) : IClassFixture<
     }
 
     [Fact]
+    public void Cubes_far_out_of_view_cost_no_draw_call_and_show_when_the_camera_turns_to_them()
+    {
+        using var headless = new HeadlessHost(console: false);
+        var world = headless.World;
+        var camera = Scenery.BoardCamera(world);
+        for (int i = 0; i < 5; i++) Scenery.Cube(world, new Vector3(i * 1.5f - 3f, 0f, 0f), Scenery.Five[i]);
+        Render(headless, "scene-far-cubes-out-of-view");
+        int nearOnly = fixture.Host.LastFrameDrawCalls;
+
+        // Forty units above: as far out of the first view as part two's target is out of the board's.
+        var far = new Vector3(0f, 40f, 0f);
+        var farCubes = new List<MeshRenderer>();
+        for (int i = 0; i < 200; i++)
+            farCubes.Add(Scenery.Cube(world, far + new Vector3(i % 20 * 0.5f - 5f, i / 20 * 0.5f - 2.5f, 0f), Scenery.Five[i % 5], 0.4f));
+        var shot = Render(headless, "scene-far-cubes-out-of-view");
+        Assert.Equal(nearOnly, fixture.Host.LastFrameDrawCalls);
+        Pixels.AssertHue(Scenery.Five[2], shot.PixelAt(Screen(camera, new Vector3(0f, 0f, -0.5f))));
+
+        camera.Transform.Position = far + new Vector3(0f, 0f, -12f);
+        camera.Transform.LookAt(far, Vector3.UnitY);
+        shot = Render(headless, "scene-far-cubes-in-view");
+        var middle = farCubes[5 * 20 + 10];
+        Pixels.AssertHue(middle.Material.MainColor, shot.PixelAt(Screen(camera, middle.Transform.Position - new Vector3(0f, 0f, 0.2f))));
+    }
+
+    [Fact]
     public void Sprites_trails_particles_and_world_text_are_drawn()
     {
         using var headless = new HeadlessHost(console: false);

@@ -17,13 +17,16 @@ namespace Cubeshot.Bench;
 /// <summary>
 /// A desktop frame of the real game: level 1 drawn by the desktop host at 540×960 with vsync off, first idle
 /// (the board open, nothing moving), then in the frames right after each of several taps (cubes flying, the
-/// revolver filling). Each frame is waited out on the GPU. The yardstick, in the same process and run first, is
-/// a bare MonoGame loop clearing the same size. Without a display everything draws through SDL's offscreen driver.
+/// revolver filling). Each frame is waited out on the GPU. The yardstick, in the same process, is a bare MonoGame
+/// loop clearing the same size, run both before and after the game so that a machine whose load changes during the
+/// run weighs on both; idle and bare figures are medians of blocks of frames. Without a display everything draws
+/// through SDL's offscreen driver.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 120;
     private const int IdleFrames = 300;
+    private const int Blocks = 3;
     private const int Taps = 3;
     private const int FramesPerTap = 90;
 
@@ -33,28 +36,42 @@ public sealed class FrameBenchmark : IBenchmark
     public int Run(string[] args)
     {
         NativeGraphics.Prepare();
-        double bareMs = MeasureBare();
+        var bareBlocks = MeasureBare();
         var (idleMs, tapMs, tapFrames) = MeasureGame();
         if (idleMs < 0) return 1;
+        bareBlocks.AddRange(MeasureBare());
+        double bareMs = Median(bareBlocks);
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine($"measured: ms per frame waited out on the GPU at 540x960: level 1 idle ({IdleFrames} frames), the {FramesPerTap} frames after each tap (up to {Taps}, while the level lasts), and a bare MonoGame clear");
+        Console.WriteLine($"measured: ms per frame waited out on the GPU at 540x960: level 1 idle (median of {Blocks} blocks of {IdleFrames / Blocks} frames), the {FramesPerTap} frames after each tap (up to {Taps}, while the level lasts), and a bare MonoGame clear (median of {Blocks} blocks before and {Blocks} after the game)");
         Console.WriteLine(string.Create(c, $"idle_ms={idleMs:F3} tap_ms={tapMs:F3} tap_frames={tapFrames} bare_ms={bareMs:F3}"));
         Console.WriteLine(string.Create(c, $"idle_ratio={idleMs / bareMs:F2} tap_ratio={tapMs / bareMs:F2}"));
         return 0;
     }
 
-    private static double MeasureBare()
+    private static List<double> MeasureBare()
     {
         using var loop = new BareClearLoop();
         for (int i = 0; i < WarmUpFrames; i++) loop.RunOneFrame();
         loop.WaitForGpu();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < IdleFrames; i++)
+        var blocks = new List<double>();
+        for (int b = 0; b < Blocks; b++)
         {
-            loop.RunOneFrame();
-            loop.WaitForGpu();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < IdleFrames / Blocks; i++)
+            {
+                loop.RunOneFrame();
+                loop.WaitForGpu();
+            }
+            blocks.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / (IdleFrames / Blocks));
         }
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / IdleFrames;
+        return blocks;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        int middle = values.Count / 2;
+        return values.Count % 2 == 1 ? values[middle] : (values[middle - 1] + values[middle]) / 2;
     }
 
     private static (double Idle, double Tap, int TapFrames) MeasureGame()
@@ -73,7 +90,9 @@ public sealed class FrameBenchmark : IBenchmark
                 return (-1, -1, 0);
             }
             host.RunFrames(WarmUpFrames);
-            double idle = Measure(host, IdleFrames);
+            var idleBlocks = new List<double>();
+            for (int b = 0; b < Blocks; b++) idleBlocks.Add(Measure(host, IdleFrames / Blocks));
+            double idle = Median(idleBlocks);
 
             double tapTotal = 0;
             int tapFrames = 0;

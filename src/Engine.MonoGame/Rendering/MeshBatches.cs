@@ -8,7 +8,7 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// Keeps the world's mesh renderers in batches, one per <see cref="BatchKey"/>, and draws them. Each frame it
 /// walks the visible renderers once and rewrites only those whose transform or material changed since the last
 /// frame; renderers that stopped being visible leave their batch. So thousands of still cubes cost a few draw
-/// calls and almost no work per frame.
+/// calls and almost no work per frame, and a batch wholly out of a camera's view costs that camera nothing.
 /// </summary>
 internal sealed class MeshBatches : IDisposable
 {
@@ -44,10 +44,13 @@ internal sealed class MeshBatches : IDisposable
     public int Draw(BasicEffect lit, BasicEffect unlit, in CameraView camera, bool opaque)
     {
         if (_orderStale) SortDrawOrder();
+        var frustum = new ViewFrustum(camera.View, camera.Projection);
         int calls = 0;
         foreach (var (key, batch) in _drawOrder)
         {
             if (batch.Count == 0 || !camera.Sees(key.Layer) || (key.Blend == MaterialBlend.Opaque) != opaque) continue;
+            var (min, max) = batch.Bounds;
+            if (!frustum.MaySee(min, max)) continue;
             var effect = key.Lit ? lit : unlit;
             var texture = key.Texture is null ? null : _textures.Get(key.Texture);
             effect.TextureEnabled = texture is not null;
@@ -82,9 +85,10 @@ internal sealed class MeshBatches : IDisposable
         var material = renderer.SharedMaterial;
         int materialVersion = material?.Version ?? 0;
         var transform = renderer.Transform;
-        var key = KeyOf(renderer, material);
         bool moved = entry.Slot.Batch is null || entry.TransformVersion != transform.Version;
         bool recoloured = !ReferenceEquals(entry.Material, material) || entry.MaterialVersion != materialVersion;
+        if (moved) entry.Region = SpaceRegion.Of(transform.Position);
+        var key = KeyOf(renderer, material, entry.Region);
         if (!moved && !recoloured && entry.Key == key) return;
 
         entry.TransformVersion = transform.Version;
@@ -135,11 +139,14 @@ internal sealed class MeshBatches : IDisposable
         _orderStale = false;
     }
 
-    private static BatchKey KeyOf(MeshRenderer renderer, Material? material)
+    // Blended batches are not split by region: within one, items keep the order they came in.
+    private static BatchKey KeyOf(MeshRenderer renderer, Material? material, SpaceRegion region)
     {
         var blend = material?.Blend ?? MaterialBlend.Opaque;
+        bool opaque = blend == MaterialBlend.Opaque;
         return new BatchKey(renderer.Mesh, blend, renderer.Layer, material?.MainTexture?.Path,
-            Lit: material is not { EmissionEnabled: true }, SortingOrder: blend == MaterialBlend.Opaque ? 0 : renderer.SortingOrder);
+            Lit: material is not { EmissionEnabled: true }, SortingOrder: opaque ? 0 : renderer.SortingOrder,
+            Region: opaque ? region : default);
     }
 
     // A glowing surface ignores the light: it shows its colour brightened by its emission.
@@ -174,5 +181,6 @@ internal sealed class MeshBatches : IDisposable
         public Material? Material;
         public int MaterialVersion;
         public int SeenFrame;
+        public SpaceRegion Region;
     }
 }

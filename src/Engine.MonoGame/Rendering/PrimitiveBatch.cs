@@ -7,6 +7,7 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// Many copies of one primitive in one vertex buffer, pre-transformed to world space, drawn in one call.
 /// Each item owns a fixed run of vertices; only items that moved or changed colour are rewritten, and only
 /// the changed range is uploaded. Removing an item moves the last one into its place, so the buffer stays packed.
+/// The batch knows the box round its items, so a camera can skip it whole when the box is out of its view.
 /// </summary>
 internal sealed class PrimitiveBatch : IDisposable
 {
@@ -14,12 +15,15 @@ internal sealed class PrimitiveBatch : IDisposable
     private readonly PrimitiveGeometry _mesh;
     private VertexLit[] _vertices = [];
     private BatchSlot?[] _slots = [];
+    private Vector4[] _spheres = [];
     private DynamicVertexBuffer? _vertexBuffer;
     private IndexBuffer? _indexBuffer;
     private int _count;
     private int _dirtyFrom = int.MaxValue;
     private int _dirtyTo = -1;
     private bool _buffersStale;
+    private bool _boundsStale;
+    private Vector3 _min, _max;
 
     public PrimitiveBatch(GraphicsDevice device, PrimitiveGeometry mesh)
     {
@@ -28,6 +32,16 @@ internal sealed class PrimitiveBatch : IDisposable
     }
 
     public int Count => _count;
+
+    /// <summary>The corners of a box holding every item.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            if (_boundsStale) MeasureBounds();
+            return (_min, _max);
+        }
+    }
 
     public void Add(BatchSlot slot, in Matrix4x4 world, Vector4 colour)
     {
@@ -59,6 +73,10 @@ internal sealed class PrimitiveBatch : IDisposable
             v.Color = packed;
             v.TextureCoordinate = Conversions.ToXna(uvs[i]);
         }
+        // A sphere round the item: the primitive's own radius stretched by the largest of the world axes.
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        _spheres[slot.Index] = new Vector4(world.Translation, _mesh.Radius * scale);
         MarkDirty(slot.Index);
     }
 
@@ -72,11 +90,13 @@ internal sealed class PrimitiveBatch : IDisposable
             int vertexCount = _mesh.VertexCount;
             Array.Copy(_vertices, last * vertexCount, _vertices, index * vertexCount, vertexCount);
             _slots[index] = moved;
+            _spheres[index] = _spheres[last];
             moved.Index = index;
             MarkDirty(index);
         }
         _slots[last] = null;
         _count--;
+        _boundsStale = true;
         slot.Batch = null;
         slot.Index = -1;
     }
@@ -100,14 +120,31 @@ internal sealed class PrimitiveBatch : IDisposable
 
     private void MarkDirty(int index)
     {
+        _boundsStale = true;
         _dirtyFrom = Math.Min(_dirtyFrom, index);
         _dirtyTo = Math.Max(_dirtyTo, index);
+    }
+
+    private void MeasureBounds()
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < _count; i++)
+        {
+            var sphere = _spheres[i];
+            var centre = new Vector3(sphere.X, sphere.Y, sphere.Z);
+            min = Vector3.Min(min, centre - new Vector3(sphere.W));
+            max = Vector3.Max(max, centre + new Vector3(sphere.W));
+        }
+        (_min, _max) = (min, max);
+        _boundsStale = false;
     }
 
     private void Grow()
     {
         int capacity = Math.Max(64, _slots.Length * 2);
         Array.Resize(ref _slots, capacity);
+        Array.Resize(ref _spheres, capacity);
         Array.Resize(ref _vertices, capacity * _mesh.VertexCount);
         _buffersStale = true;
     }

@@ -15,6 +15,7 @@ internal sealed class PrimitiveGeometry
         Normals = normals;
         TextureCoordinates = uvs;
         Indices = indices;
+        foreach (var p in positions) Radius = MathF.Max(Radius, p.Length());
     }
 
     public Vector3[] Positions { get; }
@@ -24,6 +25,9 @@ internal sealed class PrimitiveGeometry
     public Vector2[] TextureCoordinates { get; }
     public int[] Indices { get; }
     public int VertexCount => Positions.Length;
+
+    /// <summary>How far the furthest vertex lies from the local origin.</summary>
+    public float Radius { get; }
     public int IndexCount => Indices.Length;
 
     public static readonly PrimitiveGeometry Cube = BuildCube();
@@ -80,27 +84,41 @@ internal sealed class PrimitiveGeometry
         return b.Build();
     }
 
+    // Neighbouring triangles share their vertices (the seam of the side, where the picture wraps, excepted), so a
+    // renderer that shades each vertex once per draw does a third of the work it would for separate triangles.
     private static PrimitiveGeometry BuildCylinder(int segments)
     {
         var b = new Builder();
+        var top = new int[segments + 1];
+        var bottom = new int[segments + 1];
+        var rims = new int[2, segments];
+        var caps = new int[2];
+        for (int s = 0; s <= segments; s++)
+        {
+            float t = 2f * MathF.PI * s / segments;
+            var n = new Vector3(MathF.Cos(t), 0, MathF.Sin(t));
+            float u = (float)s / segments;
+            top[s] = b.Vertex(n * 0.5f + Vector3.UnitY, n, new(u, 0));
+            bottom[s] = b.Vertex(n * 0.5f - Vector3.UnitY, n, new(u, 1));
+        }
+        var middle = new Vector2(0.5f);
+        ReadOnlySpan<float> ends = [1f, -1f];
+        for (int e = 0; e < 2; e++)
+        {
+            var cap = new Vector3(0, ends[e], 0);
+            caps[e] = b.Vertex(cap, cap, middle);
+            for (int s = 0; s < segments; s++)
+            {
+                float t = 2f * MathF.PI * s / segments;
+                var n = new Vector3(MathF.Cos(t), 0, MathF.Sin(t));
+                rims[e, s] = b.Vertex(n * 0.5f + cap, cap, middle + new Vector2(n.X, n.Z) * 0.5f);
+            }
+        }
         for (int s = 0; s < segments; s++)
         {
-            float t0 = 2f * MathF.PI * s / segments, t1 = 2f * MathF.PI * (s + 1) / segments;
-            var n0 = new Vector3(MathF.Cos(t0), 0, MathF.Sin(t0));
-            var n1 = new Vector3(MathF.Cos(t1), 0, MathF.Sin(t1));
-            float u0 = (float)s / segments, u1 = (float)(s + 1) / segments;
-            int a = b.Vertex(n0 * 0.5f + Vector3.UnitY, n0, new(u0, 0)), c = b.Vertex(n0 * 0.5f - Vector3.UnitY, n0, new(u0, 1));
-            int d = b.Vertex(n1 * 0.5f - Vector3.UnitY, n1, new(u1, 1)), e = b.Vertex(n1 * 0.5f + Vector3.UnitY, n1, new(u1, 0));
-            b.Triangle(a, c, d);
-            b.Triangle(a, d, e);
-            foreach (float y in (ReadOnlySpan<float>)[1f, -1f])
-            {
-                var cap = new Vector3(0, y, 0);
-                var middle = new Vector2(0.5f);
-                b.Triangle(b.Vertex(cap, cap, middle),
-                    b.Vertex(n0 * 0.5f + cap, cap, middle + new Vector2(n0.X, n0.Z) * 0.5f),
-                    b.Vertex(n1 * 0.5f + cap, cap, middle + new Vector2(n1.X, n1.Z) * 0.5f));
-            }
+            b.Triangle(top[s], bottom[s], bottom[s + 1]);
+            b.Triangle(top[s], bottom[s + 1], top[s + 1]);
+            for (int e = 0; e < 2; e++) b.Triangle(caps[e], rims[e, s], rims[e, (s + 1) % segments]);
         }
         return b.Build();
     }

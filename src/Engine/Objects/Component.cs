@@ -16,9 +16,12 @@ public abstract class Component : EngineObject
     protected Component() : base(string.Empty) { }
 
     /// <summary>The object the component is attached to; throws before it is attached.</summary>
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+    public GameObject GameObject => _gameObject ?? NotAttached();
     /// <summary>The transform of the component's object.</summary>
     public Transform Transform => GameObject.Transform;
+
+    // Kept out of the getter above, which is read everywhere: a throw built in place keeps it from being inlined.
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached.");
     /// <inheritdoc/>
     public override World World => GameObject.World;
 
