@@ -15,13 +15,18 @@ public static class BoardContent
     private const string LightColorsPath = "light_colors.json";
     private const string CubeParticleColorsPath = "cube_particle_colors.json";
 
-    /// <summary>Starts reading the board's tables ahead, for <see cref="Register"/> (<see cref="ContentLoader.Prefetch{T}"/>).</summary>
-    public static void Prefetch(ContentLoader loader)
-    {
-        loader.Prefetch<ItemDataSO>(ItemCatalogueReader.FilePath);
-        loader.Prefetch<LightColorDataSO>(LightColorsPath);
-        loader.Prefetch<CubeParticleColorDataSO>(CubeParticleColorsPath);
-    }
+    /// <summary>
+    /// Starts reading the board's tables ahead, for <see cref="Register"/> (<see cref="ContentLoader.Prefetch{T}"/>):
+    /// the item catalogue first and alone, since it is needed first, then the others and
+    /// <paramref name="afterCatalogue"/>, which can start further reads.
+    /// </summary>
+    public static void Prefetch(ContentLoader loader, Action? afterCatalogue = null) =>
+        loader.Prefetch<ItemDataSO>(ItemCatalogueReader.FilePath, _ =>
+        {
+            loader.Prefetch<LightColorDataSO>(LightColorsPath);
+            loader.Prefetch<CubeParticleColorDataSO>(CubeParticleColorsPath);
+            afterCatalogue?.Invoke();
+        });
 
     /// <summary>Loads the board's tables from the content folder and registers its templates.</summary>
     public static BoardAssets Register(World world)

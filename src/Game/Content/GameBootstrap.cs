@@ -30,9 +30,13 @@ public static class GameBootstrap
     public static void Prefetch(string contentPath)
     {
         var loader = new ContentLoader(contentPath, new Log(console: false));
-        BoardContent.Prefetch(loader);
-        ShootingContent.Prefetch(loader);
-        BootScene.Prefetch(loader);
+        // The item catalogue comes first, alone: it is needed first, and reading it readies the JSON readers that
+        // the other files share, which would otherwise be readied by all of them at once.
+        BoardContent.Prefetch(loader, () =>
+        {
+            ShootingContent.Prefetch(loader);
+            BootScene.Prefetch(loader);
+        });
     }
 
     /// <summary>
