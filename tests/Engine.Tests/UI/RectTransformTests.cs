@@ -154,7 +154,7 @@ public sealed class RectTransformTests : IDisposable
     [InlineData(true)]
     public void Camera_canvases_fill_their_cameras_view(bool orthographic)
     {
-        var camera = UiCamera(new Vector3(50, 10, -20), new Vector3(0, 30, 0), orthographic);
+        var camera = UiCamera(_host.World, new Vector3(50, 10, -20), new Vector3(0, 30, 0), orthographic);
         var canvas = Canvas(mode: RenderMode.ScreenSpaceCamera);
         canvas.WorldCamera = camera;
 

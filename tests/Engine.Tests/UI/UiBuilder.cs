@@ -11,7 +11,7 @@ internal static class UiBuilder
 {
     public static Canvas Canvas(string name = "canvas", int sortingOrder = 0, RenderMode mode = RenderMode.ScreenSpaceOverlay)
     {
-        var canvas = new GameObject(name).AddComponent<Canvas>();
+        var canvas = new GameObject(World.Current, name).AddComponent<Canvas>();
         canvas.RenderMode = mode;
         canvas.SortingOrder = sortingOrder;
         return canvas;
@@ -20,7 +20,7 @@ internal static class UiBuilder
     public static RectTransform Rect(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
         Vector2 anchoredPosition, Vector2 sizeDelta)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(parent.World, name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var rect = go.AddComponent<RectTransform>();
         rect.AnchorMin = anchorMin;
@@ -46,9 +46,9 @@ internal static class UiBuilder
     }
 
     /// <summary>A camera for camera canvases at <paramref name="position"/>, turned by <paramref name="euler"/> degrees.</summary>
-    public static Camera UiCamera(Vector3 position, Vector3 euler, bool orthographic)
+    public static Camera UiCamera(World world, Vector3 position, Vector3 euler, bool orthographic)
     {
-        var eye = new GameObject("ui camera");
+        var eye = new GameObject(world, "ui camera");
         eye.Transform.Position = position;
         eye.Transform.Rotation = Rotations.Euler(euler);
         var camera = eye.AddComponent<Camera>();
