@@ -13,9 +13,6 @@ public sealed class GameObject : EngineObject
     private readonly World _world;
     private bool _activeSelf = true;
 
-    /// <summary>A new object named <paramref name="name"/> in the current world's active scene.</summary>
-    public GameObject(string name = "GameObject") : this(World.Current, name) { }
-
     /// <summary>
     /// A new object named <paramref name="name"/> in <paramref name="world"/>'s active scene (or in the scene being
     /// built).

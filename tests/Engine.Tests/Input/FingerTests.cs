@@ -130,8 +130,8 @@ public sealed class FingerTests : IDisposable
     [Fact]
     public void A_finger_pressed_on_a_button_and_released_on_the_board_started_over_the_ui_and_clicks_nothing()
     {
-        var canvas = new GameObject("canvas").AddComponent<Canvas>();
-        var go = new GameObject("button");
+        var canvas = new GameObject(_host.World, "canvas").AddComponent<Canvas>();
+        var go = new GameObject(_host.World, "button");
         go.Transform.SetParent(canvas.Transform, false);
         var rect = go.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
@@ -166,7 +166,7 @@ public sealed class FingerTests : IDisposable
     [Fact]
     public void Fingers_pressed_at_world_points_land_where_the_camera_sees_them()
     {
-        var eye = new GameObject("camera");
+        var eye = new GameObject(_host.World, "camera");
         eye.Transform.Position = new Vector3(0, 12, -8);
         eye.Transform.Rotation = Rotations.Euler(new Vector3(55, 0, 0));
         var camera = eye.AddComponent<Camera>();

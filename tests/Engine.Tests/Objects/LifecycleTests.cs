@@ -46,10 +46,10 @@ public sealed class LifecycleTests : IDisposable
         var log = new List<string>();
         _host.World.Batch(() =>
         {
-            var go = new GameObject("a");
+            var go = new GameObject(_host.World, "a");
             go.AddComponent<Late>().Log = log;
             go.AddComponent<Early>().Log = log;
-            var child = new GameObject("b");
+            var child = new GameObject(_host.World, "b");
             child.Transform.SetParent(go.Transform);
             child.AddComponent<Spawner>().Log = log;
         });
@@ -66,8 +66,8 @@ public sealed class LifecycleTests : IDisposable
     public void Deactivating_a_parent_disables_children_and_reactivating_wakes_late_comers()
     {
         var log = new List<string>();
-        var parent = new GameObject("p");
-        var child = new GameObject("c");
+        var parent = new GameObject(_host.World, "p");
+        var child = new GameObject(_host.World, "c");
         child.Transform.SetParent(parent.Transform);
         parent.SetActive(false);
         var plain = child.AddComponent<Plain>();
@@ -86,7 +86,7 @@ public sealed class LifecycleTests : IDisposable
     public void Destroy_is_deferred_to_the_end_of_the_frame()
     {
         var log = new List<string>();
-        var go = new GameObject("x");
+        var go = new GameObject(_host.World, "x");
         go.AddComponent<Plain>().Log = log;
         _host.RunFrame();
         EngineObject.Destroy(go);
@@ -136,7 +136,7 @@ public sealed class LifecycleTests : IDisposable
         Hooks faulty = null!, neighbour = null!;
         _host.World.Batch(() =>
         {
-            var go = new GameObject("hooks");
+            var go = new GameObject(_host.World, "hooks");
             faulty = go.AddComponent<Hooks>();
             faulty.FailIn = hook;
             neighbour = go.AddComponent<Hooks>();
@@ -168,7 +168,7 @@ public sealed class LifecycleTests : IDisposable
     [InlineData(-1f, 1f, 1)]
     public void A_timed_destroy_lands_on_the_frame_game_time_reaches(float seconds, float timeScale, int frames)
     {
-        var go = new GameObject("doomed");
+        var go = new GameObject(_host.World, "doomed");
         _host.RunFrame();
         _host.World.Clock.TimeScale = timeScale;
         EngineObject.Destroy(go, seconds);
@@ -182,7 +182,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_timed_destroy_of_an_object_already_gone_does_nothing()
     {
-        var go = new GameObject("gone");
+        var go = new GameObject(_host.World, "gone");
         EngineObject.Destroy(go, 0.1f);
         EngineObject.DestroyImmediate(go);
         _host.RunSeconds(0.5);
@@ -194,12 +194,12 @@ public sealed class LifecycleTests : IDisposable
     public void Destroyed_is_raised_once_for_the_object_its_children_and_their_components_after_their_destroy_hooks()
     {
         var log = new List<string>();
-        var parent = new GameObject("parent");
-        var child = new GameObject("child");
+        var parent = new GameObject(_host.World, "parent");
+        var child = new GameObject(_host.World, "child");
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var part = child.AddComponent<Plain>();
         part.Log = log;
-        var loose = new GameObject("loose").AddComponent<Early>();
+        var loose = new GameObject(_host.World, "loose").AddComponent<Early>();
         loose.Log = log;
         foreach (EngineObject o in new EngineObject[] { parent, child, part, loose })
             o.Destroyed += destroyed => log.Add($"{destroyed} destroyed, {(destroyed.IsDestroyed ? "torn down" : "still up")}");

@@ -17,8 +17,8 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void Children_follow_their_parent_through_translation_rotation_and_scale()
     {
-        var parent = new GameObject("p").Transform;
-        var child = new GameObject("c").Transform;
+        var parent = new GameObject(_host.World, "p").Transform;
+        var child = new GameObject(_host.World, "c").Transform;
         child.SetParent(parent);
         child.LocalPosition = new Vector3(1, 0, 0);
         parent.Position = new Vector3(0, 0, 5);
@@ -35,10 +35,10 @@ public sealed class TransformTests : IDisposable
     [InlineData(false)]
     public void Reparenting_keeps_the_world_pose_or_the_local_one(bool keepWorld)
     {
-        var parent = new GameObject("p").Transform;
+        var parent = new GameObject(_host.World, "p").Transform;
         parent.Position = new Vector3(5, 0, 0);
         parent.Rotation = Rotations.Euler(0, 0, 90);
-        var child = new GameObject("c").Transform;
+        var child = new GameObject(_host.World, "c").Transform;
         child.Position = new Vector3(1, 1, 1);
         child.SetParent(parent, keepWorld);
         if (keepWorld) Near(new Vector3(1, 1, 1), child.Position);
@@ -71,7 +71,7 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void Look_rotation_points_forward_at_the_target_with_up_kept_upright()
     {
-        var t = new GameObject("eye").Transform;
+        var t = new GameObject(_host.World, "eye").Transform;
         t.Position = new Vector3(0, 0, -10);
         t.LookAt(new Vector3(10, 0, 0), Vector3.UnitY);
         Near(Vector3.Normalize(new Vector3(1, 0, 1)), t.Forward);
@@ -81,9 +81,9 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void Sibling_order_can_be_changed_and_moved_to_last()
     {
-        var parent = new GameObject("p").Transform;
-        var a = new GameObject("a").Transform;
-        var b = new GameObject("b").Transform;
+        var parent = new GameObject(_host.World, "p").Transform;
+        var a = new GameObject(_host.World, "a").Transform;
+        var b = new GameObject(_host.World, "b").Transform;
         a.SetParent(parent);
         b.SetParent(parent);
         a.SetAsLastSibling();
@@ -93,7 +93,7 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void Finding_by_type_skips_inactive_objects_unless_asked()
     {
-        var go = new GameObject("hidden");
+        var go = new GameObject(_host.World, "hidden");
         go.AddComponent<Marker>();
         go.SetActive(false);
         Assert.Null(_host.World.FindObjectOfType<Marker>());

@@ -17,7 +17,7 @@ public sealed class CameraTests : IDisposable
 
     private Camera MakeCamera(bool orthographic, Vector3 position, Vector3 euler, string tag = "Untagged")
     {
-        var go = new GameObject("camera") { Tag = tag };
+        var go = new GameObject(_host.World, "camera") { Tag = tag };
         go.Transform.Position = position;
         go.Transform.Rotation = Rotations.Euler(euler);
         var camera = go.AddComponent<Camera>();

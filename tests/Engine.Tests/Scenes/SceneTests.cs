@@ -29,7 +29,7 @@ public sealed class SceneTests : IDisposable
 
     private void Spawn(string name)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(_host.World, name);
         go.AddComponent<Probe>().Log = _log;
     }
 
@@ -63,8 +63,8 @@ public sealed class SceneTests : IDisposable
         var boot = scenes.LoadScene("Scenes/Boot.scene")!;
         var game = scenes.LoadScene("Game")!;
         scenes.SetActiveScene(game);
-        var loose = new GameObject("loose");
-        var kept = new GameObject("kept");
+        var loose = new GameObject(_host.World, "loose");
+        var kept = new GameObject(_host.World, "kept");
         kept.KeepAcrossUnloads();
         Assert.Same(game, loose.Scene);
 

@@ -34,7 +34,7 @@ public sealed class TemplateTests : IDisposable
         {
             root.Transform.LocalPosition = new Vector3(1, 2, 3);
             root.AddComponent<Part>().Authored = 7;
-            var child = new GameObject("Child");
+            var child = new GameObject(_host.World, "Child");
             child.Transform.SetParent(root.Transform, worldPositionStays: false);
             child.AddComponent<EarlyPart>();
         });
@@ -44,7 +44,7 @@ public sealed class TemplateTests : IDisposable
     {
         Part.Log = [];
         var template = Register();
-        var parent = new GameObject("Parent");
+        var parent = new GameObject(_host.World, "Parent");
         parent.Transform.Position = new Vector3(10, 0, 0);
         var copy = _host.World.Templates.Instantiate(template, parent.Transform);
         Assert.Equal(["early Child", "Cube:7:Parent"], Part.Log);
@@ -86,7 +86,7 @@ public sealed class TemplateTests : IDisposable
     public void The_authored_pose_is_local_or_world_as_asked(bool worldPositionStays, float expectedX)
     {
         var template = Register();
-        var parent = new GameObject("Parent");
+        var parent = new GameObject(_host.World, "Parent");
         parent.Transform.Position = new Vector3(10, 0, 0);
         var copy = _host.World.Templates.Instantiate(template, parent.Transform, worldPositionStays);
         Assert.Equal(expectedX, copy.Transform.Position.X, 4);

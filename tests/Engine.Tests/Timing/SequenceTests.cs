@@ -14,7 +14,7 @@ public sealed class SequenceTests : IDisposable
 
     private sealed class Runner : Behaviour;
 
-    private Runner NewRunner() => new GameObject("runner").AddComponent<Runner>();
+    private Runner NewRunner() => new GameObject(_host.World, "runner").AddComponent<Runner>();
 
     private static IEnumerator MarkAfter(Wait wait, List<int> frames, World world)
     {
@@ -143,7 +143,7 @@ public sealed class SequenceTests : IDisposable
     [Fact]
     public void Async_code_continues_on_the_next_frame_of_the_main_loop()
     {
-        var flow = new GameObject("async").AddComponent<AsyncFlow>();
+        var flow = new GameObject(_host.World, "async").AddComponent<AsyncFlow>();
         _host.RunFrames(4);
         Assert.True(flow.Running!.IsCompletedSuccessfully);
         Assert.Equal([1, 2, 3], flow.Frames);

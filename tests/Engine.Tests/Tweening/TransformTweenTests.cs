@@ -13,9 +13,9 @@ public sealed class TransformTweenTests : IDisposable
 
     public TransformTweenTests()
     {
-        var parent = new GameObject("parent").Transform;
+        var parent = new GameObject(_host.World, "parent").Transform;
         parent.Position = new Vector3(10f, 0f, 0f);
-        _t = new GameObject("subject").Transform;
+        _t = new GameObject(_host.World, "subject").Transform;
         _t.SetParent(parent, worldPositionStays: false);
         _t.LocalPosition = new Vector3(1f, 2f, 3f);
     }

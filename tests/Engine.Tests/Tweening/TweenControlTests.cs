@@ -65,8 +65,8 @@ public sealed class TweenControlTests : IDisposable
     [Fact]
     public void Kill_by_target_or_id_stops_only_those_and_counts_them()
     {
-        var a = new GameObject("a").Transform;
-        var b = new GameObject("b").Transform;
+        var a = new GameObject(_host.World, "a").Transform;
+        var b = new GameObject(_host.World, "b").Transform;
         var keptForA = a.MoveTo(Vector3.One, 1f);
         a.ScaleTo(2f, 1f);
         var onB = b.MoveTo(Vector3.One, 1f);
@@ -90,7 +90,7 @@ public sealed class TweenControlTests : IDisposable
     [Fact]
     public void A_tween_whose_target_is_destroyed_stops_without_writing_again()
     {
-        var go = new GameObject("doomed");
+        var go = new GameObject(_host.World, "doomed");
         var move = go.Transform.MoveTo(new Vector3(10f, 0f, 0f), 1f).OnKill(() => _log.Add("moved.kill"));
         var fade = Tweens.To(() => _value, v => _value = v, 1f, 1f).SetTarget(go.AddComponent<Marker>());
         _host.RunFrames(10);

@@ -62,7 +62,7 @@ public sealed class TweenSequenceTests : IDisposable
     [Fact]
     public void A_later_step_starts_from_where_the_earlier_one_left_the_value()
     {
-        var hand = new GameObject("hand").Transform;
+        var hand = new GameObject(_host.World, "hand").Transform;
         Tweens.Sequence()
             .Append(hand.ScaleTo(0.8f, 0.5f))
             .Append(hand.ScaleTo(1f, 0.5f));
@@ -136,7 +136,7 @@ public sealed class TweenSequenceTests : IDisposable
     [Fact]
     public void A_sequence_with_an_id_is_killed_through_it_with_its_steps()
     {
-        var hand = new GameObject("hand").Transform;
+        var hand = new GameObject(_host.World, "hand").Transform;
         var step = hand.MoveTo(Vector3.One, 1f);
         var sequence = Tweens.Sequence().SetId(hand).Append(step);
         _host.RunFrames(10);
@@ -169,7 +169,7 @@ public sealed class TweenSequenceTests : IDisposable
     [Fact]
     public void A_step_on_a_destroyed_object_stops_writing_while_the_sequence_goes_on()
     {
-        var doomed = new GameObject("doomed");
+        var doomed = new GameObject(_host.World, "doomed");
         Tweens.Sequence()
             .Append(doomed.Transform.MoveTo(new Vector3(5f, 0f, 0f), 1f))
             .Join(Step(0, 1f, 1f, "a"));

@@ -68,7 +68,7 @@ public sealed class TweenTimingTests : IDisposable
     [Fact]
     public void A_tween_made_during_a_frame_counts_from_that_moment()
     {
-        var starter = new GameObject("starter").AddComponent<Starter>();
+        var starter = new GameObject(_host.World, "starter").AddComponent<Starter>();
         int madeAt = 0, doneAt = 0, chainedAt = 0;
         _host.RunFrames(4);
         starter.Act = () =>

@@ -16,7 +16,7 @@ public sealed class UiTweenTests : IDisposable
     [Fact]
     public void Interface_and_material_tweens_reach_their_end_values_and_stop_with_their_component()
     {
-        var go = new GameObject("panel");
+        var go = new GameObject(_host.World, "panel");
         var group = go.AddComponent<CanvasGroup>();
         var image = go.AddComponent<Image>();
         var material = new Material("light");

@@ -58,7 +58,7 @@ public sealed class HitTestTests : IDisposable
         Assert.False(Ui.IsPointerOverUi(Centre));
         canvas.Enabled = true;
         // A graphic on no canvas is neither drawn nor hit.
-        Image(new GameObject("loose").AddComponent<RectTransform>(), "orphan", 0, 0, 540, 960);
+        Image(new GameObject(_host.World, "loose").AddComponent<RectTransform>(), "orphan", 0, 0, 540, 960);
         Assert.Same(back, Ui.HitTest(Centre));
         Assert.False(Ui.IsPointerOverUi(new Vector2(600, 480)));
     }
@@ -114,7 +114,7 @@ public sealed class HitTestTests : IDisposable
     [Fact]
     public void Higher_sorting_order_is_on_top_then_later_canvases_and_overlays_above_camera_canvases()
     {
-        var eye = new GameObject("ui camera").AddComponent<Camera>();
+        var eye = new GameObject(_host.World, "ui camera").AddComponent<Camera>();
         var cameraCanvas = Canvas("camera", sortingOrder: 50, mode: RenderMode.ScreenSpaceCamera);
         cameraCanvas.WorldCamera = eye;
         var onCamera = Image(cameraCanvas, "on camera", 0, 0, 540, 960);
@@ -162,7 +162,7 @@ public sealed class HitTestTests : IDisposable
     [InlineData(true)]
     public void Camera_canvases_are_hit_through_their_camera(bool orthographic)
     {
-        var eye = new GameObject("ui camera");
+        var eye = new GameObject(_host.World, "ui camera");
         eye.Transform.Position = new Vector3(0, 30, -40);
         eye.Transform.Rotation = Rotations.Euler(new Vector3(35, 0, 0));
         var camera = eye.AddComponent<Camera>();
@@ -184,7 +184,7 @@ public sealed class HitTestTests : IDisposable
     [Fact]
     public void World_space_canvases_are_hit_where_the_ray_meets_their_plane()
     {
-        var eye = new GameObject("main") { Tag = Camera.MainCameraTag };
+        var eye = new GameObject(_host.World, "main") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = new Vector3(0, 0, -10);
         eye.AddComponent<Camera>();
         var canvas = Canvas(mode: RenderMode.WorldSpace);

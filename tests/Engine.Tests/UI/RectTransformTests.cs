@@ -154,7 +154,7 @@ public sealed class RectTransformTests : IDisposable
     [InlineData(true)]
     public void Camera_canvases_fill_their_cameras_view(bool orthographic)
     {
-        var eye = new GameObject("ui camera");
+        var eye = new GameObject(_host.World, "ui camera");
         eye.Transform.Position = new Vector3(50, 10, -20);
         eye.Transform.Rotation = Rotations.Euler(new Vector3(0, 30, 0));
         var camera = eye.AddComponent<Camera>();

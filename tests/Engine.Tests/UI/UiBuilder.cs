@@ -9,7 +9,7 @@ internal static class UiBuilder
 {
     public static Canvas Canvas(string name = "canvas", int sortingOrder = 0, RenderMode mode = RenderMode.ScreenSpaceOverlay)
     {
-        var canvas = new GameObject(name).AddComponent<Canvas>();
+        var canvas = new GameObject(World.Current, name).AddComponent<Canvas>();
         canvas.RenderMode = mode;
         canvas.SortingOrder = sortingOrder;
         return canvas;
@@ -18,7 +18,7 @@ internal static class UiBuilder
     public static RectTransform Rect(Component parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
         Vector2 anchoredPosition, Vector2 sizeDelta)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(parent.World, name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var rect = go.AddComponent<RectTransform>();
         rect.AnchorMin = anchorMin;

@@ -88,7 +88,7 @@ public sealed class EventAwaiterTests : IDisposable
     [Fact]
     public void Awaiters_that_are_never_awaited_stop_listening_when_their_owner_is_destroyed()
     {
-        var owner = new GameObject("Owner");
+        var owner = new GameObject(_host.World, "Owner");
         var part = owner.AddComponent<OwnerPart>();
         _ = new EventAwaiter<StartEvent>(owner);
         _ = new EnumerableEventAwaiter<StartEvent>(part);
@@ -107,7 +107,7 @@ public sealed class EventAwaiterTests : IDisposable
     [Fact]
     public async Task A_wait_whose_owner_is_destroyed_ends_with_none_and_a_disposed_awaiter_outlives_its_owner_quietly()
     {
-        var owner = new GameObject("Owner");
+        var owner = new GameObject(_host.World, "Owner");
         var awaiter = new EventAwaiter<StartEvent>(owner);
         var task = awaiter.AwaitPhase(CancellationToken.None);
         var sequenceAwaiter = new EnumerableEventAwaiter<StartEvent>(owner);
@@ -127,7 +127,7 @@ public sealed class EventAwaiterTests : IDisposable
     [Fact]
     public void The_example_sender_sends_its_message_once_and_the_listener_logs_it()
     {
-        var example = new GameObject("Example");
+        var example = new GameObject(_host.World, "Example");
         example.AddComponent<StartEventListener>();
         example.AddComponent<StartEventSender>();
         int heard = 0;

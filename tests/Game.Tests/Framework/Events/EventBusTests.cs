@@ -166,9 +166,9 @@ public sealed class EventBusTests : IDisposable
     [Fact]
     public void A_handler_whose_component_was_destroyed_is_never_called_and_is_dropped()
     {
-        var go = new GameObject("listener");
+        var go = new GameObject(_host.World, "listener");
         var gone = go.AddComponent<Listener>();
-        var kept = new GameObject("kept").AddComponent<Listener>();
+        var kept = new GameObject(_host.World, "kept").AddComponent<Listener>();
         Assert.Equal(2, Count);
 
         EngineObject.DestroyImmediate(go);
