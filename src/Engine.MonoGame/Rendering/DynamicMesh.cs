@@ -8,11 +8,13 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// <summary>
 /// Unlit triangles rebuilt every frame (sprites, trails, particles, text), gathered into runs that share a
 /// picture and a blend mode so each run is one draw call, uploaded into dynamic GPU buffers. The arrays and
-/// buffers only grow, so a steady frame allocates nothing.
+/// buffers only grow, so a steady frame allocates nothing. Runs with the plain white picture are drawn with no
+/// picture at all: the same colours, for about half the work per pixel on a software renderer.
 /// </summary>
 internal sealed class DynamicMesh : IDisposable
 {
     private readonly GraphicsDevice _device;
+    private readonly Texture2D _plain;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
     private int[] _indices = new int[1536];
     private int _vertexCount;
@@ -20,14 +22,18 @@ internal sealed class DynamicMesh : IDisposable
     private BasicEffect? _effect;
     private Texture2D? _texture;
     private BlendState _blend = BlendState.AlphaBlend;
+    private SamplerState _sampler = SamplerState.LinearClamp;
     private DepthStencilState _depth = DepthStencilState.DepthRead;
     private int _calls;
     private DynamicVertexBuffer? _vertexBuffer;
     private DynamicIndexBuffer? _indexBuffer;
 
-    public DynamicMesh(GraphicsDevice device)
+    /// <param name="device">The device drawn on.</param>
+    /// <param name="plain">The one-pixel white picture that stands for a plain colour.</param>
+    public DynamicMesh(GraphicsDevice device, Texture2D plain)
     {
         _device = device;
+        _plain = plain;
     }
 
     /// <summary>Starts gathering; blended things test depth (<paramref name="depth"/>) but never write it.</summary>
@@ -40,13 +46,19 @@ internal sealed class DynamicMesh : IDisposable
         _calls = 0;
     }
 
-    /// <summary>Starts a run with this picture and blending, drawing what came before if they differ.</summary>
-    public void Use(Texture2D texture, BlendState blend)
+    /// <summary>
+    /// Starts a run with this picture, blending and sampling (filtered and clamped unless said otherwise), drawing
+    /// what came before if they differ.
+    /// </summary>
+    public void Use(Texture2D? texture, BlendState blend, SamplerState? sampler = null)
     {
-        if (ReferenceEquals(texture, _texture) && ReferenceEquals(blend, _blend)) return;
+        if (ReferenceEquals(texture, _plain)) texture = null;
+        sampler ??= SamplerState.LinearClamp;
+        if (ReferenceEquals(texture, _texture) && ReferenceEquals(blend, _blend) && ReferenceEquals(sampler, _sampler)) return;
         Flush();
         _texture = texture;
         _blend = blend;
+        _sampler = sampler;
     }
 
     /// <summary>Adds a vertex and returns its index within the current run.</summary>
@@ -93,7 +105,7 @@ internal sealed class DynamicMesh : IDisposable
             _device.BlendState = DrawStates.OnDevice(_blend, _device);
             _device.DepthStencilState = _depth;
             _device.RasterizerState = DrawStates.BothSides;
-            _device.SamplerStates[0] = SamplerState.LinearClamp;
+            _device.SamplerStates[0] = _sampler;
             Upload();
             _device.SetVertexBuffer(_vertexBuffer);
             _device.Indices = _indexBuffer;

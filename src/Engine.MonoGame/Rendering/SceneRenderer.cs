@@ -28,7 +28,7 @@ internal sealed class SceneRenderer : IDisposable
         Lighting.Apply(_lit);
         _unlit = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true };
         _meshes = new MeshBatches(device, textures);
-        _dynamic = new DynamicMesh(device);
+        _dynamic = new DynamicMesh(device, textures.White);
         _sprites = new SpriteDrawer(textures);
         _trails = new TrailDrawer(textures);
         _particles = new ParticleDrawer(textures);
@@ -57,7 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         int calls = _meshes.Draw(_lit, _unlit, camera, opaque: false);
         _unlit.TextureEnabled = true;
         _dynamic.Begin(_unlit);
-        _sprites.Draw(renderers.Sprites, _dynamic, camera);
+        _sprites.Draw(renderers.Sprites, _dynamic, camera, screenHeight);
         _trails.Draw(renderers.Trails, _dynamic, camera);
         _particles.Draw(renderers.ParticleSystems, _dynamic, camera);
         calls += _dynamic.Flush();

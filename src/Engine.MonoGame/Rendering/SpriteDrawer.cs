@@ -15,7 +15,10 @@ internal sealed class SpriteDrawer
         _textures = textures;
     }
 
-    public void Draw(RendererList<SpriteRenderer> sprites, DynamicMesh mesh, in CameraView camera)
+    /// <summary>Texels per screen pixel within which an opaque picture is sampled at its nearest texel.</summary>
+    private const float NearestFrom = 0.85f, NearestTo = 1.2f;
+
+    public void Draw(RendererList<SpriteRenderer> sprites, DynamicMesh mesh, in CameraView camera, int screenHeight)
     {
         if (sprites.Count == 0) return;
         _sorted.Clear();
@@ -31,9 +34,16 @@ internal sealed class SpriteDrawer
             var material = sprite.SharedMaterial;
             var colour = sprite.Color * (material?.MainColor ?? Vector4.One);
             if (colour.W <= 0f) continue;
-            var blend = material?.Blend == MaterialBlend.Additive ? DrawStates.Additive : BlendState.AlphaBlend;
-            mesh.Use(_textures.Get(sprite.Sprite), blend);
+            var picture = _textures.Get(sprite.Sprite);
             var world = sprite.Transform.LocalToWorldMatrix;
+            bool covers = material?.Blend != MaterialBlend.Additive && colour.W >= 1f && _textures.IsOpaque(picture);
+            // An opaque picture in an opaque colour covers what lies beneath whether blended or not; not blending it
+            // spares a full-screen backdrop the read of every pixel under it. Shown at about its own size, its
+            // nearest texel differs from the filtered colour by a few levels at most on a smooth picture (a backdrop),
+            // and fetching one texel instead of four is most of what filling the screen with it costs in software.
+            var blend = material?.Blend == MaterialBlend.Additive ? DrawStates.Additive : covers ? BlendState.Opaque : BlendState.AlphaBlend;
+            var sampler = covers && NearItsOwnSize(sprite, picture, camera, screenHeight) ? SamplerState.PointClamp : null;
+            mesh.Use(picture, blend, sampler);
             var half = sprite.Size * 0.5f;
             Vector3 Corner(float x, float y) => Vector3.Transform(new Vector3(x, y, 0f), world);
             var uvMin = new Vector2(sprite.FlipX ? 1f : 0f, sprite.FlipY ? 1f : 0f);
@@ -42,5 +52,13 @@ internal sealed class SpriteDrawer
                 Conversions.ToPremultiplied(colour), uvMin, uvMax);
         }
         _sorted.Clear();
+    }
+
+    private static bool NearItsOwnSize(SpriteRenderer sprite, Microsoft.Xna.Framework.Graphics.Texture2D picture, in CameraView camera, int screenHeight)
+    {
+        var transform = sprite.Transform;
+        float pixels = sprite.Size.Y * MathF.Abs(transform.LossyScale.Y) * camera.PixelsPerUnitAt(transform.Position, screenHeight);
+        float texelsPerPixel = picture.Height / MathF.Max(pixels, 1e-3f);
+        return texelsPerPixel is >= NearestFrom and <= NearestTo;
     }
 }

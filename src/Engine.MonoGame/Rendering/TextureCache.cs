@@ -23,6 +23,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Log _log;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<Cubeshot.Engine.Rendering.Texture2D, (Texture2D Uploaded, int Version)> _inMemory = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture2D> _opaque = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(GraphicsDevice device, string contentFolder, Log log)
     {
@@ -31,6 +32,7 @@ internal sealed class TextureCache : IDisposable
         _log = log;
         White = new Texture2D(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
+        _opaque.Add(White);
         Circle = BuildCircle(device, 128);
     }
 
@@ -39,6 +41,12 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>A white disc with a soft edge filling its square, for rounded corners and round particles.</summary>
     public Texture2D Circle { get; }
+
+    /// <summary>
+    /// Whether every pixel of the picture is fully opaque, so that drawing it in a colour without transparency
+    /// may skip blending (and the read of what lies beneath) with the same result.
+    /// </summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture);
 
     /// <summary>The picture a sprite shows: its in-memory picture, or the file at its path (see <see cref="Get(string)"/>).</summary>
     public Texture2D Get(SpriteRef? sprite) => sprite?.Texture is { } picture ? Upload(picture) : Get(sprite?.Path);
@@ -49,25 +57,39 @@ internal sealed class TextureCache : IDisposable
         {
             if (held.Version == picture.Version && held.Uploaded.Width == picture.Width && held.Uploaded.Height == picture.Height)
                 return held.Uploaded;
+            _opaque.Remove(held.Uploaded);
             held.Uploaded.Dispose();
         }
         var data = (byte[])picture.Pixels.Clone();
-        Premultiply(data);
-        var texture = new Texture2D(_device, picture.Width, picture.Height);
-        texture.SetData(data);
+        var texture = Create(picture.Width, picture.Height, data);
         _inMemory[picture] = (texture, picture.Version);
         return texture;
     }
 
-    private static void Premultiply(byte[] data)
+    // Uploads straight (not premultiplied) pixels, premultiplying them first, and notes whether all are opaque.
+    private Texture2D Create(int width, int height, byte[] data)
     {
+        bool opaque = Premultiply(data);
+        var texture = new Texture2D(_device, width, height);
+        texture.SetData(data);
+        if (opaque) _opaque.Add(texture);
+        return texture;
+    }
+
+    // Returns whether every pixel was fully opaque.
+    private static bool Premultiply(byte[] data)
+    {
+        bool opaque = true;
         for (int i = 0; i < data.Length; i += 4)
         {
             int a = data[i + 3];
+            if (a == 255) continue;
+            opaque = false;
             data[i] = (byte)(data[i] * a / 255);
             data[i + 1] = (byte)(data[i + 1] * a / 255);
             data[i + 2] = (byte)(data[i + 2] * a / 255);
         }
+        return opaque;
     }
 
     /// <summary>The picture at a content-relative path, or <see cref="White"/> when it cannot be loaded.</summary>
@@ -151,6 +173,7 @@ internal sealed class TextureCache : IDisposable
         _textures.Clear();
         foreach (var (uploaded, _) in _inMemory.Values) uploaded.Dispose();
         _inMemory.Clear();
+        _opaque.Clear();
         White.Dispose();
         Circle.Dispose();
     }

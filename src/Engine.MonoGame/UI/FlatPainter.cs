@@ -31,7 +31,7 @@ internal sealed class FlatPainter : IDisposable
         _textures = textures;
         _fonts = fonts;
         _effect = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true, TextureEnabled = true };
-        _mesh = new DynamicMesh(device);
+        _mesh = new DynamicMesh(device, textures.White);
         _glyphs = new GlyphSink(device, _mesh);
     }
 
