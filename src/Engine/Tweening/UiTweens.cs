@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.UI;
 
 namespace Cubeshot.Engine.Tweening;
@@ -14,36 +15,43 @@ public static class UiTweens
     /// Fades the group's alpha to <paramref name="alpha"/> (0 to 1) over <paramref name="duration"/> seconds.
     /// </summary>
     public static Tween FadeTo(this CanvasGroup group, float alpha, float duration) =>
-        group.World.Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration).SetTarget(group);
+        Make(group, UiAccessors.GroupAlpha, new Vector4(alpha, 0f, 0f, 0f), duration);
 
     /// <summary>
     /// Fades the graphic's colour alpha to <paramref name="alpha"/> (0 to 1) over <paramref name="duration"/> seconds.
     /// </summary>
     public static Tween FadeTo(this Graphic graphic, float alpha, float duration) =>
-        graphic.World.Tweens.To(() => graphic.Alpha, a => graphic.Alpha = a, alpha, duration).SetTarget(graphic);
+        Make(graphic, UiAccessors.GraphicAlpha, new Vector4(alpha, 0f, 0f, 0f), duration);
 
     /// <summary>
     /// Tweens the image's fill amount to <paramref name="fillAmount"/> (0 to 1) over <paramref name="duration"/>
     /// seconds.
     /// </summary>
     public static Tween FillTo(this Image image, float fillAmount, float duration) =>
-        image.World.Tweens.To(() => image.FillAmount, f => image.FillAmount = f, fillAmount, duration).SetTarget(image);
+        Make(image, UiAccessors.FillAmount, new Vector4(fillAmount, 0f, 0f, 0f), duration);
 
     /// <summary>
     /// Moves the anchored position to <paramref name="position"/> (pixels of the reference size) over <paramref
     /// name="duration"/> seconds.
     /// </summary>
     public static Tween AnchorPosTo(this RectTransform rect, Vector2 position, float duration) =>
-        rect.World.Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, position, duration).SetTarget(rect);
+        Make(rect, UiAccessors.AnchoredPosition, TweenAccessor.Pack(position), duration);
 
     /// <summary>Moves the anchored X to <paramref name="x"/> over <paramref name="duration"/> seconds.</summary>
     public static Tween AnchorPosXTo(this RectTransform rect, float x, float duration) =>
-        rect.World.Tweens.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, duration)
-            .SetTarget(rect);
+        Make(rect, UiAccessors.AnchoredX, new Vector4(x, 0f, 0f, 0f), duration);
 
     /// <summary>
     /// Tweens the text's letter spacing to <paramref name="spacing"/> over <paramref name="duration"/> seconds.
     /// </summary>
     public static Tween SpacingTo(this Text text, float spacing, float duration) =>
-        text.World.Tweens.To(() => text.CharacterSpacing, s => text.CharacterSpacing = s, spacing, duration).SetTarget(text);
+        Make(text, UiAccessors.CharacterSpacing, new Vector4(spacing, 0f, 0f, 0f), duration);
+
+    // The component is both the tween's host and its target: no closure, and killing by the component stops it.
+    private static Tween Make(Component component, TweenAccessor accessor, Vector4 end, float duration)
+    {
+        var tween = component.World.Tweens.Start(TweenMotion.Lerp, accessor, component, component, end, duration);
+        tween.SetTarget(component);
+        return new Tween(tween);
+    }
 }

@@ -127,6 +127,7 @@ public sealed class RevolverHandler : Behaviour
     {
         cubeHandlerList = [];
         SpawnLight(ColorType.None, false);
+        OwnMaterials(_currentLight);
         MakeSpareLight();
         foreach (var slot in _slotList) slot.PrePlaced += OnPrePlaced;
         foreach (var slot in _slotList) slot.Placed += OnPlaced;
@@ -272,7 +273,16 @@ public sealed class RevolverHandler : Behaviour
     private void MakeSpareLight()
     {
         if (LightTemplate(ColorType.None) is not { } template) return;
-        if (World.Templates.Instantiate(template, lightTransform).GetComponent<CubeHandler>() is { } spare) PutLightAway(spare, template);
+        if (World.Templates.Instantiate(template, lightTransform).GetComponent<CubeHandler>() is not { } spare) return;
+        OwnMaterials(spare);
+        PutLightAway(spare, template);
+    }
+
+    // A light is tinted by each craft on its own copies of its materials; they are made with the light, up front.
+    private static void OwnMaterials(CubeHandler? light)
+    {
+        _ = light?.renderer?.Material;
+        _ = light?.glow?.Material;
     }
 
     private void PutLightAway(CubeHandler light, Template template)

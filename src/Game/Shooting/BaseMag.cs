@@ -2,6 +2,7 @@ using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
+using Cubeshot.Game.Utility;
 
 namespace Cubeshot.Game.Shooting;
 
@@ -37,25 +38,29 @@ public abstract class BaseMag : Behaviour
     {
         if (text is null) return;
         _numberTween.Kill();
-        _numberTween = Punch(text.Transform);
+        _numberTween = Punch(text.Transform, _settleText ??= () => Settle(text));
     }
 
     public void PlayBulletAnimation()
     {
         if (bullet is null) return;
         _tween.Kill();
-        _tween = Punch(bullet.Transform);
+        _tween = Punch(bullet.Transform, _settleBullet ??= () => Settle(bullet));
     }
 
     /// <summary>Shows <see cref="count"/> on the label.</summary>
     public void RefreshText()
     {
-        if (text is not null) text.Value = count.ToString();
+        if (text is not null) text.Value = CountText.Of(count);
     }
 
-    private static Tween Punch(Transform target) =>
-        target.PunchScale(new Vector3(0.1f), 1f, 10, 1f).OnKill(() =>
-        {
-            if (target.GameObject.Exists()) target.LocalScale = Vector3.One;
-        });
+    // Each punch ends with its picture back at its size; the two callbacks are made once per magazine.
+    private Action? _settleText, _settleBullet;
+
+    private static Tween Punch(Transform target, Action settle) => target.PunchScale(new Vector3(0.1f), 1f, 10, 1f).OnKill(settle);
+
+    private static void Settle(Component? target)
+    {
+        if (target is not null && target.GameObject.Exists()) target.Transform.LocalScale = Vector3.One;
+    }
 }

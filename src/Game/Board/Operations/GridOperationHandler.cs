@@ -68,21 +68,48 @@ public sealed class GridOperationHandler : Behaviour
     public void StartBlastSequence(List<BaseItemHandler> matchedBaseItemHandlerList, BaseItemHandler selectedBaseItemHandler) =>
         StartSequence(BlastSequence(matchedBaseItemHandlerList, selectedBaseItemHandler));
 
-    /// <summary>The blast of a tap, started with a list holding only the tapped item.</summary>
-    public IEnumerator BlastSequence(List<BaseItemHandler> list, BaseItemHandler selected)
+    /// <summary>
+    /// The blast of a tap on <paramref name="selected"/>, its group gathered in a list the handler keeps for the
+    /// next tap once this blast is over.
+    /// </summary>
+    public void StartBlastSequence(BaseItemHandler selected)
     {
-        if (_gridHandler is null || _revolverManager is null) yield break;
-        _gridHandler.GetMatchedItems(list, selected, selected.gridIndex);
-        var colour = (list[0] as CubeHandler)?.colorType;
-        var revolver = colour is { } c && _revolverManager.DoesRevolverColorExists(c) ? _revolverManager.GetRevolver(c) : null;
-        if (revolver is null || !IsThereAMatch(list) || !FitToFreeSlots(list, revolver.FreeSlotCount))
+        var list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<BaseItemHandler>(64);
+        list.Add(selected);
+        StartSequence(TapSequence(list, selected, lent: true));
+    }
+
+    private readonly Stack<List<BaseItemHandler>> _spareLists = new();
+
+    /// <summary>The blast of a tap, started with a list holding only the tapped item.</summary>
+    public IEnumerator BlastSequence(List<BaseItemHandler> list, BaseItemHandler selected) => TapSequence(list, selected, lent: false);
+
+    // A lent list goes back to the handler once the blast is over.
+    private IEnumerator TapSequence(List<BaseItemHandler> list, BaseItemHandler selected, bool lent)
+    {
+        try
         {
-            Reject(list);
-            PulseBlockingRevolvers(revolver);
-            yield break;
+            if (_gridHandler is null || _revolverManager is null) yield break;
+            _gridHandler.GetMatchedItems(list, selected, selected.gridIndex);
+            var colour = (list[0] as CubeHandler)?.colorType;
+            var revolver = colour is { } c && _revolverManager.DoesRevolverColorExists(c) ? _revolverManager.GetRevolver(c) : null;
+            if (revolver is null || !IsThereAMatch(list) || !FitToFreeSlots(list, revolver.FreeSlotCount))
+            {
+                Reject(list);
+                PulseBlockingRevolvers(revolver);
+                yield break;
+            }
+            GameServiceCustom.Registered(World)?.ChangeGameState(typeof(WaitGameState));
+            yield return Blast(list);
         }
-        GameServiceCustom.Registered(World)?.ChangeGameState(typeof(WaitGameState));
-        yield return Blast(list);
+        finally
+        {
+            if (lent)
+            {
+                list.Clear();
+                _spareLists.Push(list);
+            }
+        }
     }
 
     private IEnumerator Blast(List<BaseItemHandler> matchedCubeList)

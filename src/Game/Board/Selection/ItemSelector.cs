@@ -51,6 +51,6 @@ public sealed class ItemSelector : Behaviour
         if (_raycastOperations is null || _gridOperations is null || MainCamera is not { } camera) return;
         var cube = _raycastOperations.GetObjectOfType<CubeHandler>(fingerPosition, camera);
         if (cube is null) return;
-        _gridOperations.StartBlastSequence([cube], cube);
+        _gridOperations.StartBlastSequence(cube);
     }
 }
