@@ -42,6 +42,34 @@ public sealed class ItemPoolTests
     }
 
     [Fact]
+    public void A_cube_of_a_colour_none_waits_for_is_a_waiting_cube_of_another_colour_dyed_rather_than_a_new_one()
+    {
+        using var rig = new BoardRig(["RBR", "BRB"], colours: EditorColorType.Red | EditorColorType.Blue);
+        var pool = rig.World.FindObjectOfType<ItemPool>()!;
+        var palette = rig.World.State<CubePalette>();
+        palette.TryGet(ColorType.Blue, out var blue, out _);
+
+        // Red cubes are asked for until the board's spares of both colours are used up and one has to be made.
+        int made = pool.CreatedItems.Count;
+        var taken = new List<CubeHandler>();
+        while (pool.CreatedItems.Count == made) taken.Add((CubeHandler)pool.GetItemById(3)!);
+        Assert.All(taken, cube => Assert.Equal(ColorType.Red, cube.colorType));
+        Assert.Equal(taken.Count, taken.Distinct().Count());
+
+        var given = taken[0];
+        given.GameObject.SetActive(false);
+        pool.AddItemToPool(given);
+        made = pool.CreatedItems.Count;
+        var dyed = (CubeHandler)pool.GetItemById(1)!;
+
+        Assert.Same(given, dyed);
+        Assert.Equal(made, pool.CreatedItems.Count);
+        Assert.Equal((1, ColorType.Blue), (dyed.id, dyed.colorType));
+        Assert.Same(blue, dyed.renderer!.SharedMaterial);
+        Assert.Equal(blue.MainColor, dyed.trail!.StartColor);
+    }
+
+    [Fact]
     public void A_finished_cube_burst_goes_back_to_its_stack_and_serves_the_next_request()
     {
         using var rig = new BoardRig(["RGR", "GBR", "RGY"]);
