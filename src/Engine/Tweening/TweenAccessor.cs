@@ -27,8 +27,4 @@ internal sealed class TweenAccessor(Func<object, Vector4> get, Action<object, Ve
     public static readonly TweenAccessor ForVector2 = new(
         static g => Pack(((Func<Vector2>)g)()),
         static (s, v) => ((Action<Vector2>)s)(ToVector2(v)));
-
-    public static readonly TweenAccessor ForVector4 = new(
-        static g => ((Func<Vector4>)g)(),
-        static (s, v) => ((Action<Vector4>)s)(v));
 }

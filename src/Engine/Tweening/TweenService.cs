@@ -81,10 +81,6 @@ public sealed class TweenService
     public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
         Value(TweenMotion.Lerp, TweenAccessor.ForVector2, getter, setter, TweenAccessor.Pack(end), duration);
 
-    /// <summary>Four lanes at once; colours are red, green, blue, alpha.</summary>
-    public Tween To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
-        Value(TweenMotion.Lerp, TweenAccessor.ForVector4, getter, setter, end, duration);
-
     /// <summary>Calls <paramref name="callback"/> after <paramref name="seconds"/> (game time unless set to real time).</summary>
     public Tween CallAfter(float seconds, Action callback)
     {

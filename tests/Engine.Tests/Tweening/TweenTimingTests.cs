@@ -153,15 +153,12 @@ public sealed class TweenTimingTests : IDisposable
     }
 
     [Fact]
-    public void Every_value_type_reaches_its_end()
+    public void A_two_dimensional_value_reaches_its_end()
     {
         var v2 = Vector2.Zero;
-        var colour = new Vector4(1f, 1f, 1f, 1f);
         Tweens.To(() => v2, v => v2 = v, new Vector2(3f, -4f), 1f);
-        Tweens.To(() => colour, v => colour = v, new Vector4(0.2f, 0.4f, 0.6f, 0f), 1f);
 
         _host.RunFrames(60);
         Assert.Equal(new Vector2(3f, -4f), v2);
-        Assert.Equal(new Vector4(0.2f, 0.4f, 0.6f, 0f), colour);
     }
 }
