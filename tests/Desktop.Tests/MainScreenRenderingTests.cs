@@ -18,8 +18,6 @@ public sealed class MainScreenRenderingTests(DesktopFixture fixture) : IClassFix
     /// <summary>Low at the left edge, off the board, above the crafted magazine and under no button: where the first touch goes.</summary>
     private static readonly Vector2 Corner = new(24f, 170f);
 
-    private static Vector2 Centre(Component part) => part.GetComponent<RectTransform>()!.GetScreenRect().Center;
-
     /// <summary>A point of a button's face left of its label, where only its tint shows.</summary>
     private static Vector2 Face(Component button)
     {
@@ -102,7 +100,7 @@ public sealed class MainScreenRenderingTests(DesktopFixture fixture) : IClassFix
         var (badgeHue, buttonHue) = key == DebugLevelKeys.WinKey
             ? (new Vector4(1f, 0.66f, 0.08f, 1f), new Vector4(0.27f, 0.82f, 0.38f, 1f))
             : (new Vector4(1f, 0.3f, 0.26f, 1f), new Vector4(1f, 0.48f, 0.24f, 1f));
-        Pixels.AssertHue(badgeHue, ended.PixelAt(Centre(badge) + new Vector2(0f, -20f)), 0.2f);
+        Pixels.AssertHue(badgeHue, ended.PixelAt(RealGameRun.Centre(badge) + new Vector2(0f, -20f)), 0.2f);
         Pixels.AssertHue(buttonHue, ended.PixelAt(Face(button)), 0.15f);
         var headline = window.RectTransform.GetComponentsInChildren<Text>().Single(t => t.Name == "Headline");
         var headlineRect = headline.RectTransform.GetScreenRect();

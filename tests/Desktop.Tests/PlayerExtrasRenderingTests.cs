@@ -21,8 +21,6 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
 {
     private static readonly Vector2 Corner = new(30f, 60f);
 
-    private static Vector2 Centre(Component part) => part.GetComponent<RectTransform>()!.GetScreenRect().Center;
-
     [Fact]
     public void The_settings_pop_up_draws_its_card_over_the_dimmed_level_with_green_switches_on_and_grey_ones_off()
     {
@@ -32,7 +30,7 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
             run.PlayFirstLevel(Corner);
             var playing = fixture.Host.CaptureFrame();
             var gear = run.Window<GamePlayWindow>()!.RectTransform.GetComponentsInChildren<Button>().Single(b => b.Name == "SettingsButton");
-            run.World.Fingers.Tap(Centre(gear));
+            run.World.Fingers.Tap(RealGameRun.Centre(gear));
             run.Frames(() => run.Window<SettingsPopUp>()?.IsVisible == true);
             fixture.Host.RunFrames(10);
             return (playing, run.Shot("popup-settings"));
@@ -44,8 +42,8 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
         Pixels.AssertHue(popUp.soundSlider!.activeBackgroundColor, shot.PixelAt(TrackPoint(popUp.soundSlider)), 0.1f);
         Pixels.AssertHue(popUp.musicSlider!.activeBackgroundColor, shot.PixelAt(TrackPoint(popUp.musicSlider)), 0.1f);
         // The knobs: white on the right when on, pale on the left when off.
-        Assert.True(Pixels.Brightness(shot.PixelAt(Centre(popUp.soundSlider.markTransform!))) > 0.95f);
-        Assert.True(Centre(popUp.vibrationSlider.markTransform!).X < Centre(popUp.soundSlider.markTransform!).X);
+        Assert.True(Pixels.Brightness(shot.PixelAt(RealGameRun.Centre(popUp.soundSlider.markTransform!))) > 0.95f);
+        Assert.True(RealGameRun.Centre(popUp.vibrationSlider.markTransform!).X < RealGameRun.Centre(popUp.soundSlider.markTransform!).X);
 
         // Round the card the level is dimmed.
         float ratio = Pixels.Brightness(shot.PixelAt(Corner)) / Pixels.Brightness(before.PixelAt(Corner));
@@ -80,8 +78,8 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
         var won = run.Window<GameWonWindow>()!;
         var panel = won.GetComponentInChildren<CurrencyPanelHandler>()!;
         var badge = won.RectTransform.GetComponentsInChildren<Image>().Single(i => i.Name == "Badge");
-        var from = Centre(badge);
-        var to = Centre(panel.currencyImage!);
+        var from = RealGameRun.Centre(badge);
+        var to = RealGameRun.Centre(panel.currencyImage!);
         // Gold between the star and the panel, where the flock is.
         int gold = 0;
         for (float t = 0.25f; t <= 0.75f; t += 0.01f)
@@ -161,7 +159,7 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
     private static Vector2 TrackPoint(SettingsSlider slider)
     {
         var track = slider.GetComponent<RectTransform>()!.GetScreenRect();
-        bool knobRight = Centre(slider.markTransform!).X > track.Center.X;
+        bool knobRight = RealGameRun.Centre(slider.markTransform!).X > track.Center.X;
         return new Vector2(knobRight ? track.X + track.Width * 0.2f : track.XMax - track.Width * 0.2f, track.Center.Y);
     }
 }

@@ -3,6 +3,7 @@ using Cubeshot.Engine.Hosting;
 using Cubeshot.Engine.Input;
 using Cubeshot.Engine.MonoGame.Imaging;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.UI;
 using Cubeshot.Game.Content;
 using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Screens;
@@ -64,6 +65,9 @@ internal sealed class RealGameRun : IDisposable
         Frames(() => Window<GamePlayWindow>()?.IsVisible == true);
         _fixture.Host.RunFrames(30);
     }
+
+    /// <summary>The middle of a part of the interface, in screen pixels.</summary>
+    public static Vector2 Centre(Component part) => part.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
     public void Dispose() => Headless.Dispose();
 }

@@ -33,12 +33,7 @@ public sealed class Material
     public Material(Material source)
     {
         Name = source.Name;
-        _colors.AddRange(source._colors);
-        _mainColor = source._mainColor;
-        _emissionColor = source._emissionColor;
-        _mainTexture = source._mainTexture;
-        _blend = source._blend;
-        _emissionEnabled = source._emissionEnabled;
+        TakeLook(source);
     }
 
     /// <summary>The material's name, for logs.</summary>
@@ -129,13 +124,19 @@ public sealed class Material
     {
         ArgumentNullException.ThrowIfNull(source);
         _colors.Clear();
+        TakeLook(source);
+        Version++;
+    }
+
+    // Everything that makes the look, the name aside; a copy and a reused object take it alike.
+    private void TakeLook(Material source)
+    {
         _colors.AddRange(source._colors);
         _mainColor = source._mainColor;
         _emissionColor = source._emissionColor;
         _mainTexture = source._mainTexture;
         _blend = source._blend;
         _emissionEnabled = source._emissionEnabled;
-        Version++;
     }
 
     /// <summary>A copy named like the original with " (Instance)" after it, as per-renderer copies are.</summary>

@@ -28,12 +28,8 @@ internal static class BoardCanvas
         var pill = moves.GameObject.AddComponent<Image>();
         pill.Color = Panel;
         pill.CornerRadius = 30f;
-        var label = UiParts.Anchored(moves.Transform, "Label", new Vector2(0.5f), new Vector2(0f, 24f), new Vector2(180f, 28f)).GameObject.AddComponent<Text>();
-        label.Value = "MOVES";
-        label.FontSize = 20f;
-        label.Bold = true;
-        label.CharacterSpacing = 3f;
-        label.Color = new Vector4(0.72f, 0.77f, 0.92f, 1f);
+        UiParts.Caption(UiParts.Anchored(moves.Transform, "Label", new Vector2(0.5f), new Vector2(0f, 24f), new Vector2(180f, 28f)), "MOVES",
+            new Vector4(0.72f, 0.77f, 0.92f, 1f));
         var count = UiParts.Anchored(moves.Transform, "Count", new Vector2(0.5f), new Vector2(0f, -12f), new Vector2(180f, 56f)).GameObject.AddComponent<Text>();
         count.FontSize = 50f;
         count.Bold = true;

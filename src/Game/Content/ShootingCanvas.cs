@@ -69,12 +69,7 @@ internal static class ShootingCanvas
         fill.FillAmount = 1f;
         fill.RaycastTarget = false;
         bar.fillImage = fill;
-        var label = UiParts.Anchored(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(300f, 28f)).GameObject.AddComponent<Text>();
-        label.Value = "TARGET";
-        label.FontSize = 20f;
-        label.Bold = true;
-        label.CharacterSpacing = 3f;
-        label.Color = new Vector4(0.86f, 0.9f, 1f, 1f);
-        label.RaycastTarget = false;
+        UiParts.Caption(UiParts.Anchored(rect.Transform, "Label", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(300f, 28f)), "TARGET",
+            new Vector4(0.86f, 0.9f, 1f, 1f));
     }
 }

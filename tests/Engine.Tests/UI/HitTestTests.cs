@@ -162,11 +162,7 @@ public sealed class HitTestTests : IDisposable
     [InlineData(true)]
     public void Camera_canvases_are_hit_through_their_camera(bool orthographic)
     {
-        var eye = new GameObject(_host.World, "ui camera");
-        eye.Transform.Position = new Vector3(0, 30, -40);
-        eye.Transform.Rotation = Rotations.Euler(new Vector3(35, 0, 0));
-        var camera = eye.AddComponent<Camera>();
-        camera.Orthographic = orthographic;
+        var camera = UiCamera(_host.World, new Vector3(0, 30, -40), new Vector3(35, 0, 0), orthographic);
         var canvas = Canvas(mode: RenderMode.ScreenSpaceCamera);
         canvas.WorldCamera = camera;
         var button = Image(canvas, "button", 100, 100, 80, 40);
@@ -177,7 +173,7 @@ public sealed class HitTestTests : IDisposable
         Assert.Null(Ui.HitTest(new Vector2(140, 99)));
 
         // The canvas follows its camera.
-        eye.Transform.Position += new Vector3(5, 5, 5);
+        camera.Transform.Position += new Vector3(5, 5, 5);
         Assert.Same(button, Ui.HitTest(new Vector2(101, 101)));
     }
 

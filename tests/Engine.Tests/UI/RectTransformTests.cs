@@ -154,11 +154,7 @@ public sealed class RectTransformTests : IDisposable
     [InlineData(true)]
     public void Camera_canvases_fill_their_cameras_view(bool orthographic)
     {
-        var eye = new GameObject(_host.World, "ui camera");
-        eye.Transform.Position = new Vector3(50, 10, -20);
-        eye.Transform.Rotation = Rotations.Euler(new Vector3(0, 30, 0));
-        var camera = eye.AddComponent<Camera>();
-        camera.Orthographic = orthographic;
+        var camera = UiCamera(_host.World, new Vector3(50, 10, -20), new Vector3(0, 30, 0), orthographic);
         var canvas = Canvas(mode: RenderMode.ScreenSpaceCamera);
         canvas.WorldCamera = camera;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Cubeshot.Engine.Maths;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.UI;
 
 namespace Cubeshot.Engine.Tests.UI;
@@ -41,5 +43,16 @@ internal static class UiBuilder
     {
         var rect = Rect(parent, name, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         return rect.GameObject.AddComponent<CanvasGroup>();
+    }
+
+    /// <summary>A camera for camera canvases at <paramref name="position"/>, turned by <paramref name="euler"/> degrees.</summary>
+    public static Camera UiCamera(World world, Vector3 position, Vector3 euler, bool orthographic)
+    {
+        var eye = new GameObject(world, "ui camera");
+        eye.Transform.Position = position;
+        eye.Transform.Rotation = Rotations.Euler(euler);
+        var camera = eye.AddComponent<Camera>();
+        camera.Orthographic = orthographic;
+        return camera;
     }
 }

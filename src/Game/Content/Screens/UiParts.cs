@@ -55,6 +55,14 @@ internal static class UiParts
         return text;
     }
 
+    /// <summary>A small spaced-out bold caption over a panel, such as "MOVES" over the move count.</summary>
+    public static Text Caption(RectTransform rect, string value, Vector4 color)
+    {
+        var text = Label(rect, value, 20f, color, bold: true);
+        text.CharacterSpacing = 3f;
+        return text;
+    }
+
     /// <summary>An opaque colour from its "#RRGGBB" code.</summary>
     public static Vector4 Hex(uint rgb) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, 1f);
