@@ -89,7 +89,7 @@ public sealed class LevelPlayer(string contentPath, float step)
         int missed = 0;
         string? problem = null;
 
-        var gun = Find<Gun>(world);
+        var gun = board.Gun;
         Shooter? shooter = null;
         while (!states.IsGameWon && !states.IsGameFailed)
         {
@@ -158,14 +158,35 @@ public sealed class LevelPlayer(string contentPath, float step)
     private static T? Find<T>(World world) where T : class => world.FindObjectOfType<T>(includeInactive: true);
 
     // The level scene's parts the bot looks at, found once the board has opened.
-    private sealed class Board(World world)
+    private sealed class Board
     {
-        public readonly InputHandler Input = Find<InputHandler>(world)!;
-        public readonly MoveLimitHandler Moves = Find<MoveLimitHandler>(world)!;
-        public readonly GoalHandler Goals = Find<GoalHandler>(world)!;
-        private readonly GridHandler _grid = Find<GridHandler>(world)!;
-        private readonly RevolverManager _revolvers = Find<RevolverManager>(world)!;
+        public readonly InputHandler Input = null!;
+        public readonly MoveLimitHandler Moves = null!;
+        public readonly GoalHandler Goals = null!;
+        public readonly Gun? Gun;
+        private readonly GridHandler _grid = null!;
+        private readonly RevolverManager _revolvers = null!;
         private readonly List<RevolverView> _views = [];
+        private readonly World _world;
+
+        public Board(World world)
+        {
+            _world = world;
+            // One walk over the open scenes finds them all, each the first of its kind as a search for it would;
+            // a search per part walked every object (a pixel target's hundreds of pieces too) again each time.
+            foreach (var behaviour in world.FindObjectsOfType<Behaviour>(includeInactive: true))
+            {
+                switch (behaviour)
+                {
+                    case InputHandler input: Input ??= input; break;
+                    case MoveLimitHandler moves: Moves ??= moves; break;
+                    case GoalHandler goals: Goals ??= goals; break;
+                    case Gun gun: Gun ??= gun; break;
+                    case GridHandler grid: _grid ??= grid; break;
+                    case RevolverManager revolvers: _revolvers ??= revolvers; break;
+                }
+            }
+        }
 
         public BaseItemHandler?[,] Matrix => _grid.LevelDataSO!.BaseItemHandlerMatrix;
 
@@ -200,7 +221,7 @@ public sealed class LevelPlayer(string contentPath, float step)
         public void Tap(int row, int column)
         {
             var camera = Orvo.GetSystem<CameraSystem>().MainCamera!;
-            world.Fingers.TapAtWorld(camera, new Vector3(_grid.GetGridData(row, column).gridPosition, 0f));
+            _world.Fingers.TapAtWorld(camera, new Vector3(_grid.GetGridData(row, column).gridPosition, 0f));
         }
     }
 }
