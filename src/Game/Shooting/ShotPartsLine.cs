@@ -4,8 +4,9 @@ using Cubeshot.Engine.UI;
 namespace Cubeshot.Game.Shooting;
 
 /// <summary>
-/// The line under the won screen's headline: after a level whose target was shot at, it says how many parts the
-/// player shot off, so the end of the shooting has its own word; otherwise the line stays as authored.
+/// The line under the won screen's headline: after a level whose target was shot at, it says how much of the
+/// target now lies broken, as its health bar showed it, so the end of the shooting has its own word; otherwise
+/// the line stays as authored.
 /// </summary>
 public sealed class ShotPartsLine : Behaviour
 {
@@ -13,14 +14,26 @@ public sealed class ShotPartsLine : Behaviour
 
     private string? _authored;
 
-    public static string Describe(int partsShot) =>
-        partsShot == 1 ? "1 part shot off the target" : $"{partsShot} parts shot off the target";
+    /// <summary>
+    /// The line for a level in which something was shot, when the target on show has <paramref name="shot"/> of its
+    /// <paramref name="parts"/> parts shot off. None shot means it is the fresh target that followed a destroyed one.
+    /// </summary>
+    public static string Describe(int shot, int parts)
+    {
+        if (parts <= 0 || shot <= 0 || shot >= parts) return "Target destroyed!";
+        // Never "0 %" once something has broken off.
+        int percent = Math.Max(1, shot * 100 / parts);
+        return $"Target {percent}% broken";
+    }
 
     protected override void OnEnable()
     {
         if (line is null) return;
         _authored ??= line.Value;
-        int shot = FindObjectOfType<PixelManager>()?.HitCount ?? 0;
-        line.Value = shot > 0 ? Describe(shot) : _authored;
+        var manager = FindObjectOfType<PixelManager>();
+        var target = manager?.currentModel;
+        line.Value = manager is { HitCount: > 0 } && target is not null
+            ? Describe(target.HitPartIds.Count, target.PartCount)
+            : _authored;
     }
 }

@@ -64,7 +64,7 @@ public sealed class KeyboardPlayTests
         keys.ReleaseAll();
         Assert.True(run.States().IsGameWon, "part two was not won");
         // The keys sent part two's hold tutorial away as a finger would have.
-        Assert.DoesNotContain(world.FindObjectsOfType<TapHoldHandTutorial>(), t => t.IsAppearing || t.IsVisible && !t.IsDisappearing);
+        Assert.DoesNotContain(world.FindObjectsOfType<TapHoldHandTutorial>(), t => t.IsAppearing || t.IsVisible);
 
         // The won screen: its button is the only one a finger could reach there, so Enter alone presses it.
         Assert.True(host.RunUntil(() => run.Window<GameWonWindow>()?.IsVisible == true, 300), "no won screen");

@@ -7,6 +7,8 @@ using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Board.Tutorials;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.UI.PopUps;
+using Cubeshot.Game.Framework.UI.Settings;
 using Cubeshot.Game.Framework.UI.Tutorials;
 using Cubeshot.Game.Revolvers;
 using Cubeshot.Game.Tests.Content;
@@ -45,6 +47,26 @@ public sealed class StuckHintTests
         Assert.True(world.FindObjectOfType<BoardCursor>()!.Visible, "the key went past the board");
         host.RunSeconds(StuckHint.IdleSeconds - 0.5);
         Assert.False(hint.IsShowing);
+    }
+
+    [Fact]
+    public void No_hand_comes_over_an_open_pop_up_and_the_wait_starts_again_once_it_has_gone()
+    {
+        using var run = GameRun.Start(levelIndex: 2);
+        var world = run.World;
+        Assert.True(run.Host.RunUntil(() => world.FindObjectOfType<InputHandler>()?.IsInputActive == true, 600), "the board never opened");
+        var hint = world.FindObjectOfType<StuckHint>()!;
+        var popUps = Orvo.GetSystem<PopUpSystem>(world);
+        popUps.Show<SettingsPopUp>();
+        run.Host.RunSeconds(StuckHint.IdleSeconds + 1.0);
+        Assert.False(hint.IsShowing);
+
+        popUps.Hide<SettingsPopUp>();
+        Assert.True(run.Host.RunUntil(() => !popUps.AnyShowing, 120), "the settings stayed");
+        run.Host.RunSeconds(StuckHint.IdleSeconds - 0.5);
+        Assert.False(hint.IsShowing);
+        run.Host.RunSeconds(1.0);
+        Assert.True(hint.IsShowing);
     }
 
     [Fact]

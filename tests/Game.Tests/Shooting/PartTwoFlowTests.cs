@@ -69,9 +69,10 @@ public sealed class PartTwoFlowTests : IDisposable
         Assert.Equal(["first part end", "second part start", "won"], heard.Select(h => h.What));
         Assert.Equal(1, run.States().GamesWon);
         Assert.Equal(index + 1, levels.CurrentLevelNumber);
-        int shot = world.FindObjectOfType<PixelManager>()!.HitCount;
-        Assert.True(shot > 0);
-        Assert.Equal(ShotPartsLine.Describe(shot), run.Window<GameWonWindow>()!.GetComponent<ShotPartsLine>()!.line!.Value);
+        var manager = world.FindObjectOfType<PixelManager>()!;
+        Assert.True(manager.HitCount > 0);
+        var target = manager.currentModel!;
+        Assert.Equal(ShotPartsLine.Describe(target.HitPartIds.Count, target.PartCount), run.Window<GameWonWindow>()!.GetComponent<ShotPartsLine>()!.line!.Value);
         Assert.DoesNotContain(world.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
 

@@ -8,6 +8,15 @@ namespace Cubeshot.Game.Tests.Shooting;
 
 public sealed class PixelTargetTests
 {
+    [Theory]
+    [InlineData(37, 100, "Target 37% broken")]
+    [InlineData(1, 400, "Target 1% broken")]
+    [InlineData(99, 100, "Target 99% broken")]
+    [InlineData(100, 100, "Target destroyed!")]
+    [InlineData(0, 100, "Target destroyed!")]
+    public void The_won_screen_line_tells_how_much_of_the_target_lies_broken(int shot, int parts, string line) =>
+        Assert.Equal(line, ShotPartsLine.Describe(shot, parts));
+
     [Fact]
     public void A_first_run_shows_the_first_target_whole_with_a_full_bar_before_part_two()
     {

@@ -5,6 +5,7 @@ using Cubeshot.Game.Board.Grid;
 using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.UI;
+using Cubeshot.Game.Framework.UI.PopUps;
 using Cubeshot.Game.Framework.UI.Tutorials;
 using Cubeshot.Game.Revolvers;
 
@@ -13,7 +14,8 @@ namespace Cubeshot.Game.Board.Tutorials;
 /// <summary>
 /// A nudge for a player who has stopped: when the board has been open for <see cref="IdleSeconds"/> of game time
 /// without a tap, the tutorial's tap hand points at the group worth taking (the largest a revolver would take,
-/// goal colours first). Any touch or key sends it away and starts the wait again. The first level has its own
+/// goal colours first). Any touch or key sends it away and starts the wait again, and it waits while a pop-up covers
+/// the board. The first level has its own
 /// tutorial, so it gets none.
 /// </summary>
 public sealed class StuckHint : Behaviour
@@ -47,7 +49,7 @@ public sealed class StuckHint : Behaviour
 
     protected override void Update()
     {
-        if (_input is not { IsInputActive: true } || BoardFramework.HighestLevelNumber(World) <= 1 || PartOneDone())
+        if (_input is not { IsInputActive: true } || BoardFramework.HighestLevelNumber(World) <= 1 || PartOneDone() || Covered())
         {
             Dismiss();
             return;
@@ -59,6 +61,9 @@ public sealed class StuckHint : Behaviour
     }
 
     private void OnFingerDown(Finger _) => Dismiss();
+
+    // A pop-up over the board (settings, pause, rating) has the player's attention; the hand would draw over it.
+    private bool Covered() => Orvo.FindRegistered<PopUpSystem>(World)?.AnyShowing == true;
 
     private bool PartOneDone()
     {

@@ -55,6 +55,18 @@ public sealed class PopUpSystem : BaseSystem<PopUpSystem>
 
     public bool IsVisible<T>() where T : class, IPopUp => Get<T>()?.IsVisible ?? false;
 
+    /// <summary>Whether any pop-up is up or coming up, covering what lies under it.</summary>
+    public bool AnyShowing
+    {
+        get
+        {
+            var windows = Windows.Windows;
+            for (int i = 0; i < windows.Count; i++)
+                if (windows[i] is IPopUp { IsDisappearing: false } popUp && (popUp.IsVisible || popUp.IsAppearing)) return true;
+            return false;
+        }
+    }
+
     public void HideAll(float? delay = null, float? duration = null)
     {
         foreach (var window in Windows.Windows.ToArray())

@@ -236,7 +236,9 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     // Any touch, key or held play key sends a visible hand away.
     private void Dismiss()
     {
-        if (!IsVisible) return;
+        // Once on its way out it is left to go: stopping its sequences again, as a key held over several frames
+        // would, kills the disappearance itself and leaves the hand up for good.
+        if (!IsVisible || IsDisappearing) return;
         StopAllSequences();
         KillHandTweens();
         Disappear(null, null, false);
