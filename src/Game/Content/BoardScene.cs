@@ -55,7 +55,7 @@ public static class BoardScene
 
         var input = Object(world, "Input");
         input.AddComponent<InputHandler>();
-        input.AddComponent<ItemSelector>();
+        input.AddComponent<ItemSelector>().facePlaneZ = -0.5f * BoardTemplates.CubeScale;
         input.AddComponent<BoardCursor>().cellSize = CellSize;
         input.AddComponent<StuckHint>();
         Object(world, "Craft").AddComponent<CraftHandler>().goalPlaneDistance = MathF.Abs(eye.Z);

@@ -60,6 +60,21 @@ public sealed class GridHandler : Behaviour
 
     public GridData GetGridData(int height, int width) => _gridDataMatrix[height, width];
 
+    /// <summary>
+    /// The cell whose square holds a point of the board's plane, or <see cref="GridIndex.None"/> off the board. The
+    /// squares tile the board edge to edge, so the seams between the cubes belong to the cells around them.
+    /// </summary>
+    public GridIndex GetGridIndexAt(Vector2 position)
+    {
+        if (_gridDataMatrix.Length == 0) return GridIndex.None;
+        var topLeft = _gridDataMatrix[0, 0].gridPosition + new Vector2(-0.5f * _gridSize.X, 0.5f * _gridSize.Y);
+        int column = (int)MathF.Floor((position.X - topLeft.X) / _gridSize.X);
+        int row = (int)MathF.Floor((topLeft.Y - position.Y) / _gridSize.Y);
+        return row >= 0 && column >= 0 && row < _gridDataMatrix.GetLength(0) && column < _gridDataMatrix.GetLength(1)
+            ? new GridIndex(row, column)
+            : GridIndex.None;
+    }
+
     public List<BaseItemHandler?> GetRowData(int height)
     {
         var row = new List<BaseItemHandler?>();
