@@ -242,28 +242,25 @@ public sealed class GunTests
         var aimedAt = new List<PixelModelPart>();
         int left = rig.DefaultMag.count;
         float ringStartX = ring.Position.X;
+        // Fires for a while, noting each part that stood under the ring, as the last frame drew it, when a shot left.
+        void FireFor(double seconds)
+        {
+            for (int frame = 0; frame < rig.Board.Frames(seconds); frame++)
+            {
+                var shown = UnderRing();
+                host.RunFrame();
+                AssertRingOnTheBarrel();
+                if (rig.DefaultMag.count < left && shown is { IsShot: false }) aimedAt.Add(shown);
+                left = rig.DefaultMag.count;
+            }
+        }
+
         keys.Set(HeldKey.Space, true);
         keys.Set(HeldKey.Left, true);
-        for (int frame = 0; frame < rig.Board.Frames(0.8); frame++)
-        {
-            // What the player saw when the shot left: the ring as the last frame drew it.
-            var shown = UnderRing();
-            host.RunFrame();
-            AssertRingOnTheBarrel();
-            if (rig.DefaultMag.count < left && shown is { IsShot: false }) aimedAt.Add(shown);
-            left = rig.DefaultMag.count;
-        }
+        FireFor(0.8);
         keys.Set(HeldKey.Left, false);
         keys.Set(HeldKey.Down, true);
-        for (int frame = 0; frame < rig.Board.Frames(1.5); frame++)
-        {
-            // What the player saw when the shot left: the ring as the last frame drew it.
-            var shown = UnderRing();
-            host.RunFrame();
-            AssertRingOnTheBarrel();
-            if (rig.DefaultMag.count < left && shown is { IsShot: false }) aimedAt.Add(shown);
-            left = rig.DefaultMag.count;
-        }
+        FireFor(1.5);
         keys.Set(HeldKey.Space, false);
         keys.Set(HeldKey.Down, false);
         host.RunSeconds(1.0);
