@@ -1,10 +1,9 @@
 using Cubeshot.Engine.Objects;
-using Cubeshot.Game.Board;
 using Cubeshot.Game.Framework.Events;
 
 namespace Cubeshot.Game.Revolvers;
 
-/// <summary>The root of part two's objects: hidden until part two starts.</summary>
+/// <summary>The root of part two's objects: hidden until part two starts. The gun shows its own hint once it is live.</summary>
 public sealed class SecondPart : Behaviour
 {
     protected override void Awake()
@@ -18,7 +17,6 @@ public sealed class SecondPart : Behaviour
     private void OnSecondPartStart(SecondPartStartEvent _)
     {
         EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
-        BoardFramework.ShowTapAndHoldTutorial(World);
         GameObject.SetActive(true);
     }
 }

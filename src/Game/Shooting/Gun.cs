@@ -6,6 +6,7 @@ using Cubeshot.Engine.Physics;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Tweening;
+using Cubeshot.Game.Board;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Device.Input;
@@ -135,6 +136,8 @@ public sealed class Gun : Behaviour
         _shooting = true;
         _timer = _timerLimit;
         AimAtStandingParts();
+        // Only now: shown during the swing it covered the board's last word and pointed at a gun not yet live.
+        BoardFramework.ShowTapAndHoldTutorial(World);
     }
 
     /// <summary>
@@ -267,6 +270,8 @@ public sealed class Gun : Behaviour
     {
         _timer = 0f;
         _ended = true;
+        // The aim means nothing once the last shot is gone; left up, it showed through the result screen.
+        _crosshair?.GameObject.SetActive(false);
         StartSequence(EndGame());
         Orvo.GetSystem<InputSystem>(World).IsEnabled = false;
     }

@@ -39,6 +39,7 @@ public sealed class PartTwoFlowTests : IDisposable
             heard.Add(("second part start", world.Clock.FrameCount));
             wordAtSwing = world.FindObjectOfType<Cubeshot.Game.Framework.UI.Feedback.TextFeedback>()?.Text;
         });
+        bool HoldHintUp() => world.FindObjectsOfType<Cubeshot.Game.Framework.UI.Tutorials.TapHoldHandTutorial>().Any(t => t.IsAppearing || t.IsVisible);
         EventManager.RegisterHandler<GameWonEvent>(_ => heard.Add(("won", world.Clock.FrameCount)));
         Assert.True(run.Host.RunUntil(() => world.FindObjectOfType<InputHandler>()?.IsInputActive == true, 600), "the board never opened");
         var levels = run.Levels();
@@ -47,6 +48,9 @@ public sealed class PartTwoFlowTests : IDisposable
         var grid = world.FindObjectOfType<GridHandler>()!;
         world.Fingers.TapAtWorld(camera, new Vector3(grid.GetGridData(5, 0).gridPosition, 0f));
 
+        bool LiveGun() => world.FindObjectOfType<Gun>(includeInactive: true)?.IsShooting == true;
+        Assert.True(run.Host.RunUntil(() => HoldHintUp() || LiveGun(), 900), "part two did not start");
+        Assert.True(LiveGun(), "the hold hint came while the camera was still swinging");
         Assert.True(PartTwoPlay.WaitForPartTwo(run.Host), "part two did not start");
         Assert.Equal(["first part end", "second part start"], heard.Select(h => h.What));
         Assert.InRange(heard[1].Frame - heard[0].Frame, 30, 31);
@@ -58,6 +62,8 @@ public sealed class PartTwoFlowTests : IDisposable
         Assert.True(crafted.count > 0, "no bullet was crafted in part one");
         Assert.Equal(10, world.FindObjectOfType<DefaultMag>()!.count);
 
+        // The hold hint waits for the gun to be live, not for the camera to set off.
+        Assert.True(run.Host.RunUntil(HoldHintUp, 30), "no hold hint once the gun was live");
         // The camera arrives at its mark in 1.5 s; the board is gone.
         var mark = world.FindObjectOfType<MainCameraHandler>()!.secondPartCameraTransform!.Position;
         run.Host.RunSeconds(1.55);
@@ -72,6 +78,7 @@ public sealed class PartTwoFlowTests : IDisposable
         var manager = world.FindObjectOfType<PixelManager>()!;
         Assert.True(manager.HitCount > 0);
         var target = manager.currentModel!;
+        Assert.False(world.FindObjectOfType<Gun>(includeInactive: true)!._crosshair!.GameObject.ActiveSelf, "the aim ring stayed up after the last shot");
         Assert.Equal(ShotPartsLine.Describe(target.HitPartIds.Count, target.PartCount), run.Window<GameWonWindow>()!.GetComponent<ShotPartsLine>()!.line!.Value);
         Assert.DoesNotContain(world.Log.Recent, e => e.Level >= LogLevel.Warning);
     }
