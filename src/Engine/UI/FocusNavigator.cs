@@ -35,6 +35,16 @@ public sealed class FocusNavigator
         Visible = false;
     }
 
+    /// <summary>
+    /// Puts a hidden focus on <paramref name="selectable"/>, so the first key press shows it there rather than at
+    /// the first control in reading order: a dialog's safe answer, say. The pointer clears it as it clears any focus.
+    /// </summary>
+    public void Suggest(Selectable selectable)
+    {
+        _focused = selectable;
+        Visible = false;
+    }
+
     /// <summary>Moves the focus to the next (or, with a negative step, previous) reachable control in reading order.</summary>
     public void Step(World world, int step)
     {

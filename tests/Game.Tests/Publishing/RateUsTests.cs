@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Cubeshot.Engine.Input;
+using Cubeshot.Engine.UI;
 using Cubeshot.Engine.Services;
 using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Framework;
@@ -46,6 +47,9 @@ public sealed class RateUsTests
         Assert.NotNull(dialog);
         Assert.True(dialog!.IsVisible);
         run.Host.RunSeconds(RateUsDialog.TapGraceSeconds);
+        // The keys start on the safe answer, not on the one-star button that reads first.
+        Cubeshot.Game.Tests.Access.KeyboardPlayTests.Press(run.Host, NavigationCommand.Next);
+        Assert.Same(dialog.notNowButton, FocusNavigator.Of(run.World).Focused(run.World));
 
         run.Tap(dialog.starButtons[3]);
         var answer = JsonDocument.Parse(File.ReadAllText(AnswerFile(run))).RootElement;

@@ -83,6 +83,8 @@ public sealed class RateUsDialog : BasePopUp
     {
         base.OnAppearingComplete();
         _tapsFrom = World.Clock.RealTime + TapGraceSeconds;
+        // A key player's first Tab or Enter lands on "Not now", not on the one-star button that reads first.
+        if (notNowButton is not null) FocusNavigator.Of(World).Suggest(notNowButton);
     }
 
     protected override void OnDestroy()
