@@ -40,7 +40,7 @@ public sealed class FrameBenchmark : IBenchmark
         var (idleMs, tapMs, tapFrames) = MeasureGame();
         if (idleMs < 0) return 1;
         bareBlocks.AddRange(MeasureBare());
-        double bareMs = Median(bareBlocks);
+        double bareMs = Median.Of(bareBlocks);
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine($"measured: ms per frame waited out on the GPU at 540x960: level 1 idle (median of {Blocks} blocks of {IdleFrames / Blocks} frames), the {FramesPerTap} frames after each tap (up to {Taps}, while the level lasts), and a bare MonoGame clear (median of {Blocks} blocks before and {Blocks} after the game)");
         Console.WriteLine(string.Create(c, $"idle_ms={idleMs:F3} tap_ms={tapMs:F3} tap_frames={tapFrames} bare_ms={bareMs:F3}"));
@@ -67,13 +67,6 @@ public sealed class FrameBenchmark : IBenchmark
         return blocks;
     }
 
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        int middle = values.Count / 2;
-        return values.Count % 2 == 1 ? values[middle] : (values[middle - 1] + values[middle]) / 2;
-    }
-
     private static (double Idle, double Tap, int TapFrames) MeasureGame()
     {
         var folder = Path.Combine(Path.GetTempPath(), "cubeshot-bench-" + Guid.NewGuid().ToString("N"));
@@ -92,7 +85,7 @@ public sealed class FrameBenchmark : IBenchmark
             host.RunFrames(WarmUpFrames);
             var idleBlocks = new List<double>();
             for (int b = 0; b < Blocks; b++) idleBlocks.Add(Measure(host, IdleFrames / Blocks));
-            double idle = Median(idleBlocks);
+            double idle = Median.Of(idleBlocks);
 
             double tapTotal = 0;
             int tapFrames = 0;

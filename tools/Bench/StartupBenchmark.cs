@@ -49,13 +49,13 @@ public sealed class StartupBenchmark : IBenchmark
             bareMs.Add(Time(bare, out cpu));
             bareCpu.Add(cpu);
         }
-        double g = Median(gameMs), b = Median(bareMs);
+        double g = Median.Of(gameMs), b = Median.Of(bareMs);
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine($"measured: launch to exit of the published game with --frames 1 and of a bare MonoGame window, {pairs} pairs in turn, medians");
         Console.WriteLine(string.Create(c, $"game_runs_ms={string.Join(',', gameMs.Select(m => m.ToString("F0", c)))}"));
         Console.WriteLine(string.Create(c, $"bare_runs_ms={string.Join(',', bareMs.Select(m => m.ToString("F0", c)))}"));
         // Processor time of each process and its threads: on a busy machine it varies less than the wall time.
-        Console.WriteLine(string.Create(c, $"game_cpu_ms={Median(gameCpu):F0} bare_cpu_ms={Median(bareCpu):F0} cpu_ratio={Median(gameCpu) / Median(bareCpu):F2}"));
+        Console.WriteLine(string.Create(c, $"game_cpu_ms={Median.Of(gameCpu):F0} bare_cpu_ms={Median.Of(bareCpu):F0} cpu_ratio={Median.Of(gameCpu) / Median.Of(bareCpu):F2}"));
         Console.WriteLine(string.Create(c, $"game_ms={g:F0} bare_ms={b:F0} ratio={g / b:F2}"));
         return 0;
     }
@@ -112,11 +112,4 @@ public sealed class StartupBenchmark : IBenchmark
 
     [DllImport("libc", EntryPoint = "getrusage")]
     private static extern int GetResourceUsage(int who, out ResourceUsage usage);
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        int n = sorted.Count;
-        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
-    }
 }
