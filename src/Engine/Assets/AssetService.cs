@@ -183,7 +183,7 @@ public sealed class AssetService : IFrameStage
 
     private List<AssetLocation> LocateAll(IEnumerable<string> keys, MergeMode mode, Type? type, out string? error)
     {
-        var perKey = keys.Select(k => (Key: Normalize(k), Found: Locate(Normalize(k), type))).ToList();
+        var perKey = keys.Select(Normalize).Select(k => (Key: k, Found: Locate(k, type))).ToList();
         var missing = perKey.Where(k => k.Found.Count == 0).Select(k => $"'{k.Key}'").ToList();
         List<AssetLocation> result = mode switch
         {
