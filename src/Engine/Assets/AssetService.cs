@@ -183,7 +183,7 @@ public sealed class AssetService : IFrameStage
 
     private List<AssetLocation> LocateAll(IEnumerable<string> keys, MergeMode mode, Type? type, out string? error)
     {
-        var perKey = keys.Select(k => (Key: Normalize(k), Found: Locate(Normalize(k), type))).ToList();
+        var perKey = keys.Select(Normalize).Select(k => (Key: k, Found: Locate(k, type))).ToList();
         var missing = perKey.Where(k => k.Found.Count == 0).Select(k => $"'{k.Key}'").ToList();
         List<AssetLocation> result = mode switch
         {
@@ -206,8 +206,7 @@ public sealed class AssetService : IFrameStage
         if (_world is null) return [];
         if (type == typeof(Template))
             return _world.Templates.Contains(key) ? [new AssetLocation(key, type)] : [];
-        var root = Path.GetFullPath(_world.Application.ContentPath) + Path.DirectorySeparatorChar;
-        var full = Path.GetFullPath(Path.Combine(root, key));
+        var (root, full) = Resolve(_world, key);
         if (!full.StartsWith(root, StringComparison.Ordinal) && full + Path.DirectorySeparatorChar != root) return [];
         IEnumerable<string> files = File.Exists(full) ? [full]
             : Directory.Exists(full) ? Directory.EnumerateFiles(full, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
@@ -245,9 +244,15 @@ public sealed class AssetService : IFrameStage
     // Keys are content paths; one that leaves the content folder names no asset.
     private static string? FullPath(World world, string key)
     {
-        var root = Path.GetFullPath(world.Application.ContentPath) + Path.DirectorySeparatorChar;
-        var full = Path.GetFullPath(Path.Combine(root, key));
+        var (root, full) = Resolve(world, key);
         return full.StartsWith(root, StringComparison.Ordinal) && File.Exists(full) ? full : null;
+    }
+
+    // The content folder (ending in a separator) and the full path a key leads to, which may lie outside it.
+    private static (string Root, string Full) Resolve(World world, string key)
+    {
+        var root = Path.GetFullPath(world.Application.ContentPath) + Path.DirectorySeparatorChar;
+        return (root, Path.GetFullPath(Path.Combine(root, key)));
     }
 
     private static string Normalize(string key) => key.Replace('\\', '/').Trim();
