@@ -36,12 +36,13 @@ internal sealed class SpriteDrawer
             if (colour.W <= 0f) continue;
             var picture = _textures.Get(sprite.Sprite);
             var world = sprite.Transform.LocalToWorldMatrix;
-            bool covers = material?.Blend != MaterialBlend.Additive && colour.W >= 1f && _textures.IsOpaque(picture);
+            bool additive = material?.Blend == MaterialBlend.Additive;
+            bool covers = !additive && colour.W >= 1f && _textures.IsOpaque(picture);
             // An opaque picture in an opaque colour covers what lies beneath whether blended or not; not blending it
             // spares a full-screen backdrop the read of every pixel under it. Shown at about its own size, its
             // nearest texel differs from the filtered colour by a few levels at most on a smooth picture (a backdrop),
             // and fetching one texel instead of four is most of what filling the screen with it costs in software.
-            var blend = material?.Blend == MaterialBlend.Additive ? DrawStates.Additive : covers ? BlendState.Opaque : BlendState.AlphaBlend;
+            var blend = additive ? DrawStates.Additive : covers ? BlendState.Opaque : BlendState.AlphaBlend;
             var sampler = covers && NearItsOwnSize(sprite, picture, camera, screenHeight) ? SamplerState.PointClamp : null;
             mesh.Use(picture, blend, sampler);
             var half = sprite.Size * 0.5f;
