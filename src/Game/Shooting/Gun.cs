@@ -55,6 +55,10 @@ public sealed class Gun : Behaviour
     private float _armTimer;
     private Vector3? _muzzleAtRest;
     private float? _targetFaceZ;
+    private PixelManager? _pixelManager;
+
+    // The aim asks for the target every frame its line misses; the search runs only until the manager is found.
+    private PixelManager? PixelManager => _pixelManager.Exists() ? _pixelManager : _pixelManager = FindObjectOfType<PixelManager>();
 
     public float _timerLimit = 0.3f;
     public float _startDelay;
@@ -146,7 +150,7 @@ public sealed class Gun : Behaviour
     /// </summary>
     public void AimAtStandingParts()
     {
-        var model = FindObjectOfType<PixelManager>()?.currentModel;
+        var model = PixelManager?.currentModel;
         if (model is null) return;
         var sum = Vector3.Zero;
         int standing = 0;
@@ -308,7 +312,7 @@ public sealed class Gun : Behaviour
             _crosshair.Position = hits[0].Point - 0.1f * Vector3.UnitZ;
             return;
         }
-        float? faceZ = _targetFaceZ ?? FindObjectOfType<PixelManager>()?.currentModel?.Transform.Position.Z;
+        float? faceZ = _targetFaceZ ?? PixelManager?.currentModel?.Transform.Position.Z;
         if (faceZ is not { } z || MathF.Abs(forward.Z) < 1e-4f) return;
         float distance = (z - origin.Z) / forward.Z;
         if (distance > 0f) _crosshair.Position = origin + forward * distance - 0.1f * Vector3.UnitZ;

@@ -25,12 +25,15 @@ public sealed class BlastPraise : Behaviour
     private GridOperationHandler? _operations;
 
     /// <summary>The word for a group of <paramref name="cubes"/>, or none when it is too small to praise.</summary>
-    public static string? WordFor(int cubes)
+    public static string? WordFor(int cubes) => TierOf(cubes) is var tier and >= 0 ? Words[tier].Word : null;
+
+    // The index of the biggest word a group of this size earns, or -1 below the first.
+    private static int TierOf(int cubes)
     {
-        string? word = null;
-        foreach (var (from, text) in Words)
-            if (cubes >= from) word = text;
-        return word;
+        int tier = -1;
+        for (int i = 0; i < Words.Length; i++)
+            if (cubes >= Words[i].Cubes) tier = i;
+        return tier;
     }
 
     protected override void Awake() => _operations = FindObjectOfType<GridOperationHandler>();
@@ -47,11 +50,12 @@ public sealed class BlastPraise : Behaviour
 
     private void Praise(IReadOnlyList<BaseItemHandler> group)
     {
-        if (WordFor(group.Count) is not { } word) return;
+        int tier = TierOf(group.Count);
+        if (tier < 0) return;
         if (Orvo.GetSystem<FeedbackSystem>(World).Create<TextFeedback>() is not { } feedback) return;
-        feedback.SetText(word);
+        feedback.SetText(Words[tier].Word);
         feedback.Color = WordColor;
-        feedback.SetScale(1f + 0.1f * Array.FindLastIndex(Words, w => group.Count >= w.Cubes));
+        feedback.SetScale(1f + 0.1f * tier);
         feedback.SetAppearPosition(ScreenPointOf(group));
         feedback.Show();
     }

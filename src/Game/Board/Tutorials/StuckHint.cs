@@ -91,10 +91,11 @@ public sealed class StuckHint : Behaviour
         _shown = null;
     }
 
+    // The goals and revolvers were found by this frame's checks just before.
     private void Show()
     {
         var layout = FindObjectOfType<GridHandler>()?.LevelDataSO;
-        var cube = layout is null ? null : TutorialTarget.Pick(layout, FindObjectOfType<GoalHandler>(), FindObjectOfType<RevolverManager>());
+        var cube = layout is null ? null : TutorialTarget.Pick(layout, _goals, _revolvers);
         if (cube is null)
         {
             _idle = 0f;
