@@ -25,7 +25,6 @@ public sealed class PartOneCheer : Behaviour
 
     private void Cheer(FirstPartEndEvent _)
     {
-
         SoundSystem.PlayIn(World, SoundType.Praise);
         if (Orvo.GetSystem<FeedbackSystem>(World).Create<TextFeedback>() is not { } feedback) return;
         feedback.SetText(Word);

@@ -61,8 +61,8 @@ public sealed class RateUsDialog : BasePopUp
 
     public override void OnBackgroundTap() => AnswerTap(0);
 
-    /// <summary>True once the dialog has been up long enough for a tap to be meant for it.</summary>
-    public bool TakesTaps => World.Clock.RealTime >= _tapsFrom;
+    // True once the dialog has been up long enough for a tap to be meant for it.
+    private bool TakesTaps => World.Clock.RealTime >= _tapsFrom;
 
     protected override void Initialize()
     {

@@ -75,7 +75,7 @@ public sealed class KeyboardNavigation : Behaviour
                 {
                     if (!cursor!.Tap()) cursor.Move(NavigationCommand.Down);
                 }
-                else if (focus.Reachable(World) is [var only])
+                else if (focus.Reachable(World) is [_])
                 {
                     // One button on screen (a result screen's): Enter means it.
                     focus.Move(World, NavigationCommand.Down);
