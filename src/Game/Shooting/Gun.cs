@@ -13,7 +13,6 @@ using Cubeshot.Game.Framework.Device.Input;
 using Cubeshot.Game.Framework.Device.Vibration;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.States;
-using Cubeshot.Game.Framework.UI.Tutorials;
 using Cubeshot.Game.Utility;
 using Ray = Cubeshot.Engine.Maths.Ray;
 
@@ -110,9 +109,6 @@ public sealed class Gun : Behaviour
         HandleCrosshair();
         EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
     }
-
-    // The tap-and-hold hand is readied with the level, so the frame the gun arms in builds nothing.
-    protected override void Start() => Orvo.Registered<TutorialSystem>(World)?.Prewarm<TapHoldHandTutorial>();
 
     protected override void OnDestroy() => Terminate();
 
