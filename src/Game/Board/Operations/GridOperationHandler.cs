@@ -250,7 +250,8 @@ public sealed class GridOperationHandler : Behaviour
             return;
         }
         if (_revolverManager is null) return;
-        foreach (var revolver in _revolverManager.Revolvers) revolver.PulseRefusal();
+        var revolvers = _revolverManager.Revolvers;
+        for (int i = 0; i < revolvers.Count; i++) revolvers[i].PulseRefusal();
     }
 
     private void Reject(List<BaseItemHandler> list)
