@@ -23,6 +23,21 @@ public sealed partial class World
     // Numbers set aside for components made later (see ReserveCreationNumbers), handed out while such a build runs.
     private long _reservedNext, _reservedEnd;
 
+    // A loaded scene's objects come and go in play (pooled cubes, effects, a part shown later): the lists of live
+    // components get room for twice what the fresh scene holds, so those comings allocate nothing.
+    internal void ReserveForPlay()
+    {
+        _updaters.EnsureCapacity(RoomFor(_updaters.Count));
+        _updateIndex.EnsureCapacity(RoomFor(_updateIndex.Count));
+        _lateUpdaters.EnsureCapacity(RoomFor(_lateUpdaters.Count));
+        _lateIndex.EnsureCapacity(RoomFor(_lateIndex.Count));
+        _pendingStart.EnsureCapacity(RoomFor(_pendingStart.Count));
+        _startBatch.EnsureCapacity(RoomFor(_startBatch.Count));
+        Renderers.ReserveForPlay();
+    }
+
+    internal static int RoomFor(int live) => Math.Max(2 * live, live + 32);
+
     private static readonly Comparison<Component> ByPriority = (a, b) =>
     {
         int c = a.TypeInfo.Priority.CompareTo(b.TypeInfo.Priority);

@@ -191,6 +191,7 @@ public sealed class SceneManager
             _building = previous;
             _world.EndBatch();
         }
+        _world.ReserveForPlay();
         SceneLoaded?.Invoke(scene, mode);
     }
 

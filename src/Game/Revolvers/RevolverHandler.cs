@@ -125,12 +125,32 @@ public sealed class RevolverHandler : Behaviour
 
     protected override void Awake()
     {
-        cubeHandlerList = [];
+        cubeHandlerList = new List<CubeHandler>(_slotList.Count);
         SpawnLight(ColorType.None, false);
         OwnMaterials(_currentLight);
         MakeSpareLight();
         foreach (var slot in _slotList) slot.PrePlaced += OnPrePlaced;
         foreach (var slot in _slotList) slot.Placed += OnPlaced;
+        MakeRoomForPlay();
+    }
+
+    // What a craft uses is made with the revolver, so no frame of play grows or builds it: a cube's place under
+    // each slot and on the carrier, the vanishings of one batch, two light flights and the unlit light's spawn.
+    private void MakeRoomForPlay()
+    {
+        foreach (var slot in _slotList) slot.transform.ReserveChildren(1);
+        batteryMoveParent?.ReserveChildren(_slotList.Count);
+        Vanishing.Stock(_spareVanishings, BatchSize - 1);
+        LightFlight.Stock(_spareFlights, 2);
+        _spawnUnlitLight ??= () => SpawnLight(ColorType.None, true);
+    }
+
+    // Partners looked up when the scene starts, so the first craft does not search the scene.
+    protected override void Start()
+    {
+        _ = GoalHandler;
+        _ = CraftHandler;
+        _ = ItemPool;
     }
 
     // The colour may change from anywhere (a claimed slot, a reset, a test); the rim follows it each frame.
@@ -273,6 +293,8 @@ public sealed class RevolverHandler : Behaviour
     private void MakeSpareLight()
     {
         if (LightTemplate(ColorType.None) is not { } template) return;
+        // A light taken back is repainted from the template's look, which is built now rather than in a craft.
+        _ = template.PrototypeComponent<CubeHandler>();
         if (World.Templates.Instantiate(template, lightTransform).GetComponent<CubeHandler>() is not { } spare) return;
         OwnMaterials(spare);
         PutLightAway(spare, template);
@@ -281,8 +303,12 @@ public sealed class RevolverHandler : Behaviour
     // A light is tinted by each craft on its own copies of its materials; they are made with the light, up front.
     private static void OwnMaterials(CubeHandler? light)
     {
-        _ = light?.renderer?.Material;
-        _ = light?.glow?.Material;
+        if (light?.renderer?.Material is { } body)
+        {
+            body.PrepareColor("_HColor");
+            body.PrepareColor("_SColor");
+        }
+        light?.glow?.Material.PrepareColor("_SColor");
     }
 
     private void PutLightAway(CubeHandler light, Template template)
@@ -498,6 +524,11 @@ public sealed class RevolverHandler : Behaviour
         public readonly Action ArriveAction;
         public readonly Action EndAction;
 
+        public static void Stock(Stack<LightFlight> spares, int count)
+        {
+            for (int i = 0; i < count; i++) spares.Push(new LightFlight());
+        }
+
         public static LightFlight Take(Stack<LightFlight> spares, RevolverHandler owner, CubeHandler light, Template? made, int id, bool counted)
         {
             var flight = spares.Count > 0 ? spares.Pop() : new LightFlight();
@@ -534,6 +565,11 @@ public sealed class RevolverHandler : Behaviour
         private Vanishing() => Run = Fire;
 
         public readonly Action Run;
+
+        public static void Stock(Stack<Vanishing> spares, int count)
+        {
+            for (int i = 0; i < count; i++) spares.Push(new Vanishing());
+        }
 
         public static Vanishing Take(Stack<Vanishing> spares, Slot slot, CubeHandler battery)
         {

@@ -55,6 +55,8 @@ public sealed class GridOperationHandler : Behaviour
         _itemPool = FindObjectOfType<ItemPool>();
         _goalHandler = FindObjectOfType<GoalHandler>();
         _revolverManager = FindObjectOfType<RevolverManager>();
+        // The first tap's group list is made with the board, not in the tap's frame.
+        _spareLists.Push(new List<BaseItemHandler>(64));
     }
 
     protected override void OnDisable() => Dispose();

@@ -34,6 +34,9 @@ public sealed class StuckHint : Behaviour
 
     protected override void Awake() => _input = FindObjectOfType<InputHandler>();
 
+    // The hand is readied with the level, so the frame it comes up in builds nothing.
+    protected override void Start() => Orvo.Registered<TutorialSystem>(World)?.Prewarm<TapHandTutorial>();
+
     protected override void OnEnable()
     {
         World.Fingers.OnFingerDown += OnFingerDown;
