@@ -19,7 +19,7 @@ public abstract class Behaviour : Component
         if (!IsActiveAndEnabled)
         {
             World.Log.Warning($"Cannot start a sequence on {GetType().Name} of '{Name}': it is inactive or disabled.");
-            return TimedSequence.Finished();
+            return default;
         }
         _sequences ??= new List<TimedSequence>(2);
         _sequences.RemoveAll(s => s.IsFinished);
@@ -33,9 +33,9 @@ public abstract class Behaviour : Component
     /// </summary>
     public void StopSequence(TimedSequence? sequence)
     {
-        if (sequence is null || sequence.Owner != this) return;
-        World.Sequences.Stop(sequence);
-        _sequences?.Remove(sequence);
+        if (sequence is not { } s || s.Owner != this) return;
+        World.Sequences.Stop(s);
+        _sequences?.Remove(s);
     }
 
     /// <summary>Stops every sequence running on this behaviour.</summary>

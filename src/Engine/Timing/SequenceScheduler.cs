@@ -27,9 +27,9 @@ public sealed class SequenceScheduler
     /// <summary>Stops <paramref name="sequence"/>; null or finished sequences are ignored.</summary>
     public void Stop(TimedSequence? sequence)
     {
-        if (sequence is null || sequence.Owner != this) return;
-        _runner.Stop(sequence);
-        _started.Remove(sequence);
+        if (sequence is not { } s || s.Owner != this) return;
+        _runner.Stop(s);
+        _started.Remove(s);
     }
 
     /// <summary>Stops every sequence this scheduler started.</summary>
