@@ -23,9 +23,21 @@ public sealed partial class World
     // Numbers set aside for components made later (see ReserveCreationNumbers), handed out while such a build runs.
     private long _reservedNext, _reservedEnd;
 
-    // A loaded scene's objects come and go in play (pooled cubes, effects, a part shown later): the lists of live
-    // components get room for twice what the fresh scene holds, so those comings allocate nothing.
-    internal void ReserveForPlay()
+    private bool _reservePending;
+
+    // A loaded scene's objects come and go in play (pooled cubes, effects, a part shown later): at the end of the
+    // frame after the load, once its starts have placed what they place, the lists of live components get room
+    // for twice what the scene holds then, so those comings allocate nothing.
+    internal void ReserveForPlaySoon() => _reservePending = true;
+
+    private void ReserveForPlayIfLoaded()
+    {
+        if (!_reservePending) return;
+        _reservePending = false;
+        ReserveForPlay();
+    }
+
+    private void ReserveForPlay()
     {
         _updaters.EnsureCapacity(RoomFor(_updaters.Count));
         _updateIndex.EnsureCapacity(RoomFor(_updateIndex.Count));

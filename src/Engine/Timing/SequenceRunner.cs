@@ -46,6 +46,16 @@ public sealed class SequenceRunner
         _hasFinished = true;
     }
 
+    internal void StopAllOf(object owner)
+    {
+        foreach (var s in _running)
+        {
+            if (s.IsFinished || !ReferenceEquals(s.Owner, owner)) continue;
+            s.IsFinished = true;
+            _hasFinished = true;
+        }
+    }
+
     internal void RunFrame()
     {
         var clock = _world.Clock;

@@ -59,6 +59,8 @@ internal static class PixelModelBuilder
         {
             var part = parts[pixel.PartId];
             var piece = BoardScene.Object(world, "Pixel", part.Transform);
+            // On the target's layer too, so the camera can leave the whole target out of part one's picture.
+            piece.Layer = ShootingTemplates.TargetLayer;
             piece.Transform.LocalPosition = new Vector3(PixelPosition(data, pixel.Column, pixel.Row), 0f) - part.Transform.LocalPosition;
             piece.Transform.LocalScale = new Vector3(PixelSize * PieceScale);
             var renderer = piece.AddComponent<MeshRenderer>();

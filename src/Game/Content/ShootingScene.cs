@@ -38,7 +38,9 @@ public static class ShootingScene
 
         var mark = BoardScene.Object(world, "Part Two Camera Mark");
         mark.Transform.Position = eye + CameraMarkFromEye;
-        mainCamera.AddComponent<MainCameraHandler>().secondPartCameraTransform = mark.Transform;
+        var cameraHandler = mainCamera.AddComponent<MainCameraHandler>();
+        cameraHandler.secondPartCameraTransform = mark.Transform;
+        cameraHandler.HideUntilPartTwo(1 << ShootingTemplates.TargetLayer);
 
         ShootingCanvas.Build(world, gameCanvas);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board;
 using Cubeshot.Game.Board.Data;
@@ -107,6 +108,7 @@ public sealed class RevolverHandler : Behaviour
     private readonly List<(Template Made, CubeHandler Light)> _spareLights = [];
     private readonly Stack<LightFlight> _spareFlights = new();
     private readonly Stack<Vanishing> _spareVanishings = new();
+    private readonly Stack<CraftRun> _spareCrafts = new();
     private Action? _spawnUnlitLight;
     private Template? _currentLightTemplate;
 
@@ -135,13 +137,15 @@ public sealed class RevolverHandler : Behaviour
     }
 
     // What a craft uses is made with the revolver, so no frame of play grows or builds it: a cube's place under
-    // each slot and on the carrier, the vanishings of one batch, two light flights and the unlit light's spawn.
+    // each slot and on the carrier, the vanishings of one batch, two light flights, the unlit light's spawn and
+    // the craft's own steps.
     private void MakeRoomForPlay()
     {
         foreach (var slot in _slotList) slot.transform.ReserveChildren(1);
         batteryMoveParent?.ReserveChildren(_slotList.Count);
         Vanishing.Stock(_spareVanishings, BatchSize - 1);
         LightFlight.Stock(_spareFlights, 2);
+        _spareCrafts.Push(new CraftRun(this));
         _spawnUnlitLight ??= () => SpawnLight(ColorType.None, true);
     }
 
@@ -321,7 +325,7 @@ public sealed class RevolverHandler : Behaviour
     /// <summary>Crafts when eight cubes or more have come; otherwise hands the turn back.</summary>
     public void Craft()
     {
-        if (IsCraftable) StartSequence(CraftSequence());
+        if (IsCraftable) StartSequence((_spareCrafts.Count > 0 ? _spareCrafts.Pop() : new CraftRun(this)).Begin());
         else HandleGameState();
     }
 
@@ -358,25 +362,28 @@ public sealed class RevolverHandler : Behaviour
         GameServiceCustom.Registered(World)?.ChangeGameState(typeof(PlayGameState));
     }
 
-    private IEnumerator CraftSequence()
+    // One batch starts: the light takes the colour, the batteries spin away and the carrier rides into the drum.
+    private void SpinBatch()
     {
-        var batchWait = WaitForSecondsFactory.GetWaitForSeconds((int)Math.Round(duration * 1000, MidpointRounding.ToEven));
-        while (cubeHandlerList.Count >= BatchSize)
-        {
-            TintLight();
-            SpinBatteries();
-            SoundSystem.PlayIn(World, SoundType.RevolverSpin);
-            SoundSystem.PlayIn(World, SoundType.CraftLight);
-            batteryMoveParent?.MoveTo(batteryMoveParent.Position + Delta, duration).SetEase(Ease.InCubic);
-            cylinder?.LocalRotateBy(new Vector3(0f, 0f, 360f), duration).SetEase(Ease.InOutCubic);
-            yield return batchWait;
-            CraftHandler?.CraftBullet(colorType, Transform.Position);
-            yield return FlyLightToGoal();
-            yield return WaitForSecondsFactory.GetWaitForSeconds(50);
-            int crafted = Math.Min(BatchSize, cubeHandlerList.Count);
-            for (int i = 0; i < crafted; i++) GiveBack(cubeHandlerList[i]);
-            cubeHandlerList.RemoveRange(0, crafted);
-        }
+        TintLight();
+        SpinBatteries();
+        SoundSystem.PlayIn(World, SoundType.RevolverSpin);
+        SoundSystem.PlayIn(World, SoundType.CraftLight);
+        batteryMoveParent?.MoveTo(batteryMoveParent.Position + Delta, duration).SetEase(Ease.InCubic);
+        cylinder?.LocalRotateBy(new Vector3(0f, 0f, 360f), duration).SetEase(Ease.InOutCubic);
+    }
+
+    // The batch's cubes have gone: they go back to the item pool and leave the revolver's list.
+    private void GiveBackBatch()
+    {
+        int crafted = Math.Min(BatchSize, cubeHandlerList.Count);
+        for (int i = 0; i < crafted; i++) GiveBack(cubeHandlerList[i]);
+        cubeHandlerList.RemoveRange(0, crafted);
+    }
+
+    // The last batch is done: the revolver is freed or its leftovers settle, and the turn goes back.
+    private void EndCraft()
+    {
         if (cubeHandlerList.Count == 0) ResetSlots();
         CompactSlots();
         SettleBatteries();
@@ -437,7 +444,9 @@ public sealed class RevolverHandler : Behaviour
         pool.AddItemToPool(cube);
     }
 
-    private IEnumerator FlyLightToGoal()
+    // The crafted light flies to its goal on the bar, or aside when its colour has no open goal, and the next
+    // unlit light grows in its place.
+    private void LaunchLight()
     {
         bool open = GoalHandler?.GoalDataExists(colorType) ?? false;
         if (_currentLight is { } light)
@@ -461,7 +470,6 @@ public sealed class RevolverHandler : Behaviour
             }
             World.Tweens.CallAfter(0.3f, _spawnUnlitLight ??= () => SpawnLight(ColorType.None, true)).SetUpdate(realTime: true);
         }
-        yield return WaitForSecondsFactory.GetWaitForSeconds(350);
     }
 
     // The batteries left over have ridden the carrier into the drum; they go back out, each into the slot it now
@@ -501,6 +509,71 @@ public sealed class RevolverHandler : Behaviour
             }
             target++;
         }
+    }
+
+    // A craft as a timed sequence: while eight cubes or more are in, a batch spins away, its bullet is crafted
+    // after the spin, its light flies, and a moment later the batch's cubes go back to the pool; then the
+    // revolver settles and gives the turn back. Written out as steps rather than as an iterator method so that
+    // one object serves craft after craft (one cut short is left to the collector).
+    private sealed class CraftRun(RevolverHandler owner) : IEnumerator
+    {
+        private int _step;
+        private WaitForSeconds? _batchWait;
+
+        public object? Current { get; private set; }
+
+        public CraftRun Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _batchWait = WaitForSecondsFactory.GetWaitForSeconds((int)Math.Round(duration * 1000, MidpointRounding.ToEven));
+                    return NextBatch();
+                case 1:
+                    owner.CraftHandler?.CraftBullet(owner.colorType, owner.Transform.Position);
+                    owner.LaunchLight();
+                    return Wait(2, 350);
+                case 2:
+                    return Wait(3, 50);
+                case 3:
+                    owner.GiveBackBatch();
+                    return NextBatch();
+                default:
+                    return false;
+            }
+        }
+
+        private bool NextBatch()
+        {
+            if (owner.cubeHandlerList.Count >= BatchSize)
+            {
+                owner.SpinBatch();
+                _step = 1;
+                Current = _batchWait;
+                return true;
+            }
+            _step = 4;
+            Current = null;
+            owner.EndCraft();
+            owner._spareCrafts.Push(this);
+            return false;
+        }
+
+        private bool Wait(int step, int milliseconds)
+        {
+            _step = step;
+            Current = WaitForSecondsFactory.GetWaitForSeconds(milliseconds);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     // One light's flight, made once and used again for later flights, so its callbacks are not new delegates each

@@ -79,8 +79,10 @@ public sealed class StuckHint : Behaviour
     {
         _revolvers = _revolvers.Exists() ? _revolvers : FindObjectOfType<RevolverManager>();
         if (_revolvers is not { } manager) return false;
-        foreach (var revolver in manager.Revolvers)
-            if (revolver.LightsInFlight > 0 || revolver.IsCraftable) return true;
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var revolvers = manager.Revolvers;
+        for (int i = 0; i < revolvers.Count; i++)
+            if (revolvers[i].LightsInFlight > 0 || revolvers[i].IsCraftable) return true;
         return false;
     }
 
