@@ -11,7 +11,8 @@ namespace Cubeshot.Engine.Objects;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private List<TimedSequence>? _sequences;
+    // Set by the first sequence started here, so that disabling a behaviour that never ran one costs nothing.
+    private bool _hasRunSequences;
 
     /// <summary>Starts a timed sequence on this behaviour; it runs at once up to its first yield.</summary>
     public TimedSequence StartSequence(IEnumerator routine)
@@ -19,13 +20,10 @@ public abstract class Behaviour : Component
         if (!IsActiveAndEnabled)
         {
             World.Log.Warning($"Cannot start a sequence on {GetType().Name} of '{Name}': it is inactive or disabled.");
-            return TimedSequence.Finished();
+            return default;
         }
-        _sequences ??= new List<TimedSequence>(2);
-        _sequences.RemoveAll(s => s.IsFinished);
-        var sequence = World.Sequences.Start(this, routine);
-        if (!sequence.IsFinished) _sequences.Add(sequence);
-        return sequence;
+        _hasRunSequences = true;
+        return World.Sequences.Start(this, routine);
     }
 
     /// <summary>
@@ -33,17 +31,14 @@ public abstract class Behaviour : Component
     /// </summary>
     public void StopSequence(TimedSequence? sequence)
     {
-        if (sequence is null || sequence.Owner != this) return;
-        World.Sequences.Stop(sequence);
-        _sequences?.Remove(sequence);
+        if (sequence is not { } s || s.Owner != this) return;
+        World.Sequences.Stop(s);
     }
 
     /// <summary>Stops every sequence running on this behaviour.</summary>
     public void StopAllSequences()
     {
-        if (_sequences is null) return;
-        foreach (var s in _sequences) World.Sequences.Stop(s);
-        _sequences.Clear();
+        if (_hasRunSequences) World.Sequences.StopAllOf(this);
     }
 
     internal override void OnDisabledInternal() => StopAllSequences();

@@ -41,6 +41,12 @@ public sealed class Transform
     /// <summary>The child at <paramref name="index"/>, in sibling order.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children, so parenting that many later (objects reused in play)
+    /// allocates nothing.
+    /// </summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Incremented whenever the world pose may have changed; renderers use it to skip unchanged work.</summary>
     public int Version { get; private set; }
 

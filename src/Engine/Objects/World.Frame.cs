@@ -49,6 +49,7 @@ public sealed partial class World
             for (int i = 0; i < _renderStages.Count; i++) _renderStages[i].Run(this);
             Sequences.RunEndOfFrame();
             RunDestroys();
+            ReserveForPlayIfLoaded();
         }
         finally
         {
@@ -90,16 +91,16 @@ public sealed partial class World
             catch (Exception e) { Log.Exception(e, c); }
         }
         _broadcast.Clear();
-        foreach (var scene in Scenes.AllScenes())
-            foreach (var root in scene.GetRootGameObjects())
+        for (int i = 0; i < Scenes.AllSceneCount; i++)
+            foreach (var root in Scenes.AllSceneAt(i).GetRootGameObjects())
                 DestroyImmediate(root);
         Log.Flush();
     }
 
     private void CollectAwoken(List<Component> into)
     {
-        foreach (var scene in Scenes.AllScenes())
-            foreach (var root in scene.RootList)
+        for (int i = 0; i < Scenes.AllSceneCount; i++)
+            foreach (var root in Scenes.AllSceneAt(i).RootList)
                 CollectAwoken(root, into);
     }
 
@@ -116,8 +117,8 @@ public sealed partial class World
     /// <summary>The first component of type <typeparamref name="T"/> in the loaded scenes, in scene and hierarchy order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.AllScenes())
-            foreach (var root in scene.RootList)
+        for (int i = 0; i < Scenes.AllSceneCount; i++)
+            foreach (var root in Scenes.AllSceneAt(i).RootList)
             {
                 var found = root.GetComponentInChildren<T>(includeInactive);
                 if (found is not null) return found;
@@ -132,8 +133,8 @@ public sealed partial class World
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (var scene in Scenes.AllScenes())
-            foreach (var root in scene.RootList)
+        for (int i = 0; i < Scenes.AllSceneCount; i++)
+            foreach (var root in Scenes.AllSceneAt(i).RootList)
                 root.GetComponentsInChildren(results, includeInactive);
         return results;
     }

@@ -20,6 +20,35 @@ public sealed partial class World
     private bool _updatersDirty;
     private bool _lateDirty;
     private long _nextSequence;
+    // Numbers set aside for components made later (see ReserveCreationNumbers), handed out while such a build runs.
+    private long _reservedNext, _reservedEnd;
+
+    private bool _reservePending;
+
+    // A loaded scene's objects come and go in play (pooled cubes, effects, a part shown later): at the end of the
+    // frame after the load, once its starts have placed what they place, the lists of live components get room
+    // for twice what the scene holds then, so those comings allocate nothing.
+    internal void ReserveForPlaySoon() => _reservePending = true;
+
+    private void ReserveForPlayIfLoaded()
+    {
+        if (!_reservePending) return;
+        _reservePending = false;
+        ReserveForPlay();
+    }
+
+    private void ReserveForPlay()
+    {
+        _updaters.EnsureCapacity(RoomFor(_updaters.Count));
+        _updateIndex.EnsureCapacity(RoomFor(_updateIndex.Count));
+        _lateUpdaters.EnsureCapacity(RoomFor(_lateUpdaters.Count));
+        _lateIndex.EnsureCapacity(RoomFor(_lateIndex.Count));
+        _pendingStart.EnsureCapacity(RoomFor(_pendingStart.Count));
+        _startBatch.EnsureCapacity(RoomFor(_startBatch.Count));
+        Renderers.ReserveForPlay();
+    }
+
+    internal static int RoomFor(int live) => Math.Max(2 * live, live + 32);
 
     private static readonly Comparison<Component> ByPriority = (a, b) =>
     {
@@ -72,9 +101,35 @@ public sealed partial class World
         ReturnList(batch);
     }
 
+    /// <summary>
+    /// Sets aside the creation numbers of <paramref name="count"/> components that are to be made later, and returns
+    /// the first. Components made meanwhile are numbered as if those had been made now, so what hangs on the number
+    /// (the order in which components woken together wake, a particle system's default seed) stays as it would be.
+    /// </summary>
+    public long ReserveCreationNumbers(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        long first = _nextSequence;
+        _nextSequence += count;
+        return first;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with the components it adds taking, in turn, the <paramref name="count"/> numbers
+    /// set aside from <paramref name="first"/> by <see cref="ReserveCreationNumbers"/>; any beyond those are numbered
+    /// as usual.
+    /// </summary>
+    public void BuildWithReservedNumbers(long first, int count, Action build)
+    {
+        var (next, end) = (_reservedNext, _reservedEnd);
+        (_reservedNext, _reservedEnd) = (first, first + count);
+        try { build(); }
+        finally { (_reservedNext, _reservedEnd) = (next, end); }
+    }
+
     internal void OnComponentAdded(Component component)
     {
-        component.CreationOrder = _nextSequence++;
+        component.CreationOrder = _reservedNext < _reservedEnd ? _reservedNext++ : _nextSequence++;
         if (!component.GameObject.ActiveInHierarchy) return;
         if (_buildDepth > 0) Queue(component);
         else Wake(component);

@@ -142,6 +142,20 @@ public sealed class Material
     /// <summary>A copy named like the original with " (Instance)" after it, as per-renderer copies are.</summary>
     public Material Clone() => new(this) { Name = Name + " (Instance)" };
 
+    /// <summary>
+    /// Makes ready for the named colour to be set or tweened later: room for it, and the handle its tweens drive
+    /// it through, are made now, so the first change in play allocates nothing. The colour itself is not set.
+    /// </summary>
+    public void PrepareColor(string name)
+    {
+        if (name is MainColorName or EmissionColorName) return;
+        PropertyFor(name);
+        int unset = 0;
+        foreach (var property in _properties!)
+            if (IndexOf(property.Name) < 0) unset++;
+        _colors.EnsureCapacity(_colors.Count + unset);
+    }
+
     // The handles tweens drive the named colours through, one per name.
     private List<MaterialColorProperty>? _properties;
 

@@ -26,6 +26,15 @@ public sealed class RenderRegistry : IFrameStage
     /// <summary>Enabled world-space texts.</summary>
     public RendererList<WorldText> Texts { get; } = new();
 
+    internal void ReserveForPlay()
+    {
+        Meshes.Reserve(World.RoomFor(Meshes.Count));
+        Sprites.Reserve(World.RoomFor(Sprites.Count));
+        Trails.Reserve(World.RoomFor(Trails.Count));
+        ParticleSystems.Reserve(World.RoomFor(ParticleSystems.Count));
+        Texts.Reserve(World.RoomFor(Texts.Count));
+    }
+
     internal void Add(Renderer renderer)
     {
         switch (renderer)

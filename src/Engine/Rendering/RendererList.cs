@@ -24,6 +24,8 @@ public sealed class RendererList<T> : IReadOnlyList<T> where T : Renderer
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => _items.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => _items.GetEnumerator();
 
+    internal void Reserve(int count) => _items.EnsureCapacity(count);
+
     internal void Add(T item)
     {
         if (item.RegistryIndex >= 0) return;

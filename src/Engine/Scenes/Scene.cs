@@ -26,7 +26,7 @@ public sealed class Scene
     /// <summary>How many objects have no parent in this scene.</summary>
     public int RootCount => _roots.Count;
 
-    internal IReadOnlyList<GameObject> RootList => _roots;
+    internal List<GameObject> RootList => _roots;
 
     /// <summary>A copy of the scene's root objects, in sibling order.</summary>
     public GameObject[] GetRootGameObjects() => [.. _roots];

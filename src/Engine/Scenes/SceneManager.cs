@@ -126,11 +126,10 @@ public sealed class SceneManager
         return UnloadSceneAsync(scene);
     }
 
-    internal IEnumerable<Scene> AllScenes()
-    {
-        for (int i = 0; i < _loaded.Count; i++) yield return _loaded[i];
-        yield return _persistent;
-    }
+    // The open scenes and then the persistent one, walked by index so that a search allocates nothing.
+    internal int AllSceneCount => _loaded.Count + 1;
+
+    internal Scene AllSceneAt(int index) => index < _loaded.Count ? _loaded[index] : _persistent;
 
     internal void MoveToPersistent(GameObject go)
     {
@@ -191,6 +190,7 @@ public sealed class SceneManager
             _building = previous;
             _world.EndBatch();
         }
+        _world.ReserveForPlaySoon();
         SceneLoaded?.Invoke(scene, mode);
     }
 

@@ -97,6 +97,17 @@ public sealed class ObjectPoolService
     /// </summary>
     public bool IsSpawned(GameObject instance) => _instances.TryGetValue(instance, out var entry) && entry.Spawned;
 
+    /// <summary>
+    /// Makes sure at least <paramref name="count"/> idle copies of <paramref name="template"/> wait in the pool,
+    /// made now (while a level loads, say) rather than the first time one is handed out in play. The copies
+    /// are not woken: they wake when handed out, as any new copy does.
+    /// </summary>
+    public void Prewarm(Template template, int count = 1)
+    {
+        var pool = PoolFor(template);
+        while (pool.IdleCount < count) pool.Push(Create(pool));
+    }
+
     /// <summary>Idle copies of <paramref name="template"/> waiting for reuse.</summary>
     public int IdleCount(Template template) => _pools.TryGetValue(template, out var pool) ? pool.IdleCount : 0;
 

@@ -5,12 +5,15 @@ namespace Cubeshot.Engine.Timing;
 
 /// <summary>
 /// Runs every timed sequence of a world. A started sequence runs at once up to its first yield; afterwards it is
-/// resumed in the frame's sequence phase (or its end-of-frame phase) when its wait is over.
+/// resumed in the frame's sequence phase (or its end-of-frame phase) when its wait is over. What runs an ended
+/// sequence is kept and reused for a later one, so starting sequences in play allocates nothing once the world
+/// has run as many at once before; the handles of ended sequences stay ended (see <see cref="TimedSequence"/>).
 /// </summary>
 public sealed class SequenceRunner
 {
     private readonly World _world;
-    private readonly List<TimedSequence> _running = [];
+    private readonly List<SequenceRun> _running = [];
+    private readonly Stack<SequenceRun> _spare = new();
     private readonly List<TimedSequence> _endOfFrame = [];
     private readonly List<TimedSequence> _endOfFrameBatch = [];
     private bool _hasFinished;
@@ -23,19 +26,34 @@ public sealed class SequenceRunner
     /// <summary>How many sequences are running, finished ones not yet removed included.</summary>
     public int Count => _running.Count;
 
+    /// <summary>How many ended runs wait to be reused by the next sequences started.</summary>
+    public int SpareCount => _spare.Count;
+
     internal TimedSequence Start(object? owner, IEnumerator routine)
     {
-        var sequence = new TimedSequence(owner, routine);
-        _running.Add(sequence);
-        Advance(sequence);
+        var run = _spare.Count > 0 ? _spare.Pop() : new SequenceRun();
+        run.Begin(owner, routine);
+        var sequence = new TimedSequence(run);
+        _running.Add(run);
+        Advance(run);
         return sequence;
     }
 
     internal void Stop(TimedSequence sequence)
     {
-        if (sequence.IsFinished) return;
-        sequence.IsFinished = true;
+        if (sequence.Live is not { IsFinished: false } run) return;
+        run.IsFinished = true;
         _hasFinished = true;
+    }
+
+    internal void StopAllOf(object owner)
+    {
+        foreach (var s in _running)
+        {
+            if (s.IsFinished || !ReferenceEquals(s.Owner, owner)) continue;
+            s.IsFinished = true;
+            _hasFinished = true;
+        }
     }
 
     internal void RunFrame()
@@ -51,9 +69,26 @@ public sealed class SequenceRunner
         }
         if (_hasFinished)
         {
-            _running.RemoveAll(s => s.IsFinished);
+            RemoveFinished();
             _hasFinished = false;
         }
+    }
+
+    // Ended runs leave the list in order and wait for reuse; their handles end with them.
+    private void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (s.IsFinished)
+            {
+                s.Recycle();
+                _spare.Push(s);
+            }
+            else _running[kept++] = s;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     internal void RunEndOfFrame()
@@ -61,27 +96,29 @@ public sealed class SequenceRunner
         if (_endOfFrame.Count == 0) return;
         _endOfFrameBatch.AddRange(_endOfFrame);
         _endOfFrame.Clear();
-        foreach (var s in _endOfFrameBatch)
+        foreach (var sequence in _endOfFrameBatch)
         {
+            // A handle whose run was reused meanwhile is skipped: the new sequence queues its own.
+            if (sequence.Live is not { } s) continue;
             s.QueuedForEndOfFrame = false;
             if (!s.IsFinished) Advance(s);
         }
         _endOfFrameBatch.Clear();
     }
 
-    private static bool IsReady(TimedSequence s, GameClock clock) => s.Kind switch
+    private static bool IsReady(SequenceRun s, GameClock clock) => s.Kind switch
     {
         WaitKind.NextFrame => true,
         WaitKind.GameSeconds => clock.Time >= s.ResumeAt - GameClock.Epsilon,
         WaitKind.RealSeconds => clock.RealTime >= s.ResumeAt - GameClock.Epsilon,
         WaitKind.Until => s.Condition!(),
         WaitKind.While => !s.Condition!(),
-        WaitKind.Sequence => s.Awaited!.IsFinished,
+        WaitKind.Sequence => s.Awaited.IsFinished,
         WaitKind.Task => s.AwaitedTask!.IsCompleted,
         _ => false,
     };
 
-    private void Advance(TimedSequence s)
+    private void Advance(SequenceRun s)
     {
         var clock = _world.Clock;
         while (!s.IsFinished)
@@ -92,19 +129,19 @@ public sealed class SequenceRunner
             catch (Exception e)
             {
                 _world.Log.Exception(e, s.Owner);
-                Stop(s);
+                Finish(s);
                 return;
             }
             if (s.IsFinished) return;
             if (!moved)
             {
                 s.Stack.RemoveAt(s.Stack.Count - 1);
-                if (s.Stack.Count == 0) { Stop(s); return; }
+                if (s.Stack.Count == 0) { Finish(s); return; }
                 continue;
             }
             s.ResumeFrame = clock.FrameCount + 1;
             s.Condition = null;
-            s.Awaited = null;
+            s.Awaited = default;
             s.AwaitedTask = null;
             switch (top.Current)
             {
@@ -123,7 +160,7 @@ public sealed class SequenceRunner
                     s.Kind = WaitKind.EndOfFrame;
                     // The phase takes its batch before resuming anything, so a wait yielded during the
                     // end-of-frame phase itself lands in the next frame's.
-                    if (!s.QueuedForEndOfFrame) { s.QueuedForEndOfFrame = true; _endOfFrame.Add(s); }
+                    if (!s.QueuedForEndOfFrame) { s.QueuedForEndOfFrame = true; _endOfFrame.Add(new TimedSequence(s)); }
                     return;
                 case WaitUntil w:
                     s.Kind = WaitKind.Until;
@@ -149,5 +186,11 @@ public sealed class SequenceRunner
                     return;
             }
         }
+    }
+
+    private void Finish(SequenceRun s)
+    {
+        s.IsFinished = true;
+        _hasFinished = true;
     }
 }

@@ -107,7 +107,7 @@ public static class BoardTemplates
         item._shiny.image = shine;
         // The colour-blind shape in the icon's upper left, clear of the count's badge.
         var symbol = Ui<Image>(root, "Symbol", new Vector2(46f));
-        symbol.RectTransform.AnchoredPosition = new Vector2(-28f, 28f);
+        symbol.RectTransform.AnchoredPosition = new Vector2(-28f, 26f);
         symbol.RaycastTarget = false;
         item._symbol = symbol.GameObject.AddComponent<ColorSymbol>();
         item._symbol.image = symbol;

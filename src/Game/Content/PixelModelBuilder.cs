@@ -20,9 +20,14 @@ internal static class PixelModelBuilder
     private const float PieceScale = 0.94f;
     private const float PartDepth = 0.6f;
 
+    /// <summary>How many components <see cref="Build"/> adds for <paramref name="data"/>: the model's, two per part and two per pixel.</summary>
+    public static int ComponentCount(TargetModelData data) => 1 + 2 * data.PartIds.Count + 2 * data.Pixels.Count;
+
     public static PixelModel Build(World world, TargetModelData data, Vector3 centre, Transform parent, ShootingAssets assets)
     {
         var root = BoardScene.Object(world, "Target " + data.Id, parent);
+        // Switched off before anything is added, so none of its hundreds of components is queued to wake.
+        root.SetActive(false);
         root.Transform.Position = centre;
         var model = root.AddComponent<PixelModel>();
         model._modelId = data.Id;
@@ -54,6 +59,8 @@ internal static class PixelModelBuilder
         {
             var part = parts[pixel.PartId];
             var piece = BoardScene.Object(world, "Pixel", part.Transform);
+            // On the target's layer too, so the camera can leave the whole target out of part one's picture.
+            piece.Layer = ShootingTemplates.TargetLayer;
             piece.Transform.LocalPosition = new Vector3(PixelPosition(data, pixel.Column, pixel.Row), 0f) - part.Transform.LocalPosition;
             piece.Transform.LocalScale = new Vector3(PixelSize * PieceScale);
             var renderer = piece.AddComponent<MeshRenderer>();
@@ -62,7 +69,6 @@ internal static class PixelModelBuilder
             body.IsKinematic = true;
             part._rigidbodyList.Add(body);
         }
-        root.SetActive(false);
         return model;
     }
 

@@ -38,14 +38,16 @@ public static class ShootingScene
 
         var mark = BoardScene.Object(world, "Part Two Camera Mark");
         mark.Transform.Position = eye + CameraMarkFromEye;
-        mainCamera.AddComponent<MainCameraHandler>().secondPartCameraTransform = mark.Transform;
+        var cameraHandler = mainCamera.AddComponent<MainCameraHandler>();
+        cameraHandler.secondPartCameraTransform = mark.Transform;
+        cameraHandler.HideUntilPartTwo(1 << ShootingTemplates.TargetLayer);
 
         ShootingCanvas.Build(world, gameCanvas);
 
         var targets = BoardScene.Object(world, "Targets");
         var manager = targets.AddComponent<PixelManager>();
         var centre = eye + TargetFromEye;
-        foreach (var target in assets.Targets) manager.pixelList.Add(PixelModelBuilder.Build(world, target, centre, targets.Transform, assets));
+        AddTargets(world, manager, centre, assets);
         var words = new WorldText[Praise.Length];
         for (int i = 0; i < Praise.Length; i++) words[i] = PraiseWord(world, Praise[i].Word, Praise[i].Colour, centre, targets.Transform);
         manager.perfectText = words[0];
@@ -64,6 +66,32 @@ public static class ShootingScene
             // The revolvers know the same effect, for whoever wants to show a craft at the drum.
             foreach (var revolver in world.FindObjectsOfType<RevolverHandler>(includeInactive: true)) revolver._craftParticle = craft._craftParticle;
         }
+    }
+
+    // A target is built the first time it is shown: most runs show one of the eight, and each is hundreds of
+    // objects. What is made meanwhile is numbered as if all had been built here, and a late one takes its place
+    // among the targets' objects, so the scene is the same as one that built them all up front.
+    private static void AddTargets(World world, PixelManager manager, Vector3 centre, ShootingAssets assets)
+    {
+        var targets = assets.Targets;
+        var numbers = new long[targets.Count];
+        for (int i = 0; i < targets.Count; i++)
+        {
+            numbers[i] = world.ReserveCreationNumbers(PixelModelBuilder.ComponentCount(targets[i]));
+            manager.pixelList.Add(null);
+        }
+        var parent = manager.Transform;
+        manager.ModelBuilder = index =>
+        {
+            PixelModel? model = null;
+            world.BuildWithReservedNumbers(numbers[index], PixelModelBuilder.ComponentCount(targets[index]),
+                () => model = PixelModelBuilder.Build(world, targets[index], centre, parent, assets));
+            int builtBefore = 0;
+            for (int i = 0; i < index; i++)
+                if (manager.pixelList[i] is not null) builtBefore++;
+            model!.Transform.SetSiblingIndex(builtBefore);
+            return model;
+        };
     }
 
     // Praise floats in front of the target, hidden and small until it is earned.

@@ -41,6 +41,9 @@ public sealed class Orvo : SingletonBehaviour<Orvo>
         return null!;
     }
 
+    /// <summary>The system of type <typeparamref name="T"/> when one is registered; none is made or set up.</summary>
+    internal static T? Registered<T>(World world) where T : class => TryGetRegistered<T>(world, out var system) ? system : null;
+
     /// <summary>
     /// Removes the entry of <typeparamref name="T"/> only when it holds <paramref name="service"/>, so that the
     /// destruction of a rejected duplicate cannot unregister the system that is in use.

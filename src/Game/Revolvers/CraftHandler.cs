@@ -45,10 +45,11 @@ public sealed class CraftHandler : Behaviour
         _craftMag = FindObjectOfType<CraftMag>(includeInactive: true);
     }
 
-    // A bullet of each of the level's colours is made with the board, so the first craft of a colour does not
-    // build one in the middle of play.
+    // A bullet of each of the level's colours, and the flights of two, are made with the board, so the first
+    // craft of a colour does not build them in the middle of play.
     protected override void Start()
     {
+        BulletFlight.Stock(_spareFlights, 2);
         var colours = BoardFramework.CurrentLevelData(World)?.ColorType ?? EditorColorType.None;
         if (craftDataSO is null) return;
         foreach (var data in craftDataSO.craftDataList)
@@ -138,6 +139,11 @@ public sealed class CraftHandler : Behaviour
 
         public readonly Action GrownAction;
         public readonly Action ArrivedAction;
+
+        public static void Stock(Stack<BulletFlight> spares, int count)
+        {
+            for (int i = 0; i < count; i++) spares.Push(new BulletFlight());
+        }
 
         public static BulletFlight Take(Stack<BulletFlight> spares, CraftHandler owner, CubeHandler bullet, Template made)
         {

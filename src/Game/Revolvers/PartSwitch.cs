@@ -69,8 +69,10 @@ public sealed class PartSwitch : Behaviour
     private bool IsSettled()
     {
         if (!_revolverManager.Exists()) return true;
-        foreach (var revolver in _revolverManager!.Revolvers)
-            if (revolver.IsCraftable || revolver.LightsInFlight > 0) return false;
+        // By index: a foreach over the read-only list would box its enumerator every frame of the wait.
+        var revolvers = _revolverManager!.Revolvers;
+        for (int i = 0; i < revolvers.Count; i++)
+            if (revolvers[i].IsCraftable || revolvers[i].LightsInFlight > 0) return false;
         return true;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board;
 using Cubeshot.Game.Board.Data;
@@ -107,6 +108,7 @@ public sealed class RevolverHandler : Behaviour
     private readonly List<(Template Made, CubeHandler Light)> _spareLights = [];
     private readonly Stack<LightFlight> _spareFlights = new();
     private readonly Stack<Vanishing> _spareVanishings = new();
+    private readonly Stack<CraftRun> _spareCrafts = new();
     private Action? _spawnUnlitLight;
     private Template? _currentLightTemplate;
 
@@ -125,12 +127,34 @@ public sealed class RevolverHandler : Behaviour
 
     protected override void Awake()
     {
-        cubeHandlerList = [];
+        cubeHandlerList = new List<CubeHandler>(_slotList.Count);
         SpawnLight(ColorType.None, false);
         OwnMaterials(_currentLight);
         MakeSpareLight();
         foreach (var slot in _slotList) slot.PrePlaced += OnPrePlaced;
         foreach (var slot in _slotList) slot.Placed += OnPlaced;
+        MakeRoomForPlay();
+    }
+
+    // What a craft uses is made with the revolver, so no frame of play grows or builds it: a cube's place under
+    // each slot and on the carrier, the vanishings of one batch, two light flights, the unlit light's spawn and
+    // the craft's own steps.
+    private void MakeRoomForPlay()
+    {
+        foreach (var slot in _slotList) slot.transform.ReserveChildren(1);
+        batteryMoveParent?.ReserveChildren(_slotList.Count);
+        Vanishing.Stock(_spareVanishings, BatchSize - 1);
+        LightFlight.Stock(_spareFlights, 2);
+        _spareCrafts.Push(new CraftRun(this));
+        _spawnUnlitLight ??= () => SpawnLight(ColorType.None, true);
+    }
+
+    // Partners looked up when the scene starts, so the first craft does not search the scene.
+    protected override void Start()
+    {
+        _ = GoalHandler;
+        _ = CraftHandler;
+        _ = ItemPool;
     }
 
     // The colour may change from anywhere (a claimed slot, a reset, a test); the rim follows it each frame.
@@ -273,6 +297,8 @@ public sealed class RevolverHandler : Behaviour
     private void MakeSpareLight()
     {
         if (LightTemplate(ColorType.None) is not { } template) return;
+        // A light taken back is repainted from the template's look, which is built now rather than in a craft.
+        _ = template.PrototypeComponent<CubeHandler>();
         if (World.Templates.Instantiate(template, lightTransform).GetComponent<CubeHandler>() is not { } spare) return;
         OwnMaterials(spare);
         PutLightAway(spare, template);
@@ -281,8 +307,12 @@ public sealed class RevolverHandler : Behaviour
     // A light is tinted by each craft on its own copies of its materials; they are made with the light, up front.
     private static void OwnMaterials(CubeHandler? light)
     {
-        _ = light?.renderer?.Material;
-        _ = light?.glow?.Material;
+        if (light?.renderer?.Material is { } body)
+        {
+            body.PrepareColor("_HColor");
+            body.PrepareColor("_SColor");
+        }
+        light?.glow?.Material.PrepareColor("_SColor");
     }
 
     private void PutLightAway(CubeHandler light, Template template)
@@ -295,7 +325,7 @@ public sealed class RevolverHandler : Behaviour
     /// <summary>Crafts when eight cubes or more have come; otherwise hands the turn back.</summary>
     public void Craft()
     {
-        if (IsCraftable) StartSequence(CraftSequence());
+        if (IsCraftable) StartSequence((_spareCrafts.Count > 0 ? _spareCrafts.Pop() : new CraftRun(this)).Begin());
         else HandleGameState();
     }
 
@@ -332,25 +362,28 @@ public sealed class RevolverHandler : Behaviour
         GameServiceCustom.Registered(World)?.ChangeGameState(typeof(PlayGameState));
     }
 
-    private IEnumerator CraftSequence()
+    // One batch starts: the light takes the colour, the batteries spin away and the carrier rides into the drum.
+    private void SpinBatch()
     {
-        var batchWait = WaitForSecondsFactory.GetWaitForSeconds((int)Math.Round(duration * 1000, MidpointRounding.ToEven));
-        while (cubeHandlerList.Count >= BatchSize)
-        {
-            TintLight();
-            SpinBatteries();
-            SoundSystem.PlayIn(World, SoundType.RevolverSpin);
-            SoundSystem.PlayIn(World, SoundType.CraftLight);
-            batteryMoveParent?.MoveTo(batteryMoveParent.Position + Delta, duration).SetEase(Ease.InCubic);
-            cylinder?.LocalRotateBy(new Vector3(0f, 0f, 360f), duration).SetEase(Ease.InOutCubic);
-            yield return batchWait;
-            CraftHandler?.CraftBullet(colorType, Transform.Position);
-            yield return FlyLightToGoal();
-            yield return WaitForSecondsFactory.GetWaitForSeconds(50);
-            int crafted = Math.Min(BatchSize, cubeHandlerList.Count);
-            for (int i = 0; i < crafted; i++) GiveBack(cubeHandlerList[i]);
-            cubeHandlerList.RemoveRange(0, crafted);
-        }
+        TintLight();
+        SpinBatteries();
+        SoundSystem.PlayIn(World, SoundType.RevolverSpin);
+        SoundSystem.PlayIn(World, SoundType.CraftLight);
+        batteryMoveParent?.MoveTo(batteryMoveParent.Position + Delta, duration).SetEase(Ease.InCubic);
+        cylinder?.LocalRotateBy(new Vector3(0f, 0f, 360f), duration).SetEase(Ease.InOutCubic);
+    }
+
+    // The batch's cubes have gone: they go back to the item pool and leave the revolver's list.
+    private void GiveBackBatch()
+    {
+        int crafted = Math.Min(BatchSize, cubeHandlerList.Count);
+        for (int i = 0; i < crafted; i++) GiveBack(cubeHandlerList[i]);
+        cubeHandlerList.RemoveRange(0, crafted);
+    }
+
+    // The last batch is done: the revolver is freed or its leftovers settle, and the turn goes back.
+    private void EndCraft()
+    {
         if (cubeHandlerList.Count == 0) ResetSlots();
         CompactSlots();
         SettleBatteries();
@@ -411,7 +444,9 @@ public sealed class RevolverHandler : Behaviour
         pool.AddItemToPool(cube);
     }
 
-    private IEnumerator FlyLightToGoal()
+    // The crafted light flies to its goal on the bar, or aside when its colour has no open goal, and the next
+    // unlit light grows in its place.
+    private void LaunchLight()
     {
         bool open = GoalHandler?.GoalDataExists(colorType) ?? false;
         if (_currentLight is { } light)
@@ -435,7 +470,6 @@ public sealed class RevolverHandler : Behaviour
             }
             World.Tweens.CallAfter(0.3f, _spawnUnlitLight ??= () => SpawnLight(ColorType.None, true)).SetUpdate(realTime: true);
         }
-        yield return WaitForSecondsFactory.GetWaitForSeconds(350);
     }
 
     // The batteries left over have ridden the carrier into the drum; they go back out, each into the slot it now
@@ -477,6 +511,71 @@ public sealed class RevolverHandler : Behaviour
         }
     }
 
+    // A craft as a timed sequence: while eight cubes or more are in, a batch spins away, its bullet is crafted
+    // after the spin, its light flies, and a moment later the batch's cubes go back to the pool; then the
+    // revolver settles and gives the turn back. Written out as steps rather than as an iterator method so that
+    // one object serves craft after craft (one cut short is left to the collector).
+    private sealed class CraftRun(RevolverHandler owner) : IEnumerator
+    {
+        private int _step;
+        private WaitForSeconds? _batchWait;
+
+        public object? Current { get; private set; }
+
+        public CraftRun Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _batchWait = WaitForSecondsFactory.GetWaitForSeconds((int)Math.Round(duration * 1000, MidpointRounding.ToEven));
+                    return NextBatch();
+                case 1:
+                    owner.CraftHandler?.CraftBullet(owner.colorType, owner.Transform.Position);
+                    owner.LaunchLight();
+                    return Wait(2, 350);
+                case 2:
+                    return Wait(3, 50);
+                case 3:
+                    owner.GiveBackBatch();
+                    return NextBatch();
+                default:
+                    return false;
+            }
+        }
+
+        private bool NextBatch()
+        {
+            if (owner.cubeHandlerList.Count >= BatchSize)
+            {
+                owner.SpinBatch();
+                _step = 1;
+                Current = _batchWait;
+                return true;
+            }
+            _step = 4;
+            Current = null;
+            owner.EndCraft();
+            owner._spareCrafts.Push(this);
+            return false;
+        }
+
+        private bool Wait(int step, int milliseconds)
+        {
+            _step = step;
+            Current = WaitForSecondsFactory.GetWaitForSeconds(milliseconds);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
     // One light's flight, made once and used again for later flights, so its callbacks are not new delegates each
     // time: a counted flight adds its light to the goal on arrival; at its end, arrived or cut short, the light is
     // put away for a later craft.
@@ -497,6 +596,11 @@ public sealed class RevolverHandler : Behaviour
 
         public readonly Action ArriveAction;
         public readonly Action EndAction;
+
+        public static void Stock(Stack<LightFlight> spares, int count)
+        {
+            for (int i = 0; i < count; i++) spares.Push(new LightFlight());
+        }
 
         public static LightFlight Take(Stack<LightFlight> spares, RevolverHandler owner, CubeHandler light, Template? made, int id, bool counted)
         {
@@ -534,6 +638,11 @@ public sealed class RevolverHandler : Behaviour
         private Vanishing() => Run = Fire;
 
         public readonly Action Run;
+
+        public static void Stock(Stack<Vanishing> spares, int count)
+        {
+            for (int i = 0; i < count; i++) spares.Push(new Vanishing());
+        }
 
         public static Vanishing Take(Stack<Vanishing> spares, Slot slot, CubeHandler battery)
         {

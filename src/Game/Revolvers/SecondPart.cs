@@ -1,5 +1,7 @@
 using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Framework.UI.Tutorials;
 
 namespace Cubeshot.Game.Revolvers;
 
@@ -10,6 +12,8 @@ public sealed class SecondPart : Behaviour
     {
         EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
         GameObject.SetActive(false);
+        // The gun's tap-and-hold hand is readied with the level, so the frame the gun arms in builds nothing.
+        Orvo.Registered<TutorialSystem>(World)?.Prewarm<TapHoldHandTutorial>();
     }
 
     protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);

@@ -33,7 +33,12 @@ public sealed class PixelManager : Behaviour
 
     public int currentPixelIndex;
     public PixelModel? currentModel;
+    /// <summary>The targets in play order; one not shown yet may still be null, to be built by <see cref="ModelBuilder"/>.</summary>
     public List<PixelModel?> pixelList = [];
+
+    /// <summary>Builds the target at an index of <see cref="pixelList"/> the first time it is shown there empty.</summary>
+    public Func<int, PixelModel>? ModelBuilder { get; set; }
+
     public WorldText? perfectText;
     public WorldText? awesomeText;
     public WorldText? magnificientText;
@@ -59,7 +64,9 @@ public sealed class PixelManager : Behaviour
     {
         if (pixelList.Count == 0) return;
         int count = pixelList.Count;
-        currentModel = pixelList[((currentPixelIndex % count) + count) % count];
+        int index = ((currentPixelIndex % count) + count) % count;
+        if (pixelList[index] is null && ModelBuilder is { } build) pixelList[index] = build(index);
+        currentModel = pixelList[index];
         if (currentModel is null) return;
         currentModel.Activate();
         currentModel.Hit += OnModelHit;

@@ -28,6 +28,13 @@ public sealed class LifecycleTests : IDisposable
     [WakePriority(-5)] private sealed class Early : Recorder;
     private sealed class Plain : Recorder;
 
+    // Tells which object woke.
+    private sealed class Named : Recorder
+    {
+        protected override void Awake() => Log.Add(Name);
+        protected override void OnEnable() { }
+    }
+
     [WakePriority(-10)]
     private sealed class Spawner : Recorder
     {
@@ -60,6 +67,36 @@ public sealed class LifecycleTests : IDisposable
         _host.RunFrame();
         Assert.Equal(["Spawner.Start", "Early.Start", "Plain.Start", "Late.Start"], log.Take(4));
         Assert.Equal(8, log.Count);
+    }
+
+    [Fact]
+    public void Components_built_later_into_reserved_numbers_wake_as_if_they_had_been_made_first()
+    {
+        var world = _host.World;
+        var log = new List<string>();
+        var parent = new GameObject(world, "p");
+        parent.SetActive(false);
+        long first = world.ReserveCreationNumbers(2);
+        var meanwhile = new GameObject(world, "meanwhile");
+        meanwhile.Transform.SetParent(parent.Transform);
+        var made = meanwhile.AddComponent<Named>();
+        made.Log = log;
+
+        var late = new GameObject(world, "late");
+        late.Transform.SetParent(parent.Transform);
+        var built = new List<Named>();
+        world.BuildWithReservedNumbers(first, 2, () =>
+        {
+            // Past the reserved numbers, components are numbered as usual.
+            for (int i = 0; i < 3; i++) built.Add(late.AddComponent<Named>());
+        });
+        Assert.Equal([first, first + 1, made.CreationOrder + 1], built.Select(n => n.CreationOrder));
+        Assert.Equal(made.CreationOrder + 2, new GameObject(world).AddComponent<Plain>().CreationOrder);
+
+        // Woken together, in creation order: the two that hold reserved numbers go before the one made meanwhile.
+        foreach (var n in built) n.Log = log;
+        parent.SetActive(true);
+        Assert.Equal(["late", "late", "meanwhile", "late"], log);
     }
 
     [Fact]

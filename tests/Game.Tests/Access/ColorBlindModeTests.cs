@@ -46,11 +46,16 @@ public sealed class ColorBlindModeTests : IDisposable
             Assert.All(cubes, c => Assert.True(c.symbol!.IsShown));
             Assert.All(world.FindObjectsOfType<GoalItemHandler>(), g => Assert.True(g._symbol!.IsShown));
             Assert.Equal(ColorBlindPalette.MainOf(ColorType.Blue), blue.MainColor);
+            // The goal lights wear the cubes' new colours too, in pictures that exist.
+            Assert.NotEmpty(GoalIcons(run));
+            Assert.All(GoalIcons(run), p => Assert.EndsWith("_accessible.png", p));
+            Assert.All(GoalIcons(run), p => Assert.True(File.Exists(Path.Combine(world.Application.ContentPath, p)), p));
 
             // Off again: the authored colours come back and the shapes go.
             run.Tap(popUp.colorBlindToggle);
             Assert.Equal(authoredBlue, blue.MainColor);
             Assert.All(cubes, c => Assert.False(c.symbol!.IsShown));
+            Assert.All(GoalIcons(run), p => Assert.DoesNotContain("_accessible", p));
             run.Tap(popUp.colorBlindToggle);
             world.Application.SetPaused(true);
         }
@@ -61,7 +66,11 @@ public sealed class ColorBlindModeTests : IDisposable
         Assert.All(Cubes(next), c => Assert.True(c.symbol!.IsShown));
         Assert.True(next.World.State<CubePalette>().TryGet(ColorType.Blue, out var again, out _));
         Assert.Equal(ColorBlindPalette.MainOf(ColorType.Blue), again.MainColor);
+        Assert.All(GoalIcons(next), p => Assert.EndsWith("_accessible.png", p));
     }
+
+    private static List<string> GoalIcons(GameRun run) =>
+        [.. run.World.FindObjectsOfType<GoalItemHandler>().Select(g => g._image!.Sprite!.Path)];
 
     private static List<CubeHandler> Cubes(GameRun run) =>
         [.. run.World.FindObjectOfType<GridHandler>()!.LevelDataSO!.BaseItemHandlerMatrix.Cast<BaseItemHandler?>().OfType<CubeHandler>()];

@@ -53,6 +53,24 @@ public sealed class GoalTests
         Assert.Equal([-75f, 75f], [X(0), X(2)]);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_goal_s_count_badge_and_colour_shape_stay_inside_the_goal_bar(int goals)
+    {
+        ColorType[] colours = [ColorType.Red, ColorType.Green, ColorType.Yellow, ColorType.Blue];
+        using var rig = new BoardRig(SixteenBlue, goals: [.. colours.Take(goals).Select(c => (c, 3))]);
+        rig.OpenBoard();
+        var bar = rig.GoalBar._rect!.GetScreenRect();
+        foreach (var item in rig.GoalBar.GoalItems)
+        {
+            var badge = item!._quantityText!.Transform.Parent!.GameObject.GetComponent<Cubeshot.Engine.UI.RectTransform>()!.GetScreenRect();
+            var shape = item._symbol!.image!.RectTransform.GetScreenRect();
+            foreach (var (name, part) in new[] { ("badge", badge), ("shape", shape) })
+                Assert.True(part.X >= bar.X && part.XMax <= bar.XMax && part.Y >= bar.Y && part.YMax <= bar.YMax, $"goal {item.GoalData!.baseItemData.colorType}'s {name} at {part} leaves the bar at {bar}");
+        }
+    }
+
     [Fact]
     public void A_count_for_a_goal_already_met_or_an_item_no_goal_names_changes_nothing()
     {

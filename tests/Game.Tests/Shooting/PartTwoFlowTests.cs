@@ -27,6 +27,31 @@ public sealed class PartTwoFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_tall_window_does_not_show_the_target_above_the_board_until_part_two_starts()
+    {
+        using var run = GameRun.Start();
+        var world = run.World;
+        world.Screen.SetSize(360, 1000);
+        Assert.True(run.Host.RunUntil(() => world.FindObjectOfType<InputHandler>()?.IsInputActive == true, 600), "the board never opened");
+        var camera = Orvo.GetSystem<CameraSystem>(world).MainCamera!;
+        var pieces = world.FindObjectOfType<PixelManager>()!.currentModel!.GetComponentsInChildren<Cubeshot.Engine.Rendering.MeshRenderer>();
+        bool InView(Cubeshot.Engine.Rendering.MeshRenderer r)
+        {
+            var p = camera.WorldToViewportPoint(r.Transform.Position);
+            return p.Z > 0f && p.X is >= 0f and <= 1f && p.Y is >= 0f and <= 1f;
+        }
+        bool Drawn(Cubeshot.Engine.Rendering.MeshRenderer r) => (camera.CullingMask & (1 << r.GameObject.Layer)) != 0;
+        // The window is tall enough to bring part of the target into the picture; none of it is drawn.
+        Assert.Contains(pieces, InView);
+        Assert.DoesNotContain(pieces, r => InView(r) && Drawn(r));
+
+        var grid = world.FindObjectOfType<GridHandler>()!;
+        world.Fingers.TapAtWorld(camera, new Vector3(grid.GetGridData(5, 0).gridPosition, 0f));
+        Assert.True(PartTwoPlay.WaitForPartTwo(run.Host), "part two did not start");
+        Assert.All(pieces, r => Assert.True(Drawn(r)));
+    }
+
+    [Fact]
     public void A_won_board_swings_the_camera_to_the_target_and_the_level_advances_once_after_the_last_bullet()
     {
         using var run = GameRun.Start();

@@ -24,7 +24,8 @@ public sealed class PixelTargetTests
         Assert.Equal(0, rig.Manager.currentPixelIndex);
         Assert.Same(rig.Manager.pixelList[0], rig.Model);
         Assert.True(rig.Model.GameObject.ActiveSelf);
-        Assert.All(rig.Manager.pixelList.Skip(1), m => Assert.False(m!.GameObject.ActiveSelf));
+        // The others are built when their turn comes.
+        Assert.All(rig.Manager.pixelList.Skip(1), Assert.Null);
         Assert.All(rig.Model._pixelModelPartList, p => Assert.True(p.GameObject.ActiveSelf));
         Assert.Equal(1f, Fill(rig));
         Assert.False(rig.Gun.IsShooting);
@@ -96,7 +97,16 @@ public sealed class PixelTargetTests
         Assert.Equal(nextIndex, rig.Manager.currentPixelIndex);
         Assert.Equal(nextIndex, save.Get(PixelManager.CurrentPixelIndexSaveKey, 0));
         Assert.Same(rig.Manager.pixelList[nextIndex], rig.Manager.currentModel);
-        if (nextIndex == 1) Assert.True(rig.Manager.currentModel!.GameObject.ActiveSelf);
+        if (nextIndex == 1)
+        {
+            // Built now, it stands where it would have stood had every target been built with the scene.
+            var next = rig.Manager.currentModel!;
+            Assert.True(next.GameObject.ActiveSelf);
+            Assert.NotSame(model, next);
+            Assert.Equal(1, next.Transform.GetSiblingIndex());
+            Assert.Same(rig.Manager.Transform, next.Transform.Parent);
+            Assert.True(next.PartCount > 0);
+        }
         // The finished target leaves a little after its last parts are gone; with no bullet left the index stays,
         // so the next run shows it again, whole.
         rig.Board.Host.RunSeconds(4.1);

@@ -15,6 +15,16 @@ public static class Palette
     public static IReadOnlyList<(string Name, Rgba Colour)> CubeColours { get; } =
         [("blue", Blue), ("green", Green), ("red", Red), ("yellow", Yellow), ("purple", Purple)];
 
+    /// <summary>
+    /// The board's colours as the colour-blind mode paints them (the game's colour-blind palette: blue, bluish
+    /// green, vermilion, yellow, reddish purple), so the goal icons can follow the cubes when it is on.
+    /// </summary>
+    public static IReadOnlyList<(string Name, Rgba Colour)> AccessibleColours { get; } =
+    [
+        ("blue", Rgba.Hex("#2C8FD6")), ("green", Rgba.Hex("#009E73")), ("red", Rgba.Hex("#D55E00")),
+        ("yellow", Rgba.Hex("#F0E442")), ("purple", Rgba.Hex("#CC79A7")),
+    ];
+
     /// <summary>Outlines: a deep blue-grey rather than black, which looks softer on the bright colours.</summary>
     public static readonly Rgba Ink = Rgba.Hex("#262B45");
 

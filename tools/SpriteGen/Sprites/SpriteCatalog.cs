@@ -9,6 +9,8 @@ public static class SpriteCatalog
     [
         .. Palette.CubeColours.Select(c => new SpriteRecipe($"light_{c.Name}.png", $"goal icon: glowing {c.Name} light", 128, 128, GoalIcons.Light(c.Colour))),
         .. Palette.CubeColours.Select(c => new SpriteRecipe($"cube_{c.Name}.png", $"goal icon: glossy {c.Name} cube", 128, 128, GoalIcons.Cube(c.Colour))),
+        .. Palette.AccessibleColours.Select(c => new SpriteRecipe($"light_{c.Name}_accessible.png", $"goal icon in the colour-blind mode: {c.Name} light", 128, 128, GoalIcons.Light(c.Colour))),
+        .. Palette.AccessibleColours.Select(c => new SpriteRecipe($"cube_{c.Name}_accessible.png", $"goal icon in the colour-blind mode: {c.Name} cube", 128, 128, GoalIcons.Cube(c.Colour))),
         new("tick.png", "a finished goal: white tick on a green badge", 96, 96, ResultMarks.Tick),
         new("star.png", "the won screen's golden star", 128, 128, ResultMarks.Star),
         new("cross.png", "the failed screen: white cross on a red badge", 96, 96, ResultMarks.Cross),

@@ -38,6 +38,9 @@ public sealed class BlastPraise : Behaviour
 
     protected override void Awake() => _operations = FindObjectOfType<GridOperationHandler>();
 
+    // The word is readied with the level, so the tap that earns it builds nothing.
+    protected override void Start() => Orvo.Registered<FeedbackSystem>(World)?.Prewarm<TextFeedback>();
+
     protected override void OnEnable()
     {
         if (_operations is not null) _operations.OnGroupBlasted += Praise;

@@ -5,6 +5,7 @@ using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Framework.Accessibility;
 using Cubeshot.Game.Utility;
 
 namespace Cubeshot.Game.Board.Goals;
@@ -44,10 +45,18 @@ public sealed class GoalItemHandler : Behaviour
         UpdateText();
     }
 
-    // The item's own picture; without a usable one, a disc of the item's colour.
+    /// <summary>Shows the icon again in the current palette, as after the colour-blind switch.</summary>
+    public void RefreshIcon()
+    {
+        if (_image is not null && _goalData is not null) ShowIcon(_image, _goalData.baseItemData);
+    }
+
+    // The item's own picture (its colour-blind version while that mode is on); without a usable one, a disc of
+    // the item's colour.
     private void ShowIcon(Image image, BaseItemData item)
     {
-        image.Sprite = string.IsNullOrEmpty(item.sprite) ? null : SpriteRef.TryCreate(item.sprite, out _);
+        var authored = string.IsNullOrEmpty(item.sprite) ? null : SpriteRef.TryCreate(item.sprite, out _);
+        image.Sprite = ColorBlindPalette.IconFor(authored, ColorBlindSystem.IsOn(World));
         if (image.Sprite is not null) image.Color = Vector4.One;
         else if (World.State<CubePalette>().TryGet(item.colorType, out var body, out _)) image.Color = body.MainColor;
     }

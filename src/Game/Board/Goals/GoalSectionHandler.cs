@@ -28,8 +28,14 @@ public sealed class GoalSectionHandler : Behaviour
     /// <summary>Horizontal room between the centres of neighbouring goal items, at most.</summary>
     public float itemSpacing = 150f;
 
-    /// <summary>Widest the row of goal items may be.</summary>
+    /// <summary>Widest the row of goal items may be, from the outer edge of the first item to that of the last.</summary>
     public float maxRowWidth = 500f;
+
+    /// <summary>
+    /// How far an item's parts reach sideways from its centre at the size the bar shows it: the count's badge to
+    /// the right, the colour-blind shape to the left.
+    /// </summary>
+    public float itemReach = 80f;
 
     internal IReadOnlyList<GoalItemHandler?> GoalItems => _goalItemHandlerList ?? [];
 
@@ -123,7 +129,9 @@ public sealed class GoalSectionHandler : Behaviour
         foreach (var item in _goalItemHandlerList)
             if (item is { IsAlive: true } && item.GameObject.ActiveSelf) count++;
         if (count == 0) return;
-        float step = count > 1 ? MathF.Min(itemSpacing, maxRowWidth / count) : 0f;
+        // Four goals at the full spacing put the outer badge and shape past the bar's edges: the row closes up
+        // until the outer items' parts fit.
+        float step = count > 1 ? MathF.Max(0f, MathF.Min(itemSpacing, (maxRowWidth - 2f * itemReach) / (count - 1))) : 0f;
         int i = 0;
         foreach (var item in _goalItemHandlerList)
         {

@@ -41,6 +41,9 @@ public sealed class GridHandler : Behaviour
         _levelDataSO.CreateMatrixes();
         _builtLayout = _levelDataSO;
         CreateGridMatrix();
+        // The buffers a blast fills are sized for the whole board here, so no tap grows them.
+        _columns.EnsureCapacity(_levelDataSO.Width);
+        _emptyCells.EnsureCapacity(_levelDataSO.Width * _levelDataSO.Height);
         AdjustGridBackground();
         CreateGridHoles();
     }

@@ -1,5 +1,6 @@
 using Cubeshot.Engine.Objects;
 using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Board.Goals;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Accessibility;
 using Cubeshot.Game.Revolvers;
@@ -8,7 +9,8 @@ namespace Cubeshot.Game.Board.Items;
 
 /// <summary>
 /// Keeps the board's colours in step with the colour-blind switch: the palette is set when the board wakes and
-/// repainted whenever the switch is flipped, with the revolvers' rims following. The shapes see to themselves.
+/// repainted whenever the switch is flipped, with the revolvers' rims and the goal icons following. The shapes
+/// see to themselves.
 /// </summary>
 public sealed class ColorBlindLook : Behaviour
 {
@@ -35,5 +37,6 @@ public sealed class ColorBlindLook : Behaviour
         if (lightColors is null) return;
         ColorBlindPalette.Apply(World, lightColors, accessible);
         foreach (var revolver in World.FindObjectsOfType<RevolverHandler>()) revolver.RefreshRing();
+        foreach (var goal in World.FindObjectsOfType<GoalItemHandler>()) goal.RefreshIcon();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Game.Board.Data;
 
 namespace Cubeshot.Game.Board.Items;
@@ -23,6 +24,21 @@ public static class ColorBlindPalette
 
     /// <summary>The colour-blind main colour of <paramref name="colorType"/>.</summary>
     internal static Vector4 MainOf(ColorType colorType) => Accessible.TryGetValue(colorType, out var c) ? c.Main : Vector4.One;
+
+    // The shipped goal icons, each drawn again in its colour-blind colour beside the authored one.
+    private static readonly HashSet<string> IconsWithAccessibleVersion =
+    [
+        .. ((string[])["blue", "green", "red", "yellow", "purple"]).SelectMany(c => (string[])[$"sprites/light_{c}.png", $"sprites/cube_{c}.png"]),
+    ];
+
+    /// <summary>
+    /// The goal icon to show for <paramref name="icon"/>: in the colour-blind mode the shipped icons' versions in
+    /// the colour-blind colours, so a goal wears the colour of the cubes it counts; any other picture as it is.
+    /// </summary>
+    public static SpriteRef? IconFor(SpriteRef? icon, bool accessible) =>
+        accessible && icon is not null && IconsWithAccessibleVersion.Contains(icon.Path)
+            ? new SpriteRef(icon.Path[..^".png".Length] + "_accessible.png", icon.PixelSize)
+            : icon;
 
     /// <summary>Paints the run's cubes and lights in the colour-blind colours, or back in the authored ones.</summary>
     public static void Apply(World world, LightColorDataSO lights, bool accessible)

@@ -53,6 +53,7 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
     {
         _restScale = Transform.LocalScale;
         _restRotation = Transform.LocalRotation;
+        _land = Land;
         base.Awake();
     }
 
@@ -123,7 +124,7 @@ public sealed class CubeHandler : BaseItemHandler, IClickable, IMovable, IBlasta
             .OnComplete(_land ??= Land);
     }
 
-    // The slot of the jump under way; the landing callback is made once per cube, so a blast allocates nothing.
+    // The slot of the jump under way; the landing callback is made when the cube is, so a blast allocates nothing.
     private Slot? _landingSlot;
     private Action? _land;
 

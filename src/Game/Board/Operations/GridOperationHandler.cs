@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board.Data;
 using SoundSystem = Cubeshot.Game.Framework.Device.Audio.SoundSystem;
@@ -55,6 +56,9 @@ public sealed class GridOperationHandler : Behaviour
         _itemPool = FindObjectOfType<ItemPool>();
         _goalHandler = FindObjectOfType<GoalHandler>();
         _revolverManager = FindObjectOfType<RevolverManager>();
+        // The first tap's group list and steps are made with the board, not in the tap's frame.
+        _spareLists.Push(new List<BaseItemHandler>(64));
+        _spareRuns.Push(new BlastRun(this));
     }
 
     protected override void OnDisable() => Dispose();
@@ -76,43 +80,37 @@ public sealed class GridOperationHandler : Behaviour
     {
         var list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<BaseItemHandler>(64);
         list.Add(selected);
-        StartSequence(TapSequence(list, selected, lent: true));
+        var run = _spareRuns.Count > 0 ? _spareRuns.Pop() : new BlastRun(this);
+        StartSequence(run.Begin(list, selected, lent: true));
     }
 
     private readonly Stack<List<BaseItemHandler>> _spareLists = new();
+    private readonly Stack<BlastRun> _spareRuns = new();
 
     /// <summary>The blast of a tap, started with a list holding only the tapped item.</summary>
-    public IEnumerator BlastSequence(List<BaseItemHandler> list, BaseItemHandler selected) => TapSequence(list, selected, lent: false);
+    public IEnumerator BlastSequence(List<BaseItemHandler> list, BaseItemHandler selected) =>
+        new BlastRun(this).Begin(list, selected, lent: false);
 
-    // A lent list goes back to the handler once the blast is over.
-    private IEnumerator TapSequence(List<BaseItemHandler> list, BaseItemHandler selected, bool lent)
+    // The steps of a tap before its cubes fly: the group is completed and either refused (false) or taken, the
+    // board closing for the blast (true).
+    private bool TakeGroup(List<BaseItemHandler> list, BaseItemHandler selected)
     {
-        try
+        if (_gridHandler is null || _revolverManager is null) return false;
+        _gridHandler.GetMatchedItems(list, selected, selected.gridIndex);
+        var colour = (list[0] as CubeHandler)?.colorType;
+        var revolver = colour is { } c && _revolverManager.DoesRevolverColorExists(c) ? _revolverManager.GetRevolver(c) : null;
+        if (revolver is null || !IsThereAMatch(list) || !FitToFreeSlots(list, revolver.FreeSlotCount))
         {
-            if (_gridHandler is null || _revolverManager is null) yield break;
-            _gridHandler.GetMatchedItems(list, selected, selected.gridIndex);
-            var colour = (list[0] as CubeHandler)?.colorType;
-            var revolver = colour is { } c && _revolverManager.DoesRevolverColorExists(c) ? _revolverManager.GetRevolver(c) : null;
-            if (revolver is null || !IsThereAMatch(list) || !FitToFreeSlots(list, revolver.FreeSlotCount))
-            {
-                Reject(list);
-                PulseBlockingRevolvers(revolver);
-                yield break;
-            }
-            GameServiceCustom.Registered(World)?.ChangeGameState(typeof(WaitGameState));
-            yield return Blast(list);
+            Reject(list);
+            PulseBlockingRevolvers(revolver);
+            return false;
         }
-        finally
-        {
-            if (lent)
-            {
-                list.Clear();
-                _spareLists.Push(list);
-            }
-        }
+        GameServiceCustom.Registered(World)?.ChangeGameState(typeof(WaitGameState));
+        return true;
     }
 
-    private IEnumerator Blast(List<BaseItemHandler> matchedCubeList)
+    // The blast's start, before the first cube leaves.
+    private void BeginBlast(List<BaseItemHandler> matchedCubeList)
     {
         OnBlast?.Invoke();
         OnGroupBlasted?.Invoke(matchedCubeList);
@@ -120,27 +118,118 @@ public sealed class GridOperationHandler : Behaviour
         foreach (var item in matchedCubeList)
             if (item is IClickable clickable) clickable.OnClicked();
         Shuffle(matchedCubeList);
+    }
 
-        RevolverHandler? revolver = null;
-        var stagger = WaitForSecondsFactory.GetWaitForSeconds(CubeStaggerMilliseconds);
-        foreach (var item in matchedCubeList)
-        {
-            if (item is not CubeHandler cube) continue;
-            revolver ??= _revolverManager?.GetRevolver(cube.colorType);
-            var slot = revolver?.GetSlot();
-            if (revolver is not null && slot is not null)
-            {
-                cube.Blast(slot, CubeJumpSeconds);
-                revolver.cubeHandlerList.Add(cube);
-            }
-            yield return stagger;
-        }
+    // One cube of the group leaves for its revolver's next free slot; the revolver is the first cube's.
+    private void SendCube(CubeHandler cube, ref RevolverHandler? revolver)
+    {
+        revolver ??= _revolverManager?.GetRevolver(cube.colorType);
+        var slot = revolver?.GetSlot();
+        if (revolver is null || slot is null) return;
+        cube.Blast(slot, CubeJumpSeconds);
+        revolver.cubeHandlerList.Add(cube);
+    }
 
+    // All cubes have left: their cells empty, the items above drop and new ones fall in.
+    private void Refill(List<BaseItemHandler> matchedCubeList)
+    {
         ClearItems(matchedCubeList);
         FillItems(matchedCubeList);
         FallItems(matchedCubeList);
-        yield return WaitForSecondsFactory.GetWaitForSeconds(CraftDelayMilliseconds);
-        revolver?.Craft();
+    }
+
+    private void GiveBack(List<BaseItemHandler> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
+    }
+
+    // A tap's blast as a timed sequence: the group is completed and refused or taken; a taken group's cubes leave
+    // one by one, a stagger apart, their cells are refilled, and after the craft delay the revolver crafts. Written
+    // out as steps rather than as an iterator method so that one object serves tap after tap: a lent list and the
+    // steps go back to the handler when the blast is over (a blast cut short keeps them).
+    private sealed class BlastRun(GridOperationHandler owner) : IEnumerator
+    {
+        private List<BaseItemHandler> _list = null!;
+        private BaseItemHandler _selected = null!;
+        private bool _lent;
+        private int _step;
+        private int _next;
+        private RevolverHandler? _revolver;
+        private WaitForSeconds? _stagger;
+
+        public object? Current { get; private set; }
+
+        public BlastRun Begin(List<BaseItemHandler> list, BaseItemHandler selected, bool lent)
+        {
+            _list = list;
+            _selected = selected;
+            _lent = lent;
+            _step = 0;
+            _next = 0;
+            _revolver = null;
+            _stagger = null;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    bool taken;
+                    try { taken = owner.TakeGroup(_list, _selected); }
+                    catch
+                    {
+                        End();
+                        throw;
+                    }
+                    if (!taken) return End();
+                    owner.BeginBlast(_list);
+                    _stagger = WaitForSecondsFactory.GetWaitForSeconds(CubeStaggerMilliseconds);
+                    _step = 1;
+                    return SendNext();
+                case 1:
+                    return SendNext();
+                case 2:
+                    _revolver?.Craft();
+                    return End();
+                default:
+                    return false;
+            }
+        }
+
+        // The next cube leaves and the stagger follows; once all have left, the refill, then the craft delay.
+        private bool SendNext()
+        {
+            while (_next < _list.Count)
+            {
+                if (_list[_next++] is not CubeHandler cube) continue;
+                owner.SendCube(cube, ref _revolver);
+                Current = _stagger;
+                return true;
+            }
+            owner.Refill(_list);
+            Current = WaitForSecondsFactory.GetWaitForSeconds(CraftDelayMilliseconds);
+            _step = 2;
+            return true;
+        }
+
+        private bool End()
+        {
+            _step = 3;
+            Current = null;
+            if (!_lent) return false;
+            owner.GiveBack(_list);
+            _list = null!;
+            _selected = null!;
+            _revolver = null;
+            owner._spareRuns.Push(this);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     // The cubes that do not fit stay on the board; they are the last of the group in flood order.
@@ -161,7 +250,8 @@ public sealed class GridOperationHandler : Behaviour
             return;
         }
         if (_revolverManager is null) return;
-        foreach (var revolver in _revolverManager.Revolvers) revolver.PulseRefusal();
+        var revolvers = _revolverManager.Revolvers;
+        for (int i = 0; i < revolvers.Count; i++) revolvers[i].PulseRefusal();
     }
 
     private void Reject(List<BaseItemHandler> list)

@@ -34,6 +34,9 @@ public sealed class StuckHint : Behaviour
 
     protected override void Awake() => _input = FindObjectOfType<InputHandler>();
 
+    // The hand is readied with the level, so the frame it comes up in builds nothing.
+    protected override void Start() => Orvo.Registered<TutorialSystem>(World)?.Prewarm<TapHandTutorial>();
+
     protected override void OnEnable()
     {
         World.Fingers.OnFingerDown += OnFingerDown;
@@ -76,8 +79,10 @@ public sealed class StuckHint : Behaviour
     {
         _revolvers = _revolvers.Exists() ? _revolvers : FindObjectOfType<RevolverManager>();
         if (_revolvers is not { } manager) return false;
-        foreach (var revolver in manager.Revolvers)
-            if (revolver.LightsInFlight > 0 || revolver.IsCraftable) return true;
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var revolvers = manager.Revolvers;
+        for (int i = 0; i < revolvers.Count; i++)
+            if (revolvers[i].LightsInFlight > 0 || revolvers[i].IsCraftable) return true;
         return false;
     }
 

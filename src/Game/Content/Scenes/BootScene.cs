@@ -195,7 +195,9 @@ public static class BootScene
     /// <summary>The one place where the publisher's services are chosen: the game's own local backends.</summary>
     private static void BuildPublishing(World world, FrameworkSystem bridge)
     {
-        bridge.analytics = new JsonLinesAnalytics(world.Application.PersistentDataPath, world.Log);
+        var analytics = new JsonLinesAnalytics(world.Application.PersistentDataPath, world.Log);
+        world.Quitting += analytics.Dispose;
+        bridge.analytics = analytics;
         bridge.advertising = new HouseAds(world, world.Templates.Get(HouseAdTemplates.InterstitialName),
             world.Templates.Get(HouseAdTemplates.RewardedName));
         var rateUs = new GameObject(world, nameof(RateUsHandler)).AddComponent<RateUsHandler>();

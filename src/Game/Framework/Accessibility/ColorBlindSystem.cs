@@ -16,7 +16,9 @@ public sealed class ColorBlindSystem : BaseSystem<ColorBlindSystem>
 
     // Shapes come and go with every pooled cube and light; a plain list lets them listen and stop listening
     // without the new invocation list a multicast event builds on each change.
-    private readonly List<Action<bool>> _listeners = [];
+    // Room for every shape a full board, its revolvers and the cubes between them wear at once, so a cube coming
+    // back into play does not grow the list.
+    private readonly List<Action<bool>> _listeners = new(256);
 
     /// <summary>Hears the new state whenever the switch is flipped, until <see cref="RemoveListener"/>.</summary>
     public void AddListener(Action<bool> listener) => _listeners.Add(listener);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Cubeshot.Engine.Services;
 
@@ -10,21 +11,29 @@ namespace Cubeshot.Game.Framework.Publishing;
 /// <see cref="LevelFailedEvent"/>), <c>levelNumber</c>, <c>levelName</c> and <c>time</c> (UTC, ISO 8601 with
 /// milliseconds). A line that cannot be written is a warning in the log; the game goes on.
 /// </summary>
-public sealed class JsonLinesAnalytics : IAnalyticsService
+public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
 {
     public const string FileName = "analytics.jsonl";
     public const string LevelStartedEvent = "level_started";
     public const string LevelCompletedEvent = "level_completed";
     public const string LevelFailedEvent = "level_failed";
 
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+
     private readonly Log _log;
     private readonly Func<DateTimeOffset> _now;
+    // A line is put together in one buffer and written through one open file, both kept for the next line, so a
+    // report in the middle of play (a level's first tap) allocates nothing once the first line is out.
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly Utf8JsonWriter _writer;
+    private FileStream? _file;
 
     public JsonLinesAnalytics(string dataDirectory, Log log, Func<DateTimeOffset>? now = null)
     {
         FilePath = Path.Combine(dataDirectory, FileName);
         _log = log;
         _now = now ?? (() => DateTimeOffset.UtcNow);
+        _writer = new Utf8JsonWriter(_line);
     }
 
     public string FilePath { get; }
@@ -35,29 +44,45 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
 
     public void LevelFailed(int levelNumber, string levelName) => Append(LevelFailedEvent, levelNumber, levelName);
 
+    /// <summary>Closes the file; a later report opens it again.</summary>
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
     private void Append(string eventName, int levelNumber, string levelName)
     {
-        using var line = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(line))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("event", eventName);
-            writer.WriteNumber("levelNumber", levelNumber);
-            writer.WriteString("levelName", levelName);
-            writer.WriteString("time", _now().ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
-            writer.WriteEndObject();
-        }
-        line.WriteByte((byte)'\n');
+        _line.ResetWrittenCount();
+        _writer.Reset(_line);
+        Span<char> time = stackalloc char[32];
+        _now().ToUniversalTime().TryFormat(time, out int length, TimeFormat, System.Globalization.CultureInfo.InvariantCulture);
+        _writer.WriteStartObject();
+        _writer.WriteString("event", eventName);
+        _writer.WriteNumber("levelNumber", levelNumber);
+        _writer.WriteString("levelName", levelName);
+        _writer.WriteString("time", time[..length]);
+        _writer.WriteEndObject();
+        _writer.Flush();
+        _line.GetSpan(1)[0] = (byte)'\n';
+        _line.Advance(1);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            // One write of the whole line, so a line is never interleaved or left half written by a crash.
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            line.WriteTo(file);
+            // Unbuffered, so the whole line goes out in one write: it is never interleaved or left half written
+            // by a crash.
+            _file ??= Open();
+            _file.Write(_line.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Dispose();
             _log.Warning($"The analytics line '{eventName}' for level {levelNumber} could not be written to {FilePath}: {e.Message}");
         }
+    }
+
+    private FileStream Open()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }
 }

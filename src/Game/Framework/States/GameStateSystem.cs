@@ -216,7 +216,11 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
         World.Log.Warning($"The saved game state {saved.Name} is not in the Game State List; the game starts in the initial state.");
     }
 
-    private BaseGameState FindState(Type stateClass) =>
-        gameStates.Find(s => s?.GetType() == stateClass)
-        ?? throw new InvalidOperationException(string.Format("There is no state for {0} in the Game State List!", stateClass));
+    // A plain walk: a search with a condition would make a new closure at every change of state.
+    private BaseGameState FindState(Type stateClass)
+    {
+        foreach (var state in gameStates)
+            if (state?.GetType() == stateClass) return state;
+        throw new InvalidOperationException(string.Format("There is no state for {0} in the Game State List!", stateClass));
+    }
 }

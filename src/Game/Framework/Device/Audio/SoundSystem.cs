@@ -27,7 +27,8 @@ public sealed class SoundSystem : BaseSystem<SoundSystem>, IListenable, IAudioSy
     /// <summary>Real seconds within which a second start of the same gameplay sound is dropped.</summary>
     public const double GameplayRepeatSeconds = 0.04;
 
-    private readonly Dictionary<SoundType, double> _lastGameplayStart = [];
+    // Room for every kind from the start, so the first sound of a kind in play does not grow it.
+    private readonly Dictionary<SoundType, double> _lastGameplayStart = new(Enum.GetValues<SoundType>().Length);
 
     public bool IsSoundEnabled => isSoundEnabled;
 

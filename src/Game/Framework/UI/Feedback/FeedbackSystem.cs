@@ -15,6 +15,15 @@ public sealed class FeedbackSystem : BaseSystem<FeedbackSystem>
     /// <summary>The canvas of the main canvas window.</summary>
     public Canvas? Canvas => _canvas.Exists() ? _canvas : _canvas = Orvo.GetSystem<WindowSystem>(World).ForceGet<StaticMainCanvas>()?.Canvas;
 
+    /// <summary>
+    /// Readies a feedback of kind <typeparamref name="T"/> in the pool, so the first <see cref="Create{T}"/> in play
+    /// builds nothing; a level calls it while it loads. Nothing happens without a template of the kind.
+    /// </summary>
+    public void Prewarm<T>() where T : class, IFeedback
+    {
+        if (feedbackTemplates.Find(t => t?.PrototypeComponent<IFeedback>() is T) is { } template) World.Pools.Prewarm(template);
+    }
+
     /// <summary>A feedback of kind <typeparamref name="T"/> from <paramref name="template"/> or the first template of that kind; drawn last.</summary>
     public T? Create<T>(Canvas? canvas = null, Template? template = null) where T : class, IFeedback
     {

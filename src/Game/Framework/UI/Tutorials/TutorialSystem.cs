@@ -58,6 +58,15 @@ public sealed class TutorialSystem : BaseSystem<TutorialSystem>
     public void Hide<T>(float? delay = null, float? duration = null) where T : class, IHandTutorial =>
         ForceGet<T>().Hide(delay, duration);
 
+    /// <summary>
+    /// Readies a tutorial of kind <typeparamref name="T"/> in the pool, so the first <see cref="ForceGet{T}"/> in
+    /// play builds nothing; a level calls it while it loads. Nothing happens without a template of the kind.
+    /// </summary>
+    public void Prewarm<T>() where T : class, IHandTutorial
+    {
+        if (FindTemplate<T>() is { } template) World.Pools.Prewarm(template);
+    }
+
     protected override void Initialize()
     {
         var windows = Orvo.GetSystem<WindowSystem>(World);
