@@ -58,7 +58,9 @@ public sealed class EventSystem
     public void GetGraphics(Canvas rootCanvas, List<Graphic> into)
     {
         into.Clear();
-        Collect(rootCanvas.Transform, into, isRoot: true);
+        var t = rootCanvas.Transform;
+        var parent = t.Parent is { } above ? RectTransform.Find(above) : null;
+        Collect(t, into, isRoot: true, parent, parent?.Size ?? Vector2.Zero, parent?.Pivot ?? Vector2.Zero);
     }
 
     /// <summary>Lays out every canvas now, so world positions of UI objects match their anchored positions.</summary>
@@ -69,22 +71,31 @@ public sealed class EventSystem
         _graphics.Clear();
     }
 
-    private static void Collect(Transform t, List<Graphic> into, bool isRoot)
+    // Walks down from the root, laying out each rectangle in its parent's, whose size and pivot come down with the
+    // walk (the parent's rectangle is its first rectangle component, as layout takes it).
+    private static void Collect(Transform t, List<Graphic> into, bool isRoot, RectTransform? parentRect, Vector2 parentSize, Vector2 parentPivot)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.ComponentList;
+        RectTransform? own = null;
+        Vector2 ownSize = default;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case Canvas { Enabled: false } when !isRoot: return;
-                case RectTransform rect: rect.Sync(); break;
+                case RectTransform rect:
+                    var size = rect.Sync(parentRect, parentSize, parentPivot);
+                    if (own is null && !rect.IsDestroyed) (own, ownSize) = (rect, size);
+                    break;
             }
         }
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) into.Add(graphic);
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into, isRoot: false);
+        if (t.ChildCount == 0) return;
+        var ownPivot = own?.Pivot ?? Vector2.Zero;
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into, isRoot: false, own, ownSize, ownPivot);
     }
 
     private static int CompareCanvases(Canvas a, Canvas b)

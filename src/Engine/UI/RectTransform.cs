@@ -106,15 +106,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle in this object's local space: the pivot is at the origin.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var size = Size;
-            var pivot = Pivot;
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect Rect => LocalRect(Size, Pivot);
 
     /// <summary>The world position of the pivot, with the hierarchy laid out first.</summary>
     public Vector3 Position
@@ -266,9 +258,30 @@ public sealed class RectTransform : Component
     internal void Sync()
     {
         if (DrivingCanvas is { } canvas) { canvas.Drive(); return; }
+        var parent = Transform.Parent;
+        SyncTo(parent, AnchorPoint(parent));
+    }
+
+    /// <summary>
+    /// <see cref="Sync()"/> for a walk down the tree that has just worked out the parent's rectangle:
+    /// <paramref name="parentRect"/> must be the parent's rectangle component (null when it has none), of
+    /// <paramref name="parentSize"/> and <paramref name="parentPivot"/>. Returns this rectangle's size, for its
+    /// children, so no rectangle works out the sizes of all those above it again.
+    /// </summary>
+    internal Vector2 Sync(RectTransform? parentRect, Vector2 parentSize, Vector2 parentPivot)
+    {
+        if (DrivingCanvas is { } canvas)
+        {
+            canvas.Drive();
+            return canvas.RootSize;
+        }
+        SyncTo(Transform.Parent, parentRect is null ? Vector2.Zero : AnchorPointIn(LocalRect(parentSize, parentPivot)));
+        return _sizeDelta + (parentRect is null ? Vector2.Zero : parentSize) * (AnchorMax - AnchorMin);
+    }
+
+    private void SyncTo(Transform? parent, Vector2 anchorPoint)
+    {
         var t = Transform;
-        var parent = t.Parent;
-        var anchorPoint = AnchorPoint(parent);
         var local = t.LocalPosition;
         if (!_synced)
         {
@@ -313,9 +326,12 @@ public sealed class RectTransform : Component
     {
         var parentRect = ParentRect(parent);
         if (parentRect is null) return Vector2.Zero;
-        var r = parentRect.Rect;
-        return r.PointAt(Vector2.Lerp(AnchorMin, AnchorMax, Pivot));
+        return AnchorPointIn(parentRect.Rect);
     }
+
+    private Vector2 AnchorPointIn(Rect parentArea) => parentArea.PointAt(Vector2.Lerp(AnchorMin, AnchorMax, Pivot));
+
+    private static Rect LocalRect(Vector2 size, Vector2 pivot) => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 
     private Vector2 ParentSize() => ParentRect(Transform.Parent)?.Size ?? Vector2.Zero;
 

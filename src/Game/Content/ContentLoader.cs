@@ -115,6 +115,16 @@ public sealed class ContentLoader
         return value;
     }
 
+    /// <summary>
+    /// What <paramref name="read"/> makes of a file, made once in this process while the file stays as it was (same
+    /// size, same time written) and kept for every loader of the same folder. Each call gets
+    /// <paramref name="share"/> of the kept value: its own copy, or the value itself when nothing in it can be
+    /// changed, so no world can change what another reads. A fault is not kept: the next call reads the file again
+    /// and meets it as the first did.
+    /// </summary>
+    public T ReadShared<T>(string relativePath, Func<T> read, Func<T, T> share) where T : class =>
+        share(ContentCache.Get(this, relativePath, read));
+
     /// <summary>Loads a file, or logs the content error and returns null so the caller can fall back.</summary>
     public T? TryLoad<T>(string relativePath) where T : class
     {

@@ -20,7 +20,7 @@ internal static class ContentPrefetch
         {
             try
             {
-                var stamp = Stamp.Of(loader, relativePath);
+                var stamp = ContentStamp.Of(loader, relativePath);
                 return stamp is null ? default : new Outcome(read(), stamp.Value);
             }
             // Whatever went wrong, the load that asks for the file reads it again and meets the fault itself.
@@ -34,18 +34,8 @@ internal static class ContentPrefetch
     {
         if (Reads.IsEmpty || !Reads.TryRemove((loader.Root, loader.FolderName, relativePath, typeof(T)), out var prefetch)) return null;
         var outcome = prefetch.Take();
-        return outcome.Value is T value && Stamp.Of(loader, relativePath) == outcome.Stamp ? value : null;
+        return outcome.Value is T value && ContentStamp.Of(loader, relativePath) == outcome.Stamp ? value : null;
     }
 
-    private readonly record struct Outcome(object? Value, Stamp Stamp);
-
-    // What tells a file rewritten since it was read: its size and the time it was written.
-    private readonly record struct Stamp(long Length, DateTime Written)
-    {
-        public static Stamp? Of(ContentLoader loader, string relativePath)
-        {
-            var info = new FileInfo(loader.FullPath(relativePath));
-            return info.Exists ? new Stamp(info.Length, info.LastWriteTimeUtc) : null;
-        }
-    }
+    private readonly record struct Outcome(object? Value, ContentStamp Stamp);
 }

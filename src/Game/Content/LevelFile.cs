@@ -28,4 +28,19 @@ public sealed class LevelFile
 
     /// <summary>False ends the level with part one's win.</summary>
     public bool partTwo = true;
+
+    /// <summary>A copy that shares nothing that can be changed with this one; missing lists and entries stay missing.</summary>
+    public LevelFile Copy() => new()
+    {
+        id = id,
+        kind = kind,
+        controller = controller,
+        colors = colors is null ? null! : [.. colors],
+        moveLimit = moveLimit,
+        layout = layout is null ? null! : [.. layout],
+        goalItemSize = goalItemSize,
+        goals = goals?.ConvertAll(g => g is null ? null! : new LevelGoal { item = g.item, quantity = g.quantity })!,
+        defaultBullets = defaultBullets,
+        partTwo = partTwo,
+    };
 }

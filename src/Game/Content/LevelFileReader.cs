@@ -27,7 +27,8 @@ public sealed class LevelFileReader(ContentLoader loader, ItemDataSO catalogue)
 
     public (LevelFile File, LevelDataSO Layout, GoalDataSO Goals) Read(string relativePath)
     {
-        var file = loader.Load<LevelFile>(relativePath);
+        // Every world reads every level file; the text is parsed once per process and each reader gets a copy.
+        var file = loader.ReadShared(relativePath, () => loader.Load<LevelFile>(relativePath), static f => f.Copy());
         var name = "content/" + relativePath;
         ContentError Fault(string field, string problem) => new(name, field, problem);
 

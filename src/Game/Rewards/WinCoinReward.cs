@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Board.Moves;
 using Cubeshot.Game.Framework;
@@ -13,7 +14,8 @@ namespace Cubeshot.Game.Rewards;
 /// <summary>
 /// Sits on the won screen and pays for the win, once, shortly after the screen comes up: <see cref="baseReward"/>
 /// coins and <see cref="perMoveLeft"/> more for every move left. The coins fly from the screen's star to the coin
-/// panel, which counts them in as they land; the amount is stored at once.
+/// panel, which counts them in as they land; the amount is stored at once. The amount itself pops up over the
+/// star as they leave ("+21"), rises and fades, so the player knows what the win paid.
 /// </summary>
 public sealed class WinCoinReward : Behaviour
 {
@@ -31,6 +33,15 @@ public sealed class WinCoinReward : Behaviour
 
     /// <summary>Where the coins leave from.</summary>
     public RectTransform? star;
+
+    /// <summary>Shows what the win paid; empty, so unseen, until the coins leave.</summary>
+    public Text? amountText;
+
+    /// <summary>How long the paid amount shows before it has faded away.</summary>
+    public const float AmountSeconds = 1.8f;
+
+    // How far the paid amount rises while it shows, in reference pixels.
+    private const float AmountRise = 36f;
 
     private bool _paid;
 
@@ -54,6 +65,20 @@ public sealed class WinCoinReward : Behaviour
         int reward = RewardFor(FindObjectOfType<MoveLimitHandler>()?.MoveLimit ?? 0);
         if (SenderPosition() is { } from) coins.AddCurrency(reward, from);
         else coins.AddCurrency(reward, false);
+        ShowAmount(reward);
+    }
+
+    private void ShowAmount(int reward)
+    {
+        if (amountText is not { } text) return;
+        text.Value = "+" + reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var rect = text.RectTransform;
+        var rest = rect.AnchoredPosition;
+        text.Alpha = 1f;
+        rect.Transform.LocalScale = new Vector3(0.5f);
+        rect.Transform.ScaleTo(Vector3.One, 0.3f).SetEase(Ease.OutBack);
+        rect.AnchorPosTo(rest + new Vector2(0f, AmountRise), AmountSeconds).SetEase(Ease.OutCubic);
+        World.Tweens.To(() => text.Alpha, a => text.Alpha = a, 0f, AmountSeconds * 0.4f).SetDelay(AmountSeconds * 0.6f).SetTarget(text);
     }
 
     // The point of the main camera's world that shows where the star is.

@@ -56,6 +56,28 @@ public sealed class ContentLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_file_is_read_once_for_every_loader_while_it_stays_as_it_was_and_again_once_rewritten()
+    {
+        int reads = 0;
+        Sample ReadWith(ContentLoader loader) =>
+            loader.ReadShared("shared.json", () => { reads++; return loader.Load<Sample>("shared.json"); }, s => s);
+        var first = ReadWith(Write("shared.json", """{ "moves": 4 }"""));
+        Assert.Same(first, ReadWith(new ContentLoader(_root, _log)));
+        Assert.Equal(1, reads);
+
+        File.WriteAllText(Path.Combine(_root, "shared.json"), """{ "moves": 7 }""");
+        File.SetLastWriteTimeUtc(Path.Combine(_root, "shared.json"), DateTime.UtcNow.AddMinutes(1));
+        Assert.Equal(7, ReadWith(new ContentLoader(_root, _log)).moves);
+        Assert.Equal(2, reads);
+
+        // A fault is met again by every read, not kept.
+        var broken = Write("shared.json", """{ "moves": 0 }""");
+        Assert.Throws<ContentError>(() => ReadWith(broken));
+        Assert.Throws<ContentError>(() => ReadWith(broken));
+        Assert.Equal(4, reads);
+    }
+
+    [Fact]
     public void A_file_read_ahead_is_what_the_first_load_gets_and_only_the_first()
     {
         var loader = Write("a.json", """{ "moves": 12, "cells": [3] }""");

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Cubeshot.Engine.Services;
 using Cubeshot.Game.Board.Data;
 using Cubeshot.Game.Content;
@@ -59,6 +60,39 @@ public sealed class LevelFileReaderTests : IDisposable
         var error = Assert.Throws<ContentError>(() => Read(json));
         Assert.Equal("content/bad.json", error.File);
         Assert.Equal(field, error.Field.Split(' ')[0]);
+    }
+
+    [Fact]
+    public void Each_reader_of_a_level_file_gets_its_own_copy_so_one_world_cannot_change_what_another_reads()
+    {
+        File.WriteAllText(Path.Combine(_root, "shared.json"),
+            """{ "id": "shared", "colors": ["Blue", "Red"], "moveLimit": 5, "layout": ["BRB", "RRB"], "goalItemSize": [1, 2], "goals": [{ "item": 11, "quantity": 2 }], "defaultBullets": 3, "partTwo": false }""");
+        LevelFile ReadInNewWorld() => new LevelFileReader(new ContentLoader(_root, _log), Catalogue()).Read("shared.json").File;
+
+        var first = ReadInNewWorld();
+        var pristine = JsonSerializer.Serialize(first, ContentLoader.Options);
+        first.layout[0] = "RRR";
+        first.colors.Add(ColorType.Yellow);
+        first.goals[0].quantity = 9;
+        first.goals.Clear();
+        first.id = "changed";
+
+        var second = ReadInNewWorld();
+        Assert.NotSame(first, second);
+        Assert.Equal(pristine, JsonSerializer.Serialize(second, ContentLoader.Options));
+    }
+
+    [Fact]
+    public void A_copy_of_a_level_file_keeps_every_field_and_what_is_missing()
+    {
+        var full = new LevelFile
+        {
+            id = "a", kind = "bonus", controller = "C", colors = [ColorType.Red], moveLimit = 4, layout = ["RR", null!],
+            goalItemSize = new(1, 2), goals = [new LevelGoal { item = 11, quantity = 2 }, null!], defaultBullets = 5, partTwo = false,
+        };
+        Assert.Equal(JsonSerializer.Serialize(full, ContentLoader.Options), JsonSerializer.Serialize(full.Copy(), ContentLoader.Options));
+        var empty = new LevelFile { colors = null!, layout = null!, goals = null! };
+        Assert.Equal(JsonSerializer.Serialize(empty, ContentLoader.Options), JsonSerializer.Serialize(empty.Copy(), ContentLoader.Options));
     }
 
     private (LevelFile, LevelDataSO, GoalDataSO) Read(string json)

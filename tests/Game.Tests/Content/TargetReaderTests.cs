@@ -26,6 +26,23 @@ public sealed class TargetReaderTests : IDisposable
         Assert.DoesNotContain(log.Recent, e => e.Level >= LogLevel.Warning);
     }
 
+    [Fact]
+    public void Every_world_builds_from_the_one_target_read_from_a_file_and_none_can_change_it()
+    {
+        var targets = Path.Combine(_folder, "targets");
+        Directory.CreateDirectory(targets);
+        File.WriteAllText(Path.Combine(targets, "one.json"), """{ "id": "one", "palette": { "A": "#00FF00" }, "partTile": 1, "rows": ["A.", "AA"] }""");
+        var log = new Log(console: false);
+
+        var first = new TargetReader(new ContentLoader(_folder, log)).Read("targets/one.json");
+        var second = new TargetReader(new ContentLoader(_folder, log)).Read("targets/one.json");
+
+        Assert.Same(first, second);
+        Assert.Throws<NotSupportedException>(() => ((IList<TargetPixel>)first.Pixels).Add(default));
+        Assert.Throws<NotSupportedException>(() => ((IList<int>)first.PartIds)[0] = 9);
+        Assert.Equal(3, second.Pixels.Count);
+    }
+
     public static TheoryData<string, string> Faults => new()
     {
         { """{ "id": "x", "palette": { "A": "#FF0000" }, "partTile": 2, "rows": ["AB"] }""", "rows[0][1] ('B'): names no colour of the palette" },

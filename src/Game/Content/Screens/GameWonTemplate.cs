@@ -35,6 +35,9 @@ public static class GameWonTemplate
         MainScreenLook.CoinPanel(root.Transform, GamePlayTemplate.CoinPanelPosition);
         var reward = root.AddComponent<WinCoinReward>();
         reward.star = parts.Badge;
+        var amount = UiParts.Centered(parts.Badge.Transform, "Coins Won", new Vector2(0f, ResultScreenLayout.BadgeSize.Y * 0.5f + 28f),
+            new Vector2(240f, 56f));
+        reward.amountText = UiParts.Label(amount, string.Empty, 44f, MainScreenLook.PlayTint, bold: true);
         root.AddComponent<RateUsPrompt>();
         root.AddComponent<ShotPartsLine>().line = parts.Line;
     }

@@ -1,6 +1,9 @@
 namespace Cubeshot.Game.Content.Targets;
 
-/// <summary>A checked pixel target, ready to be built: its id, size in pixels and pixels grouped by part id.</summary>
+/// <summary>
+/// A checked pixel target, ready to be built: its id, size in pixels and pixels grouped by part id. Once read it is
+/// not changed (its lists are read-only), so every world of a process builds from the same one.
+/// </summary>
 public sealed class TargetModelData
 {
     public required string Id { get; init; }

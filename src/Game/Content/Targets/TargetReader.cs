@@ -43,8 +43,13 @@ public sealed class TargetReader(ContentLoader loader)
         return targets;
     }
 
-    /// <summary>Reads and checks one target file, or throws a <see cref="ContentError"/> naming the fault.</summary>
-    public TargetModelData Read(string relativePath)
+    /// <summary>
+    /// Reads and checks one target file, or throws a <see cref="ContentError"/> naming the fault. A target cannot be
+    /// changed, so every world of the process shares the one made from the file.
+    /// </summary>
+    public TargetModelData Read(string relativePath) => loader.ReadShared(relativePath, () => ReadFile(relativePath), static t => t);
+
+    private TargetModelData ReadFile(string relativePath)
     {
         var file = loader.Load<TargetFile>(relativePath);
         var name = "content/" + relativePath;
@@ -81,7 +86,7 @@ public sealed class TargetReader(ContentLoader loader)
             }
         }
         if (pixels.Count == 0) throw Fault("rows", "the target has no pixels");
-        return new TargetModelData { Id = file.id, Width = width, Height = file.rows.Count, Pixels = pixels, PartIds = partIds };
+        return new TargetModelData { Id = file.id, Width = width, Height = file.rows.Count, Pixels = pixels.AsReadOnly(), PartIds = partIds.AsReadOnly() };
     }
 
     private void LeaveOut(string problem) => loader.Log.Error($"{problem}. The target is left out of the targets.");
