@@ -76,11 +76,10 @@ internal sealed class FrameRenderer : IDisposable
             var view = CameraView.Of(camera);
             _scene.DrawOpaque(view);
             foreach (var canvas in _canvases)
-                if (!canvas.IsOverlay && ReferenceEquals(canvas.RenderCamera, camera)) _ui.Draw(world, canvas, view, Width, Height);
+                if (!canvas.IsOverlay && ReferenceEquals(canvas.RenderCamera, camera)) _ui.Draw(world, canvas, view, Height);
             _scene.DrawBlended(world.Renderers, view, Height);
         }
-        foreach (var canvas in _canvases)
-            if (canvas.IsOverlay) _ui.Draw(world, canvas, null, Width, Height);
+        _ui.DrawOverlays(world, _canvases, Width, Height);
         var gizmos = world.State<GizmoLines>();
         gizmos.Enabled = _host.Options.Debug;
         if (_host.Options.Debug)
@@ -153,7 +152,7 @@ internal sealed class FrameRenderer : IDisposable
         var camera = gizmos.Camera is { IsActiveAndEnabled: true } chosen ? chosen : _cameras.Find(c => c.IsActiveAndEnabled);
         if (camera is not null && gizmos.Lines.Count > 0)
         {
-            _painter.Begin(Matrix4x4.Identity, FlatPainter.PixelProjection(Width, Height), DepthStencilState.None);
+            _painter.OnScreen(Width, Height);
             foreach (var line in gizmos.Lines)
             {
                 var from = camera.WorldToViewportPoint(line.From);
@@ -182,7 +181,7 @@ internal sealed class FrameRenderer : IDisposable
                 .Append(" ms  ").Append(LastDrawCalls).Append(" draws");
             _overlay = _overlayText.ToString();
         }
-        _painter.Begin(Matrix4x4.Identity, FlatPainter.PixelProjection(Width, Height), DepthStencilState.None);
+        _painter.OnScreen(Width, Height);
         var box = new Rect(4, Height - 28, 190, 24);
         _painter.Rectangle(Matrix4x4.Identity, box, new Vector4(0f, 0f, 0f, 0.55f), cornerRadius: 6f);
         _painter.Text(Matrix4x4.Identity, box with { X = 12 }, _overlay, FontLibrary.DefaultFont, 16f, 1f, 0f, 0.5f, Vector4.One);

@@ -99,6 +99,44 @@ public sealed class UiRenderingTests(DesktopFixture fixture) : IClassFixture<Des
         Assert.True(Vector4.Distance(expectedChild, shot.PixelAt(135, 345)) < 0.03f, $"child: expected {expectedChild}, found {shot.PixelAt(135, 345)}");
     }
 
+    // Rows of rounded panels, each with a label on it, alternate two pictures (the rounded corner and the glyphs):
+    // drawn as they come they would take a draw call per change (14 here). Pieces that overlap nothing of another picture
+    // share calls, and what overlaps still lies over what it was put over: each label on its panel, and the last
+    // panel over the label put beneath it.
+    [Fact]
+    public void An_interface_alternating_pictures_takes_few_draw_calls_and_keeps_what_lies_over_what()
+    {
+        using var headless = WorldWithCamera();
+        var canvas = Scenery.OverlayCanvas(headless.World);
+        for (int row = 0; row < 6; row++)
+        {
+            var panel = Scenery.Element<Image>(canvas.Transform, new Vector2(270, 880 - row * 120), new Vector2(400, 90));
+            panel.Color = Scenery.Blue;
+            panel.CornerRadius = 20f;
+            var label = Scenery.Element<Text>(canvas.Transform, new Vector2(270, 880 - row * 120), new Vector2(400, 90));
+            label.Value = "Row " + row;
+            label.FontSize = 60f;
+        }
+        var hidden = Scenery.Element<Text>(canvas.Transform, new Vector2(270, 100), new Vector2(400, 90));
+        hidden.Value = "Hidden";
+        hidden.FontSize = 60f;
+        var cover = Scenery.Element<Image>(canvas.Transform, new Vector2(270, 100), new Vector2(440, 110));
+        cover.Color = Scenery.Red;
+        cover.CornerRadius = 20f;
+
+        var shot = Render(headless, "ui-regrouped-rows");
+
+        Assert.InRange(fixture.Host.LastFrameDrawCalls, 1, 4);
+        for (int row = 0; row < 6; row++)
+        {
+            var min = new Vector2(70, 880 - row * 120 - 45);
+            Assert.InRange(Pixels.CountBright(shot, min, new Vector2(400, 90), threshold: 0.8f), 300, 400 * 90 / 2);
+            Pixels.AssertHue(Scenery.Blue, shot.PixelAt(80, (int)min.Y + 45));
+        }
+        Assert.Equal(0, Pixels.CountBright(shot, new Vector2(70, 100 - 45), new Vector2(400, 90), threshold: 0.8f));
+        Pixels.AssertHue(Scenery.Red, shot.PixelAt(270, 100));
+    }
+
     [Fact]
     public void Rounded_filled_and_radial_images_show_only_their_shapes()
     {

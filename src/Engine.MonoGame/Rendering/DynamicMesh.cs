@@ -10,6 +10,14 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// picture and a blend mode so each run is one draw call, uploaded into dynamic GPU buffers. The arrays and
 /// buffers only grow, so a steady frame allocates nothing. Runs with the plain white picture are drawn with no
 /// picture at all: the same colours, for about half the work per pixel on a software renderer.
+/// <para>
+/// Flat things on the screen (an overlay canvas) may instead be gathered with <c>regroup</c>: every piece (what
+/// lies between two <see cref="Use"/> calls) keeps its box on the screen, and at <see cref="Flush"/> pieces that
+/// overlap nothing drawn with another state before them move to an earlier run of their own state. Pieces that do
+/// not overlap cover no common pixel, so drawing them in another order gives the same picture; overlapping ones keep
+/// their order. An interface of panels, icons and text alternating picture by picture thus takes a few draw calls
+/// instead of one per change, which on a software renderer costs far more than the few pixels they fill.
+/// </para>
 /// </summary>
 internal sealed class DynamicMesh : IDisposable
 {
@@ -27,6 +35,12 @@ internal sealed class DynamicMesh : IDisposable
     private int _calls;
     private DynamicVertexBuffer? _vertexBuffer;
     private DynamicIndexBuffer? _indexBuffer;
+    private bool _regroup;
+    private Piece[] _pieces = new Piece[64];
+    private int _pieceCount;
+    private int[] _order = new int[64];
+    private int[] _sortedIndices = [];
+    private readonly List<(Texture2D? Texture, BlendState Blend, SamplerState Sampler)> _states = [];
 
     /// <param name="device">The device drawn on.</param>
     /// <param name="plain">The one-pixel white picture that stands for a plain colour.</param>
@@ -36,14 +50,20 @@ internal sealed class DynamicMesh : IDisposable
         _plain = plain;
     }
 
-    /// <summary>Starts gathering; blended things test depth (<paramref name="depth"/>) but never write it.</summary>
-    public void Begin(BasicEffect unlit, DepthStencilState? depth = null)
+    /// <summary>
+    /// Starts gathering; blended things test depth (<paramref name="depth"/>) but never write it. With
+    /// <paramref name="regroup"/> the pieces are regrouped by state at <see cref="Flush"/>; only for things drawn
+    /// flat on the screen with the effect's positions in pixels and no depth test, where boxes tell overlaps.
+    /// </summary>
+    public void Begin(BasicEffect unlit, DepthStencilState? depth = null, bool regroup = false)
     {
         _effect = unlit;
         _depth = depth ?? DepthStencilState.DepthRead;
         _vertexCount = _indexCount = 0;
         _texture = null;
         _calls = 0;
+        _regroup = regroup;
+        _pieceCount = 0;
     }
 
     /// <summary>
@@ -54,6 +74,11 @@ internal sealed class DynamicMesh : IDisposable
     {
         if (ReferenceEquals(texture, _plain)) texture = null;
         sampler ??= SamplerState.LinearClamp;
+        if (_regroup)
+        {
+            StartPiece(texture, blend, sampler);
+            return;
+        }
         if (ReferenceEquals(texture, _texture) && ReferenceEquals(blend, _blend) && ReferenceEquals(sampler, _sampler)) return;
         Flush();
         _texture = texture;
@@ -69,6 +94,11 @@ internal sealed class DynamicMesh : IDisposable
     {
         if (_vertexCount == _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
         _vertices[_vertexCount] = vertex;
+        if (_regroup)
+        {
+            if (_pieceCount == 0) StartPiece(_texture, _blend, _sampler);
+            _pieces[_pieceCount - 1].Include(vertex.Position.X, vertex.Position.Y);
+        }
         return _vertexCount++;
     }
 
@@ -98,30 +128,118 @@ internal sealed class DynamicMesh : IDisposable
     /// <summary>Draws what has been gathered; returns the draw calls of the whole frame so far.</summary>
     public int Flush()
     {
-        if (_indexCount > 0 && _effect is not null)
+        if (_regroup) FlushRegrouped();
+        else if (_indexCount > 0 && _effect is not null)
         {
-            _effect.Texture = _texture;
-            _effect.TextureEnabled = _texture is not null;
-            _device.BlendState = DrawStates.OnDevice(_blend, _device);
-            _device.DepthStencilState = _depth;
-            _device.RasterizerState = DrawStates.BothSides;
-            _device.SamplerStates[0] = _sampler;
-            Upload();
-            _device.SetVertexBuffer(_vertexBuffer);
-            _device.Indices = _indexBuffer;
-            foreach (var pass in _effect.CurrentTechnique.Passes)
-            {
-                pass.Apply();
-                _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, _indexCount / 3);
-                _calls++;
-            }
+            Upload(_indices);
+            Draw(_texture, _blend, _sampler, 0, _indexCount);
         }
         _vertexCount = _indexCount = 0;
+        _pieceCount = 0;
         return _calls;
     }
 
+    private void Draw(Texture2D? texture, BlendState blend, SamplerState sampler, int firstIndex, int indexCount)
+    {
+        var effect = _effect!;
+        effect.Texture = texture;
+        effect.TextureEnabled = texture is not null;
+        _device.BlendState = DrawStates.OnDevice(blend, _device);
+        _device.DepthStencilState = _depth;
+        _device.RasterizerState = DrawStates.BothSides;
+        _device.SamplerStates[0] = sampler;
+        _device.SetVertexBuffer(_vertexBuffer);
+        _device.Indices = _indexBuffer;
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, firstIndex, indexCount / 3);
+            _calls++;
+        }
+    }
+
+    private void StartPiece(Texture2D? texture, BlendState blend, SamplerState sampler)
+    {
+        // A piece that drew nothing is taken over rather than kept.
+        if (_pieceCount > 0 && _pieces[_pieceCount - 1].FirstIndex == _indexCount) _pieceCount--;
+        if (_pieceCount == _pieces.Length) Array.Resize(ref _pieces, _pieces.Length * 2);
+        _pieces[_pieceCount++] = new Piece(StateOf(texture, blend, sampler), _indexCount);
+    }
+
+    private int StateOf(Texture2D? texture, BlendState blend, SamplerState sampler)
+    {
+        for (int i = 0; i < _states.Count; i++)
+        {
+            var s = _states[i];
+            if (ReferenceEquals(s.Texture, texture) && ReferenceEquals(s.Blend, blend) && ReferenceEquals(s.Sampler, sampler)) return i;
+        }
+        _states.Add((texture, blend, sampler));
+        return _states.Count - 1;
+    }
+
+    // Each piece goes one run after the latest run of another state it overlaps, or into the run of its own state
+    // it overlaps at the same height; then runs are drawn lowest first, pieces keeping their order within a run.
+    private void FlushRegrouped()
+    {
+        if (_indexCount == 0 || _effect is null || _pieceCount == 0)
+        {
+            _states.Clear();
+            return;
+        }
+        var pieces = _pieces.AsSpan(0, _pieceCount);
+        pieces[^1].IndexEnd = _indexCount;
+        for (int i = 0; i < pieces.Length - 1; i++) pieces[i].IndexEnd = pieces[i + 1].FirstIndex;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            ref var piece = ref pieces[i];
+            int height = 0;
+            for (int j = 0; j < i; j++)
+            {
+                ref readonly var under = ref pieces[j];
+                if (!piece.Overlaps(under)) continue;
+                height = Math.Max(height, under.State == piece.State ? under.Height : under.Height + 1);
+            }
+            piece.Height = height;
+        }
+        if (_order.Length < pieces.Length) _order = new int[_pieces.Length];
+        var order = _order.AsSpan(0, pieces.Length);
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        // Insertion sort: stable, allocation-free, and the pieces arrive nearly in order.
+        for (int i = 1; i < order.Length; i++)
+        {
+            int moving = order[i], j = i - 1;
+            while (j >= 0 && Before(pieces[moving], pieces[order[j]])) { order[j + 1] = order[j]; j--; }
+            order[j + 1] = moving;
+        }
+        if (_sortedIndices.Length < _indices.Length) _sortedIndices = new int[_indices.Length];
+        int written = 0;
+        foreach (int p in order)
+        {
+            ref readonly var piece = ref pieces[p];
+            int count = piece.IndexEnd - piece.FirstIndex;
+            Array.Copy(_indices, piece.FirstIndex, _sortedIndices, written, count);
+            written += count;
+        }
+        Upload(_sortedIndices);
+        int runStart = 0, at = 0;
+        for (int k = 0; k < order.Length; k++)
+        {
+            ref readonly var piece = ref pieces[order[k]];
+            at += piece.IndexEnd - piece.FirstIndex;
+            bool runEnds = k == order.Length - 1 || pieces[order[k + 1]].State != piece.State || pieces[order[k + 1]].Height != piece.Height;
+            if (!runEnds || at == runStart) continue;
+            var (texture, blend, sampler) = _states[piece.State];
+            Draw(texture, blend, sampler, runStart, at - runStart);
+            runStart = at;
+        }
+        _states.Clear();
+    }
+
+    // Lower runs first; within a height, states in the order they first appeared (state numbers are given so).
+    private static bool Before(in Piece a, in Piece b) => a.Height != b.Height ? a.Height < b.Height : a.State < b.State;
+
     // Discarding hands the driver fresh storage, so a run never waits for the GPU to finish with the last one.
-    private void Upload()
+    private void Upload(int[] indices)
     {
         if (_vertexBuffer is null || _vertexBuffer.VertexCount < _vertexCount)
         {
@@ -134,7 +252,29 @@ internal sealed class DynamicMesh : IDisposable
             _indexBuffer = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, _indices.Length, BufferUsage.WriteOnly);
         }
         _vertexBuffer.SetData(_vertices, 0, _vertexCount, SetDataOptions.Discard);
-        _indexBuffer.SetData(_indices, 0, _indexCount, SetDataOptions.Discard);
+        _indexBuffer.SetData(indices, 0, _indexCount, SetDataOptions.Discard);
+    }
+
+    /// <summary>A run of triangles drawn with one state, and the box its vertices span on the screen.</summary>
+    private struct Piece(int state, int firstIndex)
+    {
+        public readonly int State = state;
+        public readonly int FirstIndex = firstIndex;
+        public int IndexEnd;
+        public int Height;
+        private float _minX = float.MaxValue, _minY = float.MaxValue, _maxX = float.MinValue, _maxY = float.MinValue;
+
+        public void Include(float x, float y)
+        {
+            _minX = MathF.Min(_minX, x);
+            _minY = MathF.Min(_minY, y);
+            _maxX = MathF.Max(_maxX, x);
+            _maxY = MathF.Max(_maxY, y);
+        }
+
+        // Boxes that only touch count as overlapping: a pixel on the shared edge may belong to either.
+        public readonly bool Overlaps(in Piece other) =>
+            _minX <= other._maxX && other._minX <= _maxX && _minY <= other._maxY && other._minY <= _maxY;
     }
 
     public void Dispose()

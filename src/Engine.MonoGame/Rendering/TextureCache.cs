@@ -131,6 +131,7 @@ internal sealed class TextureCache : IDisposable
             var image = (Ahead.TryRemove(path, out var ahead) ? ahead.Take() : null) ?? Decode(path);
             var texture = new Texture2D(_device, image.Width, image.Height);
             texture.SetData(image.Pixels);
+            if (image.Opaque) _opaque.Add(texture);
             return texture;
         }
         // The decoder throws plain exceptions on damaged files; whatever the cause, the picture is unusable.
@@ -145,11 +146,11 @@ internal sealed class TextureCache : IDisposable
     {
         using var stream = File.OpenRead(path);
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-        Premultiply(image.Data);
-        return new Decoded(image.Width, image.Height, image.Data);
+        bool opaque = Premultiply(image.Data);
+        return new Decoded(image.Width, image.Height, image.Data, opaque);
     }
 
-    private sealed record Decoded(int Width, int Height, byte[] Pixels);
+    private sealed record Decoded(int Width, int Height, byte[] Pixels, bool Opaque);
 
     private static Texture2D BuildCircle(GraphicsDevice device, int size)
     {

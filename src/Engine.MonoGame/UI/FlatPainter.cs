@@ -41,12 +41,26 @@ internal sealed class FlatPainter : IDisposable
     public static Matrix4x4 PixelProjection(int width, int height) =>
         Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1_000_000f, 1_000_000f);
 
+    /// <summary>
+    /// Starts gathering things seen through <paramref name="view"/> and <paramref name="projection"/>. Things drawn
+    /// flat on the screen (<see cref="OnScreen"/>) are regrouped by picture where they do not overlap, so an
+    /// interface costs a few draw calls however its pictures and texts alternate.
+    /// </summary>
     public void Begin(in Matrix4x4 view, in Matrix4x4 projection, DepthStencilState depth)
     {
         _effect.World = Microsoft.Xna.Framework.Matrix.Identity;
         _effect.View = Conversions.ToXna(view);
         _effect.Projection = Conversions.ToXna(projection);
         _mesh.Begin(_effect, depth);
+    }
+
+    /// <summary>Starts gathering things in the screen's pixels, over everything (see <see cref="PixelProjection"/>).</summary>
+    public void OnScreen(int width, int height)
+    {
+        _effect.World = Microsoft.Xna.Framework.Matrix.Identity;
+        _effect.View = Microsoft.Xna.Framework.Matrix.Identity;
+        _effect.Projection = Conversions.ToXna(PixelProjection(width, height));
+        _mesh.Begin(_effect, DepthStencilState.None, regroup: true);
     }
 
     /// <summary>Draws what is gathered; returns the draw calls since <see cref="Begin"/>.</summary>

@@ -22,11 +22,28 @@ internal sealed class UiRenderer
         _painter = painter;
     }
 
-    /// <summary>Draws one root canvas; <paramref name="camera"/> is null for overlay canvases.</summary>
-    public int Draw(World world, Canvas canvas, CameraView? camera, int screenWidth, int screenHeight)
+    /// <summary>Draws one root canvas seen through a camera.</summary>
+    public int Draw(World world, Canvas canvas, CameraView camera, int screenHeight)
     {
-        if (camera is { } seen) _painter.Begin(seen.View, seen.Projection, DepthStencilState.DepthRead);
-        else _painter.Begin(Matrix4x4.Identity, FlatPainter.PixelProjection(screenWidth, screenHeight), DepthStencilState.None);
+        _painter.Begin(camera.View, camera.Projection, DepthStencilState.DepthRead);
+        DrawGraphics(world, canvas, camera, screenHeight);
+        return _painter.End();
+    }
+
+    /// <summary>
+    /// Draws the overlay canvases among <paramref name="canvases"/>, in their order, over everything. They are
+    /// gathered as one, so pictures of one kind share draw calls across canvases wherever nothing lies between.
+    /// </summary>
+    public int DrawOverlays(World world, List<Canvas> canvases, int screenWidth, int screenHeight)
+    {
+        _painter.OnScreen(screenWidth, screenHeight);
+        foreach (var canvas in canvases)
+            if (canvas.IsOverlay) DrawGraphics(world, canvas, null, screenHeight);
+        return _painter.End();
+    }
+
+    private void DrawGraphics(World world, Canvas canvas, CameraView? camera, int screenHeight)
+    {
         world.Ui.GetGraphics(canvas, _graphics);
         foreach (var graphic in _graphics)
         {
@@ -37,7 +54,6 @@ internal sealed class UiRenderer
             }
         }
         _graphics.Clear();
-        return _painter.End();
     }
 
     private void DrawImage(Image image)

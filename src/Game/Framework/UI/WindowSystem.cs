@@ -1,7 +1,10 @@
+using System.Collections;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Framework.UI.Screens;
 
 namespace Cubeshot.Game.Framework.UI;
 
@@ -73,6 +76,25 @@ public sealed class WindowSystem : BaseSystem<WindowSystem>
     {
         base.Initialize();
         windows = [.. World.FindObjectsOfType<BaseWindow>()];
+        EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
+    }
+
+    protected override void DeInitialize()
+    {
+        EventManager.UnregisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
+        base.DeInitialize();
+    }
+
+    // Finding a listed window's template builds the prototypes on the way to it. For the result screens that is
+    // done in the frame after a level has loaded, while its board is still opening, rather than in the frame the
+    // level ends.
+    private void OnLevelLoaded(LevelLoadedEvent _) => World.Scheduler.Start(FindResultTemplatesNextFrame());
+
+    private IEnumerator FindResultTemplatesNextFrame()
+    {
+        yield return null;
+        ListedTemplate<GameWonWindow>();
+        ListedTemplate<GameFailedWindow>();
     }
 
     /// <summary>False for a missing window and for one that is destroyed or about to be, with its object or above it.</summary>
@@ -87,10 +109,15 @@ public sealed class WindowSystem : BaseSystem<WindowSystem>
 
     private GameObject? InstantiateListed<T>() where T : class, IWindow
     {
-        foreach (var template in windowTemplates)
-            if (template?.PrototypeComponent<IWindow>() is T)
-                return World.Templates.Instantiate(template);
+        if (ListedTemplate<T>() is { } template) return World.Templates.Instantiate(template);
         World.Log.Error($"There is no {typeof(T).Name} template in the window template list. Add one to the window system's list.");
+        return null;
+    }
+
+    private Template? ListedTemplate<T>() where T : class, IWindow
+    {
+        foreach (var template in windowTemplates)
+            if (template?.PrototypeComponent<IWindow>() is T) return template;
         return null;
     }
 
