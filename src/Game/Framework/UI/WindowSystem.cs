@@ -85,16 +85,16 @@ public sealed class WindowSystem : BaseSystem<WindowSystem>
         base.DeInitialize();
     }
 
-    // Finding a listed window's template builds the prototypes on the way to it. For the result screens that is
-    // done in the frame after a level has loaded, while its board is still opening, rather than in the frame the
-    // level ends.
-    private void OnLevelLoaded(LevelLoadedEvent _) => World.Scheduler.Start(FindResultTemplatesNextFrame());
+    // The result screens are made in the frame a level ends. Their templates are found (which builds the
+    // prototypes on the way) and their next copies built in the frame after the level has loaded, while its board
+    // is still opening, so that frame only places and wakes the screen.
+    private void OnLevelLoaded(LevelLoadedEvent _) => World.Scheduler.Start(PrepareResultScreensNextFrame());
 
-    private IEnumerator FindResultTemplatesNextFrame()
+    private IEnumerator PrepareResultScreensNextFrame()
     {
         yield return null;
-        ListedTemplate<GameWonWindow>();
-        ListedTemplate<GameFailedWindow>();
+        if (ListedTemplate<GameWonWindow>() is { } won) World.Templates.Prepare(won);
+        if (ListedTemplate<GameFailedWindow>() is { } failed) World.Templates.Prepare(failed);
     }
 
     /// <summary>False for a missing window and for one that is destroyed or about to be, with its object or above it.</summary>
