@@ -14,10 +14,11 @@ public sealed class AudioService : IFrameStage
     private const float EndSlack = 1e-5f;
 
     private readonly World _world;
-    private readonly List<AudioVoice> _voices = [];
+    // Both lists have room for a busy moment's voices from the start, so the first such moment does not grow them.
+    private readonly List<AudioVoice> _voices = new(32);
 
     // Ended voices, used again for later sounds: every landing cube and goal tick starts one.
-    private readonly Stack<AudioVoice> _ended = new();
+    private readonly Stack<AudioVoice> _ended = new(32);
     private IAudioBackend _backend = new RecordingAudioBackend();
     private int _nextId = 1;
 

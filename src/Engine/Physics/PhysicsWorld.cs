@@ -28,9 +28,10 @@ public sealed partial class PhysicsWorld : IFrameStage
     private bool[] _isTrigger = new bool[64];
     private int _colliderCount;
     private Rigidbody[] _bodies = new Rigidbody[64];
-    // Whether each body still needs steps. Most bodies of a scene are kinematic and stand still (a pixel target's
-    // pieces until they are shot); the pass reads this flag for them instead of each body.
-    private bool[] _stepping = new bool[64];
+    // Whether each body still needs steps, one bit per body. Most bodies of a scene are kinematic and stand still (a
+    // pixel target's pieces until they are shot); the pass goes from set bit to set bit, in body order, and never
+    // looks at them.
+    private ulong[] _stepping = new ulong[1];
     private int _bodyCount;
     private int _nextColliderId = 1;
     private double _accumulator;
@@ -101,12 +102,15 @@ public sealed partial class PhysicsWorld : IFrameStage
     private void Simulate(float dt)
     {
         var gravity = Gravity;
-        for (int i = 0; i < _bodyCount; i++)
+        for (int w = 0; w < _stepping.Length; w++)
         {
-            if (!_stepping[i]) continue;
-            var body = _bodies[i];
-            body.Integrate(dt, gravity);
-            if (body.IsKinematic) _stepping[i] = false;
+            for (ulong bits = _stepping[w]; bits != 0; bits &= bits - 1)
+            {
+                int i = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                var body = _bodies[i];
+                body.Integrate(dt, gravity);
+                if (body.IsKinematic) SetStepping(i, false);
+            }
         }
         // One pass over the colliders brings their shapes up to date and picks out the triggers.
         // What moved is filed aside until so much has that filing everything again is cheaper; a board at rest
@@ -201,16 +205,25 @@ public sealed partial class PhysicsWorld : IFrameStage
         if (_bodyCount == _bodies.Length)
         {
             Array.Resize(ref _bodies, _bodies.Length * 2);
-            Array.Resize(ref _stepping, _bodies.Length);
+            Array.Resize(ref _stepping, (_bodies.Length + 63) >> 6);
         }
         body.RegistryIndex = _bodyCount;
-        _stepping[_bodyCount] = body.NeedsSteps;
+        SetStepping(_bodyCount, body.NeedsSteps);
         _bodies[_bodyCount++] = body;
         BodyGeneration++;
     }
 
     /// <summary>A registered body was freed from being kinematic: the steps move it again.</summary>
-    internal void Wake(int index) => _stepping[index] = true;
+    internal void Wake(int index) => SetStepping(index, true);
+
+    private void SetStepping(int index, bool stepping)
+    {
+        ulong bit = 1UL << (index & 63);
+        if (stepping) _stepping[index >> 6] |= bit;
+        else _stepping[index >> 6] &= ~bit;
+    }
+
+    private bool IsStepping(int index) => (_stepping[index >> 6] & (1UL << (index & 63))) != 0;
 
     internal void Unregister(Rigidbody body)
     {
@@ -218,7 +231,8 @@ public sealed partial class PhysicsWorld : IFrameStage
         if (index < 0) return;
         var last = _bodies[--_bodyCount];
         _bodies[index] = last;
-        _stepping[index] = _stepping[_bodyCount];
+        SetStepping(index, IsStepping(_bodyCount));
+        SetStepping(_bodyCount, false);
         last.RegistryIndex = index;
         _bodies[_bodyCount] = null!;
         body.RegistryIndex = -1;

@@ -104,6 +104,12 @@ public sealed class ParticleSystem : Renderer
         EnsureCapacity(SteadyPeak());
     }
 
+    /// <summary>
+    /// Sizes the particle store for the current settings now. A system under an inactive object wakes (and sizes
+    /// it) only when first shown; preparing it while its level loads spares that frame the allocation.
+    /// </summary>
+    public void Prepare() => EnsureCapacity(SteadyPeak());
+
     private protected override void OnShown()
     {
         if (Main.PlayOnAwake) Execute(Command.Play);

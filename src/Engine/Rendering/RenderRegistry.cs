@@ -13,6 +13,8 @@ public sealed class RenderRegistry : IFrameStage
     internal RenderRegistry(World world)
     {
         world.AddRenderStage(this);
+        // The first burst's walk finds a scratch list ready.
+        _systemLists.Push(new List<ParticleSystem>(8));
     }
 
     /// <summary>Enabled mesh renderers, in the order they were enabled.</summary>

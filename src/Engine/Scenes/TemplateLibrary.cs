@@ -9,6 +9,7 @@ public sealed class TemplateLibrary
     private readonly World _world;
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private GameObject? _prototypeHolder;
+    private readonly Dictionary<Template, GameObject> _prepared = new(ReferenceEqualityComparer.Instance);
 
     internal TemplateLibrary(World world)
     {
@@ -95,14 +96,47 @@ public sealed class TemplateLibrary
         return holder;
     }
 
+    /// <summary>
+    /// Builds the next copy of <paramref name="template"/> now, asleep outside the scenes, so that the next
+    /// <c>Instantiate</c> of it only places and wakes it, as it would a fresh copy: a copy wanted in the middle of
+    /// play (a result screen) is built while the level is calm instead. Nothing happens when one is ready.
+    /// </summary>
+    public void Prepare(Template template)
+    {
+        if (_prepared.TryGetValue(template, out var ready) && ready.IsAlive) return;
+        GameObject root = null!;
+        _world.Scenes.BuildOutsideScenes(() =>
+        {
+            _world.BeginBatch();
+            try
+            {
+                root = new GameObject(_world, template.Name);
+                // Asleep until taken: nothing below an inactive root wakes.
+                root.SetActive(false);
+                template.BuildInto(root);
+            }
+            finally { _world.EndBatch(); }
+        });
+        _prepared[template] = root;
+    }
+
+    // A prepared copy of the template, taken out of its waiting place into the scene a new object would join.
+    private GameObject? TakePrepared(Template template)
+    {
+        if (!_prepared.Remove(template, out var root) || !root.IsAlive) return null;
+        root.MoveToScene(_world.Scenes.SceneForNewObject);
+        return root;
+    }
+
     private GameObject Make(Template template, Transform? parent, bool worldPositionStays, (Vector3, Quaternion)? pose)
     {
         GameObject root = null!;
         _world.BeginBatch();
         try
         {
-            root = new GameObject(_world, template.Name);
-            template.BuildInto(root);
+            var prepared = TakePrepared(template);
+            root = prepared ?? new GameObject(_world, template.Name);
+            if (prepared is null) template.BuildInto(root);
             // The builder authored a local pose; placing happens before anything wakes.
             var t = root.Transform;
             if (parent is not null)
@@ -120,6 +154,8 @@ public sealed class TemplateLibrary
             }
             if (pose is { } p) t.SetPositionAndRotation(p.Item1, p.Item2);
             root.SourceTemplate = template;
+            // Woken with the rest of the batch, in priority order, as a fresh copy is.
+            prepared?.SetActive(true);
         }
         finally { _world.EndBatch(); }
         return root;

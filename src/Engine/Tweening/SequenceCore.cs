@@ -10,7 +10,8 @@ namespace Cubeshot.Engine.Tweening;
 /// </summary>
 internal sealed class SequenceCore(TweenService service) : TweenCore(service)
 {
-    private readonly List<SequenceItem> _items = [];
+    // Room for a sequence of several steps from the start, so a pooled sequence does not grow on its first use.
+    private readonly List<SequenceItem> _items = new(8);
     private double _lastAt;
     private double _playhead = -1;
     private int _loop;

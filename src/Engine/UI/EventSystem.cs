@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cubeshot.Engine.Maths;
 using Cubeshot.Engine.Objects;
 
 namespace Cubeshot.Engine.UI;
@@ -58,9 +59,8 @@ public sealed class EventSystem
     public void GetGraphics(Canvas rootCanvas, List<Graphic> into)
     {
         into.Clear();
-        var t = rootCanvas.Transform;
-        var parent = t.Parent is { } above ? RectTransform.Find(above) : null;
-        Collect(t, into, isRoot: true, parent, parent?.Size ?? Vector2.Zero, parent?.Pivot ?? Vector2.Zero);
+        var walk = new Walk(into, null);
+        Start(rootCanvas, ref walk);
     }
 
     /// <summary>Lays out every canvas now, so world positions of UI objects match their anchored positions.</summary>
@@ -71,9 +71,26 @@ public sealed class EventSystem
         _graphics.Clear();
     }
 
+    // What a walk down a canvas does with each graphic it passes: adds it to a list, or tests it against a ray and
+    // keeps the last one met (the one drawn on top).
+    private struct Walk(List<Graphic>? into, Ray? ray)
+    {
+        public readonly List<Graphic>? Into = into;
+        public readonly Ray? Ray = ray;
+        public Graphic? Hit;
+    }
+
+    private static void Start(Canvas rootCanvas, ref Walk walk)
+    {
+        var t = rootCanvas.Transform;
+        var parent = t.Parent is { } above ? RectTransform.Find(above) : null;
+        Visit(t, ref walk, isRoot: true, parent, parent?.Size ?? Vector2.Zero, parent?.Pivot ?? Vector2.Zero);
+    }
+
     // Walks down from the root, laying out each rectangle in its parent's, whose size and pivot come down with the
-    // walk (the parent's rectangle is its first rectangle component, as layout takes it).
-    private static void Collect(Transform t, List<Graphic> into, bool isRoot, RectTransform? parentRect, Vector2 parentSize, Vector2 parentPivot)
+    // walk (the parent's rectangle is its first rectangle component, as layout takes it). A graphic is passed once
+    // its own rectangle and every one above it are laid out, which is all its place on the screen depends on.
+    private static void Visit(Transform t, ref Walk walk, bool isRoot, RectTransform? parentRect, Vector2 parentSize, Vector2 parentPivot)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
@@ -92,10 +109,23 @@ public sealed class EventSystem
             }
         }
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) into.Add(graphic);
+        {
+            var component = components[i];
+            if (component is RectTransform || component is not Graphic { IsActiveAndEnabled: true } graphic) continue;
+            if (walk.Into is { } into) into.Add(graphic);
+            else if (Catches(graphic, walk.Ray!.Value)) walk.Hit = graphic;
+        }
         if (t.ChildCount == 0) return;
         var ownPivot = own?.Pivot ?? Vector2.Zero;
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), into, isRoot: false, own, ownSize, ownPivot);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), ref walk, isRoot: false, own, ownSize, ownPivot);
+    }
+
+    private static bool Catches(Graphic graphic, in Ray ray)
+    {
+        if (!graphic.RaycastTarget) return false;
+        var rect = graphic.RectTransform;
+        return rect.IntersectLocal(ray, out var local, out _) && rect.Rect.Contains(local)
+               && CanvasGroup.Resolve(graphic.Transform).BlocksRaycasts;
     }
 
     private static int CompareCanvases(Canvas a, Canvas b)
@@ -124,19 +154,11 @@ public sealed class EventSystem
         {
             var canvas = _roots[c];
             if (canvas.ScreenRay(screenPoint) is not { } ray) continue;
-            GetGraphics(canvas, _graphics);
-            for (int i = _graphics.Count - 1; i >= 0; i--)
-            {
-                var graphic = _graphics[i];
-                if (!graphic.RaycastTarget) continue;
-                var rect = graphic.RectTransform;
-                if (!rect.IntersectLocal(ray, out var local, out _) || !rect.Rect.Contains(local)) continue;
-                if (!CanvasGroup.Resolve(graphic.Transform).BlocksRaycasts) continue;
-                _graphics.Clear();
-                return graphic;
-            }
+            // The last graphic drawn that catches the point is the one on top.
+            var walk = new Walk(null, ray);
+            Start(canvas, ref walk);
+            if (walk.Hit is { } hit) return hit;
         }
-        _graphics.Clear();
         return null;
     }
 

@@ -275,8 +275,11 @@ public sealed class RectTransform : Component
             canvas.Drive();
             return canvas.RootSize;
         }
-        SyncTo(Transform.Parent, parentRect is null ? Vector2.Zero : AnchorPointIn(LocalRect(parentSize, parentPivot)));
-        return _sizeDelta + (parentRect is null ? Vector2.Zero : parentSize) * (AnchorMax - AnchorMin);
+        // The anchors and the pivot looked up once, as their getters would give them on a rectangle no canvas drives.
+        var (min, max) = SafeAreaAnchors(out var safeMin, out var safeMax) ? (safeMin, safeMax) : (_anchorMin, _anchorMax);
+        var anchorPoint = parentRect is null ? Vector2.Zero : LocalRect(parentSize, parentPivot).PointAt(Vector2.Lerp(min, max, _pivot));
+        SyncTo(Transform.Parent, anchorPoint);
+        return _sizeDelta + (parentRect is null ? Vector2.Zero : parentSize) * (max - min);
     }
 
     private void SyncTo(Transform? parent, Vector2 anchorPoint)

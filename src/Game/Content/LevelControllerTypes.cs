@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Cubeshot.Game.Framework.Levels;
 
 namespace Cubeshot.Game.Content;
@@ -12,8 +13,13 @@ internal static class LevelControllerTypes
 
     public static Type? Find(string name) => ByName.Value.GetValueOrDefault(name);
 
+    // Every level of every world asks; the answer for a class never changes.
+    private static readonly ConcurrentDictionary<Type, Type?> LevelTypes = new();
+
     /// <summary>The level asset type a controller class loads (the T of its <see cref="BaseLevelController{T}"/>), or null.</summary>
-    public static Type? LevelTypeOf(Type controller)
+    public static Type? LevelTypeOf(Type controller) => LevelTypes.GetOrAdd(controller, FindLevelType);
+
+    private static Type? FindLevelType(Type controller)
     {
         for (var t = controller; t is not null; t = t.BaseType)
             if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(BaseLevelController<>)) return t.GetGenericArguments()[0];

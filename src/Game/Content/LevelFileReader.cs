@@ -60,9 +60,8 @@ public sealed class LevelFileReader(ContentLoader loader, ItemDataSO catalogue)
             for (int c = 0; c < width; c++)
             {
                 var entry = FindByCode(row[c]);
-                var cell = $"layout[{r}][{c}] ('{row[c]}')";
-                if (entry is not CubeItemData) throw Fault(cell, "names no cube of the item catalogue");
-                if (!enabled.Has(entry.colorType)) throw Fault(cell, $"is {entry.colorType}, which the level's colours do not include");
+                if (entry is not CubeItemData) throw Fault(Cell(r, c, row[c]), "names no cube of the item catalogue");
+                if (!enabled.Has(entry.colorType)) throw Fault(Cell(r, c, row[c]), $"is {entry.colorType}, which the level's colours do not include");
                 cells[width * r + c] = entry.id;
             }
         }
@@ -108,6 +107,9 @@ public sealed class LevelFileReader(ContentLoader loader, ItemDataSO catalogue)
         };
         return (file, layout, goals);
     }
+
+    // Named only for a fault: every level has dozens of cells.
+    private static string Cell(int row, int column, char code) => $"layout[{row}][{column}] ('{code}')";
 
     private static string KindOf(BaseItemData item) => item switch
     {

@@ -1,4 +1,5 @@
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.UI.Tutorials;
@@ -12,8 +13,10 @@ public sealed class SecondPart : Behaviour
     {
         EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
         GameObject.SetActive(false);
-        // The gun's tap-and-hold hand is readied with the level, so the frame the gun arms in builds nothing.
+        // The gun's tap-and-hold hand and part two's effects are readied with the level, so the frames part two
+        // starts and arms in build nothing.
         Orvo.Registered<TutorialSystem>(World)?.Prewarm<TapHoldHandTutorial>();
+        foreach (var effect in GetComponentsInChildren<ParticleSystem>(includeInactive: true)) effect.Prepare();
     }
 
     protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);

@@ -117,6 +117,41 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void Among_hundreds_of_bodies_come_and_gone_only_the_free_ones_move()
+    {
+        World.Physics.FixedDeltaTime = 0.1f;
+        _host.Step = 0.1f;
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 300; i++)
+        {
+            var body = Body(new Vector3(i, 0, 0), "b" + i);
+            body.UseGravity = false;
+            body.Velocity = Vector3.UnitY;
+            // Every third one is pinned, like a target's pieces until they are shot.
+            body.IsKinematic = i % 3 != 0;
+            bodies.Add(body);
+        }
+        // Bodies leave from the middle of the list and across its words of 64, so others take their places.
+        foreach (int i in new[] { 0, 63, 64, 65, 128, 150, 299 }) bodies[i].Enabled = false;
+        bodies[1].IsKinematic = false;
+        bodies[200].IsKinematic = false;
+        _host.RunFrame();
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bool moves = bodies[i].Enabled && !bodies[i].IsKinematic;
+            Assert.True(moves == (bodies[i].Transform.Position.Y > 0.05f), $"body {i} moved: {bodies[i].Transform.Position.Y}");
+        }
+
+        // Back again, a pinned body stays pinned and a free one moves.
+        bodies[63].Enabled = true;
+        bodies[64].Enabled = true;
+        _host.RunFrame();
+        Assert.Equal(0f, bodies[64].Transform.Position.Y);
+        Assert.True(bodies[63].Transform.Position.Y > 0.05f);
+    }
+
+    [Fact]
     public void A_long_frame_takes_at_most_the_step_cap_and_drops_the_rest()
     {
         World.Physics.MaxSubstepsPerFrame = 3;

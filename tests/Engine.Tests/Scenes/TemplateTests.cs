@@ -92,4 +92,32 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal(expectedX, copy.Transform.Position.X, 4);
         Assert.Same(parent.Transform, copy.Transform.Parent);
     }
+
+    [Fact]
+    public void A_prepared_copy_sleeps_out_of_the_scenes_and_is_handed_out_once_as_a_fresh_copy_would_be()
+    {
+        Part.Log = [];
+        var template = Register();
+        _host.World.Templates.Prepare(template);
+        _host.World.Templates.Prepare(template);
+        _host.RunFrames(2);
+        Assert.Empty(Part.Log);
+        Assert.Null(_host.World.FindObjectOfType<Part>(includeInactive: true));
+
+        var parent = new GameObject(_host.World, "Parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var copy = _host.World.Templates.Instantiate(template, parent.Transform);
+        Assert.Equal(["early Child", "Cube:7:Parent"], Part.Log);
+        Assert.Equal(new Vector3(11, 2, 3), copy.GetComponent<Part>()!.PositionAtWake);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Same(parent.Scene, copy.Scene);
+        Assert.Same(template, copy.SourceTemplate);
+
+        // The next copy is built anew: the prepared one is not handed out twice.
+        var next = _host.World.Templates.Instantiate(template);
+        Assert.NotSame(copy, next);
+        Assert.Same(_host.World.Scenes.ActiveScene, next.Scene);
+        Assert.Equal(2, _host.World.FindObjectsOfType<Part>().Count);
+        Part.Log = null;
+    }
 }

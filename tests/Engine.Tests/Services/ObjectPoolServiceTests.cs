@@ -66,6 +66,25 @@ public sealed class ObjectPoolServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_prewarmed_copy_sleeps_until_it_is_handed_out_and_then_starts_like_a_fresh_one()
+    {
+        Pools.Prewarm(_effect, 2);
+        Pools.Prewarm(_effect, 1);
+        Assert.Equal(2, Pools.IdleCount(_effect));
+        Assert.Equal(0, Pools.SpawnedCount);
+        _host.RunFrames(2);
+
+        var copy = Pools.Spawn(_effect, new Vector3(4f, 0f, 0f), System.Numerics.Quaternion.Identity);
+        var probe = copy.GetComponent<Probe>()!;
+        // Woken only now, with the placement it was handed out with; no further copy was made for it.
+        Assert.Equal(["Awake", "OnEnable", "OnSpawn"], probe.Log);
+        Assert.Equal(new Vector3(4f, 0f, 0f), copy.Transform.Position);
+        Assert.Equal(Vector3.One, copy.Transform.LocalScale);
+        Assert.Equal(1, Pools.IdleCount(_effect));
+        Assert.True(Pools.IsSpawned(copy));
+    }
+
+    [Fact]
     public void Every_spawn_starts_from_the_authored_root_pose()
     {
         var parent = new GameObject(World, "Board");

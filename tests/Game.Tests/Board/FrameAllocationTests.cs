@@ -43,4 +43,26 @@ public sealed class FrameAllocationTests
         Assert.Equal(ColorType.None, light.colorType);
         Assert.Equal(System.Numerics.Vector3.One, light.Transform.LocalScale);
     }
+
+    [Fact]
+    public void A_second_blast_and_a_second_craft_run_on_the_reused_steps_as_the_first_did()
+    {
+        // Two groups of eight reds, kept apart by a row of blue: each tap sends its eight and crafts one light,
+        // the second on the blast and craft steps the first one handed back.
+        using var rig = new BoardRig(["RRRR", "RRRR", "BBBB", "RRRR", "RRRR"], colours: EditorColorType.Red | EditorColorType.Blue,
+            goals: [(ColorType.Red, 5)]);
+        rig.OpenBoard();
+        int moves = rig.Moves.MoveLimit;
+        int Ended() => rig.Revolvers.Sum(r => r.LightsEnded);
+
+        rig.Tap(0, 0);
+        Assert.True(rig.Host.RunUntil(() => rig.Input.IsInputActive && Ended() == 1, rig.Frames(6)), "the first craft never finished");
+        rig.Tap(4, 0);
+        Assert.True(rig.Host.RunUntil(() => rig.Input.IsInputActive && Ended() == 2, rig.Frames(6)), "the second craft never finished");
+
+        Assert.Equal(moves - 2, rig.Moves.MoveLimit);
+        Assert.All(rig.Revolvers, r => Assert.Empty(r.cubeHandlerList));
+        Assert.All(rig.Revolvers, r => Assert.All(r.Slots, slot => Assert.Null(slot.battery)));
+        Assert.Equal(3, rig.GoalHandler.GoalDataSO._goalDataList[0].Quantity);
+    }
 }

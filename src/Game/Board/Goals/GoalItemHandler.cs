@@ -42,6 +42,7 @@ public sealed class GoalItemHandler : Behaviour
         _symbol?.Show(goalData.baseItemData.colorType);
         _goalData = goalData;
         _previousQuantity = goalData.Quantity;
+        _settleIcon ??= SettleIcon;
         UpdateText();
     }
 
@@ -93,7 +94,7 @@ public sealed class GoalItemHandler : Behaviour
         _tween = icon.PunchScale(icon.LocalScale * 0.3f, 0.2f, 10, 1f).OnKill(_settleIcon ??= SettleIcon);
     }
 
-    // The icon stays a little larger once it has been counted; the callback is made once per item.
+    // The icon stays a little larger once it has been counted; the callback is made once per item, when it is set up.
     private Action? _settleIcon;
 
     private void SettleIcon()

@@ -1,7 +1,10 @@
+using System.Collections;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework.App;
+using Cubeshot.Game.Framework.Events;
+using Cubeshot.Game.Framework.UI.Screens;
 
 namespace Cubeshot.Game.Framework.UI;
 
@@ -73,6 +76,25 @@ public sealed class WindowSystem : BaseSystem<WindowSystem>
     {
         base.Initialize();
         windows = [.. World.FindObjectsOfType<BaseWindow>()];
+        EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
+    }
+
+    protected override void DeInitialize()
+    {
+        EventManager.UnregisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
+        base.DeInitialize();
+    }
+
+    // The result screens are made in the frame a level ends. Their templates are found (which builds the
+    // prototypes on the way) and their next copies built in the frame after the level has loaded, while its board
+    // is still opening, so that frame only places and wakes the screen.
+    private void OnLevelLoaded(LevelLoadedEvent _) => World.Scheduler.Start(PrepareResultScreensNextFrame());
+
+    private IEnumerator PrepareResultScreensNextFrame()
+    {
+        yield return null;
+        if (ListedTemplate<GameWonWindow>() is { } won) World.Templates.Prepare(won);
+        if (ListedTemplate<GameFailedWindow>() is { } failed) World.Templates.Prepare(failed);
     }
 
     /// <summary>False for a missing window and for one that is destroyed or about to be, with its object or above it.</summary>
@@ -87,10 +109,15 @@ public sealed class WindowSystem : BaseSystem<WindowSystem>
 
     private GameObject? InstantiateListed<T>() where T : class, IWindow
     {
-        foreach (var template in windowTemplates)
-            if (template?.PrototypeComponent<IWindow>() is T)
-                return World.Templates.Instantiate(template);
+        if (ListedTemplate<T>() is { } template) return World.Templates.Instantiate(template);
         World.Log.Error($"There is no {typeof(T).Name} template in the window template list. Add one to the window system's list.");
+        return null;
+    }
+
+    private Template? ListedTemplate<T>() where T : class, IWindow
+    {
+        foreach (var template in windowTemplates)
+            if (template?.PrototypeComponent<IWindow>() is T) return template;
         return null;
     }
 
