@@ -67,7 +67,7 @@ public sealed class BlastPraise : Behaviour
     private Vector3 ScreenPointOf(IReadOnlyList<BaseItemHandler> group)
     {
         var centre = Vector3.Zero;
-        foreach (var item in group) centre += item.Transform.Position;
+        for (int i = 0; i < group.Count; i++) centre += group[i].Transform.Position;
         centre /= Math.Max(group.Count, 1);
         var camera = Orvo.GetSystem<CameraSystem>(World).MainCamera;
         var screen = camera?.WorldToScreenPoint(centre) ?? centre;

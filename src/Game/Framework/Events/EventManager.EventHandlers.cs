@@ -19,23 +19,27 @@ public static partial class EventManager
     {
         private static readonly ConditionalWeakTable<World, EventHandlers<EventType>> PerWorld = new();
 
-        // Nearly every send goes to the same world as the one before. The pair is replaced whole, so a reader on
-        // another thread (tests run worlds in parallel) sees either the old or the new pair, never a mix. It holds
-        // both weakly: a world that is done with must not be kept alive by the last event it sent.
-        private static WorldHandlers? _last;
+        // Nearly every send goes to the same world as the one before. The list last used is kept weakly, so a world
+        // that is done with is not kept alive by the last event it sent, and each list knows its own world (weakly
+        // too), so a reader on another thread (tests run worlds in parallel) checks the list it got against its own
+        // world: never a list with another's world. Turning to another world retargets the reference, allocating
+        // nothing.
+        private static readonly WeakReference<EventHandlers<EventType>?> Last = new(null);
 
+        private readonly WeakReference<World> _world;
         private Subscription[] handlers = [];
+
+        private EventHandlers(World world) => _world = new WeakReference<World>(world);
 
         public int Count => handlers.Length;
 
         public static EventHandlers<EventType> In(World world)
         {
-            var last = _last;
-            if (last is not null && last.World.TryGetTarget(out var lastWorld) && ReferenceEquals(lastWorld, world)
-                && last.Handlers.TryGetTarget(out var lastHandlers))
-                return lastHandlers;
-            var found = PerWorld.GetValue(world, static _ => new EventHandlers<EventType>());
-            _last = new WorldHandlers(world, found);
+            if (Last.TryGetTarget(out var last) && last is not null && last._world.TryGetTarget(out var lastWorld)
+                && ReferenceEquals(lastWorld, world))
+                return last;
+            var found = PerWorld.GetValue(world, static w => new EventHandlers<EventType>(w));
+            Last.SetTarget(found);
             return found;
         }
 
@@ -98,14 +102,6 @@ public static partial class EventManager
             public readonly EngineObject? Owner = handler.Target as EngineObject;
 
             public bool Removed;
-        }
-
-        private sealed class WorldHandlers(World world, EventHandlers<EventType> handlers)
-        {
-            public readonly WeakReference<World> World = new(world);
-
-            // Kept alive by the table above for as long as its world lives.
-            public readonly WeakReference<EventHandlers<EventType>> Handlers = new(handlers);
         }
     }
 }

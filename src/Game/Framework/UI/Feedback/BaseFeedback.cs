@@ -87,13 +87,19 @@ public abstract class BaseFeedback : BaseWindow, IFeedback, IPoolable
         appearAncPosition = RectTransform.AnchoredPosition;
     }
 
+    // The pop-in's end, heard through a callback made once per feedback rather than once per appearance.
+    private bool _appearDone;
+    private Action? _markAppearDone;
+
+    private void MarkAppearDone() => _appearDone = true;
+
     protected override IEnumerator AppearProgress()
     {
         if (content is null) yield break;
         var part = content.Transform;
         int swings = Math.Max(rotationRepeat, 1);
         float swing = duration / swings;
-        bool done = false;
+        _appearDone = false;
         var sequence = World.Tweens.Sequence()
             .Append(part.ScaleTo(new Vector3(scale), GrowSeconds).SetEase(Ease.OutBack))
             .Insert(SwingDelay, part.LocalRotateTo(new Vector3(0f, 0f, rotationAngle), swing * 0.5f).SetEase(Ease.InOutSine))
@@ -110,8 +116,8 @@ public abstract class BaseFeedback : BaseWindow, IFeedback, IPoolable
             sequence.Append(part.LocalRotateTo(Vector3.Zero, swing * 0.5f).SetEase(Ease.InOutSine))
                 .Append(part.ScaleTo(Vector3.Zero, GrowSeconds).SetEase(Ease.InBack));
         }
-        sequence.SetId(part).OnComplete(() => done = true);
-        while (!done && part.GameObject.IsAlive) yield return null;
+        sequence.SetId(part).OnComplete(_markAppearDone ??= MarkAppearDone);
+        while (!_appearDone && part.GameObject.IsAlive) yield return null;
     }
 
     protected override void OnAppearingComplete()

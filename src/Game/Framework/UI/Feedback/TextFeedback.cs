@@ -41,6 +41,14 @@ public sealed class TextFeedback : BaseFeedback
     {
         base.OnAppearingComplete();
         if (textMesh is not { } label) return;
-        label.SpacingTo(CharacterSpacing, duration).OnComplete(() => label.CharacterSpacing = 0f);
+        label.SpacingTo(CharacterSpacing, duration).OnComplete(_resetSpacing ??= ResetSpacing);
+    }
+
+    // Made once per word, so a pooled word's later appearances make no new callback.
+    private Action? _resetSpacing;
+
+    private void ResetSpacing()
+    {
+        if (textMesh is { } label) label.CharacterSpacing = 0f;
     }
 }
