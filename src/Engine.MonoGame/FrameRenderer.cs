@@ -64,8 +64,8 @@ internal sealed class FrameRenderer : IDisposable
         _device.SetRenderTarget(frame);
         long callsBefore = _device.Metrics.DrawCount;
 
-        _scene.Sync(world.Renderers);
         Camera.GetCamerasInDrawOrder(world, _cameras);
+        _scene.Sync(world.Renderers, FirstCameraView(), Height);
         world.Ui.GetCanvasesInDrawOrder(_canvases);
         // A first camera that clears to a colour paints every pixel anyway; clearing to black first would fill twice.
         if (!FirstCameraClearsColour()) _device.Clear(XnaColor.Black);
@@ -96,6 +96,13 @@ internal sealed class FrameRenderer : IDisposable
         _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(frame, new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height), XnaColor.White);
         _present.End();
+    }
+
+    private CameraView? FirstCameraView()
+    {
+        foreach (var camera in _cameras)
+            if (camera.IsActiveAndEnabled) return CameraView.Of(camera);
+        return null;
     }
 
     private bool FirstCameraClearsColour()

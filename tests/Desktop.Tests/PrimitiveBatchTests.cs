@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cubeshot.Engine.MonoGame.Imaging;
+using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.MonoGame.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -85,6 +86,33 @@ public sealed class PrimitiveBatchTests(DesktopFixture fixture) : IClassFixture<
         Pixels.AssertHue(Colours[3], after.PixelAt(At(new Vector3(0, 3, 0))));
         Assert.Equal(0, slots[2].Index);
         Assert.Equal(2, slots[2].Batch!.Count);
+    }
+
+    // Small round shapes are drawn with fewer sides; each level must still be a closed shape facing outwards (a
+    // triangle wound the wrong way is culled and leaves a hole), and the coarse levels serve only small shapes.
+    [Theory]
+    [InlineData(PrimitiveMesh.Sphere)]
+    [InlineData(PrimitiveMesh.Cylinder)]
+    public void Every_level_of_detail_faces_outwards_and_coarse_ones_serve_only_small_shapes(PrimitiveMesh mesh)
+    {
+        int finest = PrimitiveGeometry.Of(mesh, 0).IndexCount;
+        for (int detail = 0; detail <= PrimitiveGeometry.DetailFor(mesh, 1f); detail++)
+        {
+            var shape = PrimitiveGeometry.Of(mesh, detail);
+            if (detail > 0) Assert.True(shape.IndexCount < finest, $"level {detail} is no coarser than the finest");
+            for (int i = 0; i < shape.IndexCount; i += 3)
+            {
+                var a = shape.Positions[shape.Indices[i]];
+                var b = shape.Positions[shape.Indices[i + 1]];
+                var c = shape.Positions[shape.Indices[i + 2]];
+                var facing = Vector3.Cross(b - a, c - a);
+                if (facing.LengthSquared() < 1e-12f) continue;          // a sliver at a pole faces nowhere
+                Assert.True(Vector3.Dot(facing, (a + b + c) / 3f) > 0f, $"level {detail}, triangle {i / 3} faces inwards");
+            }
+        }
+        Assert.Equal(0, PrimitiveGeometry.DetailFor(mesh, 200f));
+        Assert.True(PrimitiveGeometry.DetailFor(mesh, 8f) > 0);
+        Assert.Equal(0, PrimitiveGeometry.DetailFor(PrimitiveMesh.Cube, 1f));
     }
 
     /// <summary>Draws a batch into an offscreen target and reads it back; <paramref name="change"/> runs between two frames.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -9,6 +10,8 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// walks the visible renderers once and rewrites only those whose transform or material changed since the last
 /// frame; renderers that stopped being visible leave their batch. So thousands of still cubes cost a few draw
 /// calls and almost no work per frame, and a batch wholly out of a camera's view costs that camera nothing.
+/// Spheres and cylinders take as many sides as their size on the first camera's screen needs to look round
+/// (<see cref="PrimitiveGeometry.DetailFor"/>), chosen again when they move or that camera does.
 /// </summary>
 internal sealed class MeshBatches : IDisposable
 {
@@ -21,6 +24,9 @@ internal sealed class MeshBatches : IDisposable
     private int _frame;
     private int _listVersion = -1;
     private bool _orderStale;
+    private CameraView? _detailView;
+    private int _detailHeight;
+    private bool _detailViewChanged;
 
     public MeshBatches(GraphicsDevice device, TextureCache textures)
     {
@@ -28,10 +34,16 @@ internal sealed class MeshBatches : IDisposable
         _textures = textures;
     }
 
-    /// <summary>Brings the batches up to date with the world's visible mesh renderers.</summary>
-    public void Sync(RendererList<MeshRenderer> meshes)
+    /// <summary>
+    /// Brings the batches up to date with the world's visible mesh renderers; <paramref name="detailView"/> (null
+    /// when no camera draws) sizes round shapes on a screen <paramref name="screenHeight"/> pixels tall.
+    /// </summary>
+    public void Sync(RendererList<MeshRenderer> meshes, in CameraView? detailView, int screenHeight)
     {
         _frame++;
+        _detailViewChanged = !SameView(detailView, _detailView) || screenHeight != _detailHeight;
+        _detailView = detailView;
+        _detailHeight = screenHeight;
         foreach (var renderer in meshes) SyncOne(renderer);
         if (meshes.Version != _listVersion)
         {
@@ -88,7 +100,10 @@ internal sealed class MeshBatches : IDisposable
         bool moved = entry.Slot.Batch is null || entry.TransformVersion != transform.Version;
         bool recoloured = !ReferenceEquals(entry.Material, material) || entry.MaterialVersion != materialVersion;
         if (moved) entry.Region = SpaceRegion.Of(transform.Position);
-        var key = KeyOf(renderer, material, entry.Region);
+        var mesh = renderer.Mesh;
+        if ((moved || _detailViewChanged) && mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder)
+            entry.Detail = DetailOf(mesh, transform);
+        var key = KeyOf(renderer, material, entry.Region, entry.Detail);
         if (!moved && !recoloured && entry.Key == key) return;
 
         entry.TransformVersion = transform.Version;
@@ -105,6 +120,22 @@ internal sealed class MeshBatches : IDisposable
         else entry.Slot.Batch.Write(entry.Slot, world, colour);
     }
 
+    // The radius of the round edge (a sphere's, a cylinder's ends) in pixels on the detail camera's screen.
+    private int DetailOf(PrimitiveMesh mesh, Transform transform)
+    {
+        if (_detailView is not { } view) return 0;
+        var world = transform.LocalToWorldMatrix;
+        float x = new Vector3(world.M11, world.M12, world.M13).Length();
+        float y = new Vector3(world.M21, world.M22, world.M23).Length();
+        float z = new Vector3(world.M31, world.M32, world.M33).Length();
+        float across = mesh == PrimitiveMesh.Cylinder ? MathF.Max(x, z) : MathF.Max(x, MathF.Max(y, z));
+        float pixels = 0.5f * across * view.PixelsPerUnitAt(world.Translation, _detailHeight);
+        return PrimitiveGeometry.DetailFor(mesh, pixels);
+    }
+
+    private static bool SameView(in CameraView? a, in CameraView? b) =>
+        a is { } x ? b is { } y && x.View == y.View && x.Projection == y.Projection : b is null;
+
     private void RemoveUnseen()
     {
         foreach (var (renderer, entry) in _entries)
@@ -120,7 +151,7 @@ internal sealed class MeshBatches : IDisposable
     private PrimitiveBatch BatchFor(BatchKey key)
     {
         if (_batches.TryGetValue(key, out var batch)) return batch;
-        batch = new PrimitiveBatch(_device, GeometryOf(key.Mesh));
+        batch = new PrimitiveBatch(_device, PrimitiveGeometry.Of(key.Mesh, key.Detail));
         _batches[key] = batch;
         _orderStale = true;
         return batch;
@@ -140,13 +171,13 @@ internal sealed class MeshBatches : IDisposable
     }
 
     // Blended batches are not split by region: within one, items keep the order they came in.
-    private static BatchKey KeyOf(MeshRenderer renderer, Material? material, SpaceRegion region)
+    private static BatchKey KeyOf(MeshRenderer renderer, Material? material, SpaceRegion region, int detail)
     {
         var blend = material?.Blend ?? MaterialBlend.Opaque;
         bool opaque = blend == MaterialBlend.Opaque;
         return new BatchKey(renderer.Mesh, blend, renderer.Layer, material?.MainTexture?.Path,
             Lit: material is not { EmissionEnabled: true }, SortingOrder: opaque ? 0 : renderer.SortingOrder,
-            Region: opaque ? region : default);
+            Region: opaque ? region : default, Detail: detail);
     }
 
     // A glowing surface ignores the light: it shows its colour brightened by its emission.
@@ -163,14 +194,6 @@ internal sealed class MeshBatches : IDisposable
         return colour;
     }
 
-    private static PrimitiveGeometry GeometryOf(PrimitiveMesh mesh) => mesh switch
-    {
-        PrimitiveMesh.Quad => PrimitiveGeometry.Quad,
-        PrimitiveMesh.Sphere => PrimitiveGeometry.Sphere,
-        PrimitiveMesh.Cylinder => PrimitiveGeometry.Cylinder,
-        _ => PrimitiveGeometry.Cube,
-    };
-
     public void Dispose() => Clear();
 
     private sealed class Entry
@@ -182,5 +205,6 @@ internal sealed class MeshBatches : IDisposable
         public int MaterialVersion;
         public int SeenFrame;
         public SpaceRegion Region;
+        public int Detail;
     }
 }

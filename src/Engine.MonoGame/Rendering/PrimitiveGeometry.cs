@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cubeshot.Engine.Rendering;
 
 namespace Cubeshot.Engine.MonoGame.Rendering;
 
@@ -34,6 +35,37 @@ internal sealed class PrimitiveGeometry
     public static readonly PrimitiveGeometry Quad = BuildQuad();
     public static readonly PrimitiveGeometry Sphere = BuildSphere(24, 16);
     public static readonly PrimitiveGeometry Cylinder = BuildCylinder(24);
+
+    // Round shapes in fewer sides, for when they are small on the screen: a software renderer pays for every
+    // triangle in setting it up and in each tile it touches, however few pixels it fills.
+    private static readonly PrimitiveGeometry[] Spheres = [Sphere, BuildSphere(16, 10), BuildSphere(12, 8)];
+    private static readonly PrimitiveGeometry[] Cylinders = [Cylinder, BuildCylinder(16), BuildCylinder(12)];
+    private static readonly int[] Sides = [24, 16, 12];
+
+    /// <summary>How far a drawn round edge may stray inside the true circle, in pixels.</summary>
+    private const float RoundnessPixels = 0.5f;
+
+    /// <summary>The shape of a primitive at a level of detail (0 the finest, see <see cref="DetailFor"/>).</summary>
+    public static PrimitiveGeometry Of(PrimitiveMesh mesh, int detail) => mesh switch
+    {
+        PrimitiveMesh.Quad => Quad,
+        PrimitiveMesh.Sphere => Spheres[detail],
+        PrimitiveMesh.Cylinder => Cylinders[detail],
+        _ => Cube,
+    };
+
+    /// <summary>
+    /// The coarsest level of detail at which a round primitive whose round edge spans
+    /// <paramref name="radiusPixels"/> on the screen still strays less than half a pixel from a circle (n sides
+    /// fall short of a circle of radius r by r(1 − cos(π/n))). Shapes without round edges have one level only.
+    /// </summary>
+    public static int DetailFor(PrimitiveMesh mesh, float radiusPixels)
+    {
+        if (mesh is not (PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder)) return 0;
+        for (int detail = Sides.Length - 1; detail > 0; detail--)
+            if (radiusPixels * (1f - MathF.Cos(MathF.PI / Sides[detail])) <= RoundnessPixels) return detail;
+        return 0;
+    }
 
     private static PrimitiveGeometry BuildCube()
     {

@@ -37,7 +37,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneLighting Lighting { get; } = new();
 
-    public void Sync(RenderRegistry renderers) => _meshes.Sync(renderers.Meshes);
+    /// <summary>Brings the meshes up to date; round ones are sized for <paramref name="firstCamera"/>'s screen.</summary>
+    public void Sync(RenderRegistry renderers, in CameraView? firstCamera, int screenHeight) =>
+        _meshes.Sync(renderers.Meshes, firstCamera, screenHeight);
 
     /// <summary>Draws the opaque meshes the camera sees; returns the draw calls it took.</summary>
     public int DrawOpaque(in CameraView camera)

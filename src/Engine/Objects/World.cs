@@ -19,7 +19,9 @@ public sealed partial class World : IDisposable
 {
     [ThreadStatic] private static World? _current;
 
-    private readonly Dictionary<Type, object> _state = [];
+    // Per-world singletons by a number each type gets once per process: read every frame by some behaviours, an
+    // array slot is cheaper than a dictionary keyed by type.
+    private object?[] _state = new object?[16];
 
     /// <summary>
     /// A new world, made current on this thread; <paramref name="options"/> set its data folder, seed, product name and
@@ -117,10 +119,20 @@ public sealed partial class World : IDisposable
     /// </summary>
     public T State<T>() where T : class, new()
     {
-        if (_state.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        int slot = StateSlot<T>.Index;
+        if (slot < _state.Length && _state[slot] is { } existing) return (T)existing;
         var created = new T();
-        _state[typeof(T)] = created;
+        if (slot >= _state.Length) Array.Resize(ref _state, Math.Max(slot + 1, _state.Length * 2));
+        _state[slot] = created;
         return created;
+    }
+
+    private static int _stateSlots;
+
+    // The slot of a state type, the same in every world of the process.
+    private static class StateSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _stateSlots) - 1;
     }
 
     /// <summary>Stops the world being the current one on this thread; <see cref="Quit"/> is what tears its scenes down.</summary>

@@ -85,9 +85,19 @@ public sealed class Orvo : SingletonBehaviour<Orvo>
     /// <summary>The first live registered system that implements <typeparamref name="TService"/>, if any.</summary>
     internal static TService? FindRegistered<TService>(World world) where TService : class
     {
-        foreach (var entry in SystemsOf(world).Values)
+        var systems = SystemsOf(world);
+        // A system is registered under its own type, so an instance of a sealed type can only be the entry under
+        // that type: one look-up instead of a walk over every system (some ask every frame).
+        if (SealedType<TService>.Is && systems.TryGetValue(typeof(TService), out var own) && own is TService found && !IsGone(own))
+            return found;
+        foreach (var entry in systems.Values)
             if (entry is TService service && !IsGone(entry)) return service;
         return null;
+    }
+
+    private static class SealedType<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     private static string NameOf(object service) => service is EngineObject o ? o.Name : service.GetType().Name;
