@@ -5,7 +5,7 @@ namespace Cubeshot.Bench;
 
 /// <summary>
 /// The bot plays levels 1–30 (seed 7) headless, and every frame of play with something in flight (the board
-/// waiting for cubes, a cube off its cell, a light on its way) is counted with what it allocated on the game's
+/// waiting for cubes, a cube off its cell, a light on its way, part two's gun shooting) is counted with what it allocated on the game's
 /// thread. Level 1 is played once before, so the first compilation's one-time allocations do not count. The
 /// goal is nothing at all. With <c>--frames</c> each allocating frame is listed.
 /// </summary>
@@ -52,7 +52,7 @@ public sealed class PlayAllocationsBenchmark : IBenchmark
         int gcCount = GC.CollectionCount(0) - gcBefore;
 
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine("measured: managed bytes allocated on the game's thread in frames of play with something in flight, levels 1-30 by the bot; gc_count counts every collection of the whole run, start-ups included");
+        Console.WriteLine("measured: managed bytes allocated on the game's thread in frames of play with something in flight (part one's taps, crafts and lights, part two's shooting), levels 1-30 by the bot; gc_count counts every collection of the whole run, start-ups included");
         Console.WriteLine(string.Create(c, $"action_frames={actionFrames} allocating_action_frames={allocatingFrames} bytes_total={actionBytes}"));
         Console.WriteLine(string.Create(c, $"quiet_frames={quietFrames} bytes_per_quiet_frame={(double)quietBytes / Math.Max(1, quietFrames):F1}"));
         Console.WriteLine(string.Create(c, $"bytes_per_action_frame={(double)actionBytes / Math.Max(1, actionFrames):F1}"));

@@ -37,7 +37,7 @@ public sealed class LevelPlayer(string contentPath, float step)
 
     /// <summary>
     /// Told after each frame of play (from the board's opening on) whether something was in flight (the board
-    /// not taking input, a cube off its cell or a light on its way) and how many bytes the frame allocated on
+    /// not taking input, a cube off its cell, a light on its way, or the gun shooting) and how many bytes the frame allocated on
     /// this thread. Benchmarks set it; the bot's own thinking between frames is not counted.
     /// </summary>
     public Action<bool, long>? FrameWatcher { get; init; }
@@ -102,7 +102,7 @@ public sealed class LevelPlayer(string contentPath, float step)
             {
                 shooter ??= new Shooter(world, gun, Orvo.GetSystem<CameraSystem>().MainCamera!);
                 shooter.Step();
-                host.RunFrame();
+                Step(shooting: true);
                 continue;
             }
             bool open = board.Input.IsInputActive;
@@ -134,7 +134,8 @@ public sealed class LevelPlayer(string contentPath, float step)
 
         int Frames(double seconds) => (int)Math.Ceiling(seconds / host.Step);
 
-        void Step()
+        // A frame of shooting always has something in flight: the gun's bullets, the pieces they knock off.
+        void Step(bool shooting = false)
         {
             if (FrameWatcher is not { } watcher)
             {
@@ -144,7 +145,7 @@ public sealed class LevelPlayer(string contentPath, float step)
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            watcher(board.InAction(), bytes);
+            watcher(shooting || board.InAction(), bytes);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Physics;
@@ -20,6 +19,10 @@ public sealed class Bullet : Behaviour
 
     private bool _isMovable;
     private Vector3 _direction;
+    private readonly DelayedAction _lifetime;
+
+    // The lifetime's steps are made with the bullet, so a launch only begins them.
+    public Bullet() => _lifetime = new DelayedAction(Expire);
 
     /// <summary>Units per second. The flight does not depend on the frame's length, so every machine shoots alike.</summary>
     public float _speed = 30f;
@@ -42,7 +45,7 @@ public sealed class Bullet : Behaviour
         _isMovable = true;
         if (direction.LengthSquared() > 1e-10f) Transform.Forward = direction;
         _trail?.Clear();
-        StartSequence(Lifetime());
+        StartSequence(_lifetime.Begin(WaitForSecondsFactory.GetWaitForSeconds(LifetimeMilliseconds)));
     }
 
     protected override void Update()
@@ -59,9 +62,8 @@ public sealed class Bullet : Behaviour
         GameObject.SetActive(false);
     }
 
-    private IEnumerator Lifetime()
+    private void Expire()
     {
-        yield return WaitForSecondsFactory.GetWaitForSeconds(LifetimeMilliseconds);
         _isMovable = false;
         GameObject.SetActive(false);
     }

@@ -57,6 +57,10 @@ public sealed class Gun : Behaviour
     private float? _targetFaceZ;
     private PixelManager? _pixelManager;
 
+    // Made once per gun: a method group handed on makes a new delegate each time, and the gun hands these on every shot.
+    private Action? _fire;
+    private BulletHit? _onBulletHit;
+
     // The aim asks for the target every frame its line misses; the search runs only until the manager is found.
     private PixelManager? PixelManager => _pixelManager.Exists() ? _pixelManager : _pixelManager = FindObjectOfType<PixelManager>();
 
@@ -327,7 +331,7 @@ public sealed class Gun : Behaviour
             sequence.Append(_hammerTransform.LocalRotateTo(_upHammerRotation, _upHammerDuration).SetEase(_upHammerEase));
             sequence.Append(_hammerTransform.LocalRotateTo(_downHammerRotation, _downHammerDuration).SetEase(_downHammerEase));
         }
-        sequence.AppendCallback(Fire);
+        sequence.AppendCallback(_fire ??= Fire);
         if (_gunTransform is not null)
         {
             sequence.Append(_gunTransform.LocalRotateTo(_upGunRotation, _upGunDuration).SetEase(_upGunEase));
@@ -346,7 +350,7 @@ public sealed class Gun : Behaviour
             if (bullet is not null)
             {
                 bullet.StartMovement(Transform.Forward);
-                bullet.Hit += OnBulletHit;
+                bullet.Hit += _onBulletHit ??= OnBulletHit;
             }
         }
         if (_craftMag is { count: >= 1 })
@@ -366,7 +370,7 @@ public sealed class Gun : Behaviour
 
     private void OnBulletHit(Bullet bullet, Vector3 hitPosition)
     {
-        bullet.Hit -= OnBulletHit;
+        bullet.Hit -= _onBulletHit;
         ApplyForce(bullet, hitPosition);
     }
 

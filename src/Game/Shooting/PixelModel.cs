@@ -33,6 +33,17 @@ public sealed class PixelModel : Behaviour
 
     public int PartCount => _pixelModelPartList.Count;
 
+    // The save key is written after every hit; it is put together again only when the id changes.
+    private string? _saveKey, _saveKeyFor;
+    private string ModelSaveKey
+    {
+        get
+        {
+            if (_saveKey is null || !ReferenceEquals(_saveKeyFor, _modelId)) (_saveKey, _saveKeyFor) = (SaveKey + _modelId, _modelId);
+            return _saveKey;
+        }
+    }
+
     /// <summary>Shows the model with its saved damage and arms its parts.</summary>
     public void Activate()
     {
@@ -41,6 +52,8 @@ public sealed class PixelModel : Behaviour
         SubscribeToEvents(false);
         _hitPartIdList = [];
         LoadData();
+        // Room for every part, so a hit never grows the list in play.
+        _hitPartIdList.EnsureCapacity(_pixelModelPartList.Count);
         DisableAlreadyHitParts();
         SendHealthBarEvent(instant: true);
         SubscribeToEvents(true);
@@ -66,10 +79,10 @@ public sealed class PixelModel : Behaviour
 
     private void LoadData()
     {
-        _hitPartIdList = SaveSystem.Get<List<int>?>(SaveKey + ModelId, null) ?? [];
+        _hitPartIdList = SaveSystem.Get<List<int>?>(ModelSaveKey, null) ?? [];
     }
 
-    private void SaveData() => SaveSystem.Set(SaveKey + ModelId, _hitPartIdList);
+    private void SaveData() => SaveSystem.Set(ModelSaveKey, _hitPartIdList);
 
     private void DisableAlreadyHitParts()
     {
@@ -94,7 +107,7 @@ public sealed class PixelModel : Behaviour
         Hit?.Invoke();
         if (_hitPartIdList.Count < _pixelModelPartList.Count) return;
         Completed?.Invoke(this);
-        SaveSystem.Set(SaveKey + ModelId, new List<int>());
+        SaveSystem.Set(ModelSaveKey, new List<int>());
     }
 
     private void OnGameWonEventFired(GameWonEvent _) => SaveData();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Physics;
@@ -20,6 +19,10 @@ public sealed class PixelModelPart : Behaviour
     public List<Rigidbody> _rigidbodyList = [];
     public int _id;
     public Collider? _collider;
+    private readonly DelayedAction _retire;
+
+    // The retirement's steps are made with the part, so a shot only begins them.
+    public PixelModelPart() => _retire = new DelayedAction(Disable);
 
     public int Id => _id;
     public Collider? Collider => _collider;
@@ -57,13 +60,7 @@ public sealed class PixelModelPart : Behaviour
     private void OnShot()
     {
         Hit?.Invoke(_id);
-        if (IsActiveAndEnabled) StartSequence(Retire());
-    }
-
-    private IEnumerator Retire()
-    {
-        yield return WaitForSecondsFactory.GetWaitForSeconds(RetireMilliseconds);
-        Disable();
+        if (IsActiveAndEnabled) StartSequence(_retire.Begin(WaitForSecondsFactory.GetWaitForSeconds(RetireMilliseconds)));
     }
 
     private void Disable() => GameObject.SetActive(false);
