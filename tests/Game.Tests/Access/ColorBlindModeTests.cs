@@ -20,6 +20,36 @@ public sealed class ColorBlindModeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
+    private sealed class Ear(List<string> heard, string name)
+    {
+        public void Hear(bool on) => heard.Add(name + (on ? "+" : "-"));
+    }
+
+    [Fact]
+    public void A_listener_taken_off_hears_no_more_by_its_own_delegate_or_an_equal_one_and_the_rest_keep_their_order()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var system = Orvo.GetSystem<ColorBlindSystem>(host.World);
+        var heard = new List<string>();
+        var a = new Ear(heard, "a");
+        Action<bool> b = new Ear(heard, "b").Hear, c = new Ear(heard, "c").Hear;
+        system.AddListener(a.Hear);
+        system.AddListener(b);
+        system.AddListener(c);
+        system.AddListener(b);
+
+        system.RemoveListener(b);
+        system.ChangeColorBlindStatus();
+        Assert.Equal(["a+", "b+", "c+"], heard);
+
+        heard.Clear();
+        // A fresh delegate for the same method, as a method group makes, takes the first one off.
+        system.RemoveListener(a.Hear);
+        system.RemoveListener(c);
+        system.ChangeColorBlindStatus();
+        Assert.Equal(["b-"], heard);
+    }
+
     [Fact]
     public void The_switch_puts_a_shape_on_every_cube_and_goal_repaints_the_palette_and_is_kept_across_a_restart()
     {

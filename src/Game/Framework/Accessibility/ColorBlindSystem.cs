@@ -24,7 +24,18 @@ public sealed class ColorBlindSystem : BaseSystem<ColorBlindSystem>
     public void AddListener(Action<bool> listener) => _listeners.Add(listener);
 
     /// <summary>Stops <paramref name="listener"/> hearing of the switch.</summary>
-    public void RemoveListener(Action<bool> listener) => _listeners.Remove(listener);
+    public void RemoveListener(Action<bool> listener)
+    {
+        // Every cube's symbol comes and goes with its cube, handing back the very delegate it added: found by
+        // reference, from the newest, that costs no comparison of delegates. Another equal one is looked for as before.
+        for (int i = _listeners.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_listeners[i], listener)) continue;
+            _listeners.RemoveAt(i);
+            return;
+        }
+        _listeners.Remove(listener);
+    }
 
     /// <summary>Whether the mode is on in <paramref name="world"/>; off in a run without the system.</summary>
     public static bool IsOn(Engine.Objects.World world) => Orvo.FindRegistered<ColorBlindSystem>(world)?.isColorBlindModeEnabled ?? false;
