@@ -52,6 +52,7 @@ public sealed class PixelManager : Behaviour
     {
         _craftMag = FindObjectOfType<CraftMag>(includeInactive: true);
         _defMag = FindObjectOfType<DefaultMag>(includeInactive: true);
+        _praise = [Fade(perfectText), Fade(awesomeText), Fade(magnificientText)];
         Load();
         SpawnCurrentModel();
     }
@@ -108,8 +109,8 @@ public sealed class PixelManager : Behaviour
     private void PlayFeedback()
     {
         int pick = World.Random.Range(0, 3);
-        var text = pick == 0 ? perfectText : pick == 1 ? awesomeText : magnificientText;
-        if (text is null) return;
+        if (_praise[pick] is not { } word) return;
+        var text = word.Text;
         SoundSystem.PlayIn(World, SoundType.Praise);
         var tweens = World.Tweens;
         tweens.Kill(text);
@@ -117,8 +118,28 @@ public sealed class PixelManager : Behaviour
         // Each word pops from small, not only the first one shown.
         t.KillTweens();
         t.LocalScale = new Vector3(PraiseStartScale);
-        tweens.To(() => text.Color.W, a => text.Color = text.Color with { W = a }, 1f, 0.01f).SetTarget(text);
-        t.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.OutCubic).OnComplete(() =>
-            tweens.To(() => text.Color.W, a => text.Color = text.Color with { W = a }, 0f, 0.4f).SetDelay(0.5f).SetTarget(text));
+        tweens.To(word.Alpha, word.SetAlpha, 1f, 0.01f).SetTarget(text);
+        t.ScaleTo(Vector3.One, 0.5f).SetEase(Ease.OutCubic).OnComplete(word.FadeOut);
+    }
+
+    private PraiseWord?[] _praise = [];
+
+    private PraiseWord? Fade(WorldText? text) => text is null ? null : new PraiseWord(text, World.Tweens);
+
+    // A word's fade callbacks, made once when the manager wakes rather than as closures with every praise.
+    private sealed class PraiseWord
+    {
+        public readonly WorldText Text;
+        public readonly Func<float> Alpha;
+        public readonly Action<float> SetAlpha;
+        public readonly Action FadeOut;
+
+        public PraiseWord(WorldText text, TweenService tweens)
+        {
+            Text = text;
+            Alpha = () => text.Color.W;
+            SetAlpha = a => text.Color = text.Color with { W = a };
+            FadeOut = () => tweens.To(Alpha, SetAlpha, 0f, 0.4f).SetDelay(0.5f).SetTarget(text);
+        }
     }
 }
