@@ -197,6 +197,7 @@ public static class BootScene
     {
         var analytics = new JsonLinesAnalytics(world.Application.PersistentDataPath, world.Log);
         world.Quitting += analytics.Dispose;
+        analytics.OpenAhead();
         bridge.analytics = analytics;
         bridge.advertising = new HouseAds(world, world.Templates.Get(HouseAdTemplates.InterstitialName),
             world.Templates.Get(HouseAdTemplates.RewardedName));

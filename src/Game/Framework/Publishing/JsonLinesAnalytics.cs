@@ -44,6 +44,16 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
 
     public void LevelFailed(int levelNumber, string levelName) => Append(LevelFailedEvent, levelNumber, levelName);
 
+    /// <summary>
+    /// Opens the file now, at start-up, so the first report of a level (in the middle of play) only writes. Where it
+    /// cannot be opened, the first report tries again and tells why.
+    /// </summary>
+    public void OpenAhead()
+    {
+        try { _file ??= Open(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     /// <summary>Closes the file; a later report opens it again.</summary>
     public void Dispose()
     {
