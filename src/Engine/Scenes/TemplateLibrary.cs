@@ -9,7 +9,7 @@ public sealed class TemplateLibrary
     private readonly World _world;
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private GameObject? _prototypeHolder;
-    private readonly Dictionary<Template, GameObject> _prepared = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Template, Queue<GameObject>> _prepared = new(ReferenceEqualityComparer.Instance);
 
     internal TemplateLibrary(World world)
     {
@@ -101,9 +101,22 @@ public sealed class TemplateLibrary
     /// <c>Instantiate</c> of it only places and wakes it, as it would a fresh copy: a copy wanted in the middle of
     /// play (a result screen) is built while the level is calm instead. Nothing happens when one is ready.
     /// </summary>
-    public void Prepare(Template template)
+    public void Prepare(Template template) => Prepare(template, 1);
+
+    /// <summary>
+    /// Builds copies of <paramref name="template"/> now, asleep outside the scenes, until <paramref name="count"/>
+    /// are waiting; the next <c>Instantiate</c> calls take them in the order they were built, and once they are
+    /// used up build fresh copies again. For copies wanted one after another in the middle of play (shots).
+    /// </summary>
+    public void Prepare(Template template, int count)
     {
-        if (_prepared.TryGetValue(template, out var ready) && ready.IsAlive) return;
+        if (!_prepared.TryGetValue(template, out var ready)) _prepared[template] = ready = new Queue<GameObject>(count);
+        DropDestroyed(ready);
+        while (ready.Count < count) ready.Enqueue(BuildAsleep(template));
+    }
+
+    private GameObject BuildAsleep(Template template)
+    {
         GameObject root = null!;
         _world.Scenes.BuildOutsideScenes(() =>
         {
@@ -117,15 +130,31 @@ public sealed class TemplateLibrary
             }
             finally { _world.EndBatch(); }
         });
-        _prepared[template] = root;
+        return root;
     }
 
-    // A prepared copy of the template, taken out of its waiting place into the scene a new object would join.
+    // Copies destroyed while waiting are no longer ready; the rest keep their order.
+    private static void DropDestroyed(Queue<GameObject> ready)
+    {
+        int count = ready.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var root = ready.Dequeue();
+            if (root.IsAlive) ready.Enqueue(root);
+        }
+    }
+
+    // The oldest prepared copy of the template, taken out of its waiting place into the scene a new object would join.
     private GameObject? TakePrepared(Template template)
     {
-        if (!_prepared.Remove(template, out var root) || !root.IsAlive) return null;
-        root.MoveToScene(_world.Scenes.SceneForNewObject);
-        return root;
+        if (!_prepared.TryGetValue(template, out var ready)) return null;
+        while (ready.TryDequeue(out var root))
+        {
+            if (!root.IsAlive) continue;
+            root.MoveToScene(_world.Scenes.SceneForNewObject);
+            return root;
+        }
+        return null;
     }
 
     private GameObject Make(Template template, Transform? parent, bool worldPositionStays, (Vector3, Quaternion)? pose)

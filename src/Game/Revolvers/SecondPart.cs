@@ -1,8 +1,10 @@
+using System.Collections;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.UI.Tutorials;
+using Cubeshot.Game.Shooting;
 
 namespace Cubeshot.Game.Revolvers;
 
@@ -17,6 +19,14 @@ public sealed class SecondPart : Behaviour
         // starts and arms in build nothing.
         Orvo.Registered<TutorialSystem>(World)?.Prewarm<TapHoldHandTutorial>();
         foreach (var effect in GetComponentsInChildren<ParticleSystem>(includeInactive: true)) effect.Prepare();
+        World.Scheduler.Start(PrepareBulletsNextFrame());
+    }
+
+    // A frame later, once the whole level is awake and the move limit known.
+    private IEnumerator PrepareBulletsNextFrame()
+    {
+        yield return null;
+        if (GameObject.Exists()) GetComponentInChildren<Gun>(includeInactive: true)?.PrepareBullets();
     }
 
     protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);

@@ -7,6 +7,7 @@ using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board;
+using Cubeshot.Game.Board.Moves;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Device.Input;
@@ -112,6 +113,20 @@ public sealed class Gun : Behaviour
         if (_muzzle is not null) _muzzleAtRest = Transform.InverseTransformPoint(_muzzle.Position);
         HandleCrosshair();
         EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+    }
+
+    /// <summary>
+    /// Every shot makes a new bullet; this builds them ahead, asleep, so a shot only places and wakes one. Called
+    /// while the level loads: the default magazine's count, and for the crafted magazine what it holds plus one
+    /// per move (a move crafts at most one bullet in practice; a shot beyond the prepared ones builds its bullet then).
+    /// </summary>
+    public void PrepareBullets()
+    {
+        int moves = FindObjectOfType<MoveLimitHandler>(includeInactive: true)?.MoveLimit ?? 0;
+        if (_craftBullet is not null && FindObjectOfType<CraftMag>(includeInactive: true) is { } crafted)
+            World.Templates.Prepare(_craftBullet, crafted.count + moves);
+        if (_defaultBullet is not null && FindObjectOfType<DefaultMag>(includeInactive: true) is { } plain)
+            World.Templates.Prepare(_defaultBullet, plain.count);
     }
 
     protected override void OnDestroy() => Terminate();

@@ -120,4 +120,27 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal(2, _host.World.FindObjectsOfType<Part>().Count);
         Part.Log = null;
     }
+
+    [Fact]
+    public void Several_prepared_copies_are_handed_out_in_the_order_built_topped_up_to_the_count_then_fresh_ones_follow()
+    {
+        int built = 0;
+        var template = _host.World.Templates.Register("Numbered", root => root.AddComponent<Part>().Authored = ++built);
+        _host.World.Templates.Prepare(template, 3);
+        _host.World.Templates.Prepare(template, 2);
+        Assert.Equal(3, built);
+
+        var first = _host.World.Templates.Instantiate(template);
+        Assert.Equal(1, first.GetComponent<Part>()!.Authored);
+        // Asking again tops the waiting copies up to the count: two wait now (the second and a new fourth).
+        _host.World.Templates.Prepare(template, 2);
+        Assert.Equal(3, built);
+        _host.World.Templates.Prepare(template, 3);
+        Assert.Equal(4, built);
+
+        var handed = Enumerable.Range(0, 4).Select(_ => _host.World.Templates.Instantiate(template).GetComponent<Part>()!.Authored).ToList();
+
+        Assert.Equal([2, 3, 4, 5], handed);
+        Assert.True(first.ActiveInHierarchy);
+    }
 }
