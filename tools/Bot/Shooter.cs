@@ -72,11 +72,13 @@ public sealed class Shooter
         if (model is null || _crosshair is null) return null;
         Vector3? best = null;
         float bestDistance = float.MaxValue;
+        // Read once: nothing in the loop moves it.
+        var crosshair = _crosshair.Position;
         foreach (var part in model._pixelModelPartList)
         {
             if (part.IsShot || !part.GameObject.ActiveInHierarchy) continue;
             var at = part.Transform.Position;
-            float distance = Vector2.DistanceSquared(new Vector2(at.X, at.Y), new Vector2(_crosshair.Position.X, _crosshair.Position.Y));
+            float distance = Vector2.DistanceSquared(new Vector2(at.X, at.Y), new Vector2(crosshair.X, crosshair.Y));
             if (distance < bestDistance)
             {
                 bestDistance = distance;
