@@ -17,10 +17,12 @@ namespace Cubeshot.Bench;
 /// <summary>
 /// A desktop frame of the real game: level 1 drawn by the desktop host at 540×960 with vsync off, first idle
 /// (the board open, nothing moving), then in the frames right after each of several taps (cubes flying, the
-/// revolver filling). Each frame is waited out on the GPU. The yardstick, in the same process, is a bare MonoGame
-/// loop clearing the same size, run both before and after the game so that a machine whose load changes during the
-/// run weighs on both; idle and bare figures are medians of blocks of frames. Without a display everything draws
-/// through SDL's offscreen driver.
+/// revolver filling). Each frame is waited out on the GPU. A first, unmeasured play of the same level taps once
+/// and runs the tap's frames, so that the code of a tap is compiled before it is timed: the shipped game is
+/// compiled ahead of time, and a frame benchmark should not count the run-time compiler. The yardstick, in the
+/// same process, is a bare MonoGame loop clearing the same size, run both before and after the game so that a
+/// machine whose load changes during the run weighs on both; idle and bare figures are medians of blocks of
+/// frames. Without a display everything draws through SDL's offscreen driver.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
@@ -37,12 +39,13 @@ public sealed class FrameBenchmark : IBenchmark
     {
         NativeGraphics.Prepare();
         var bareBlocks = MeasureBare();
+        if (!WarmUpTapPath()) return 1;
         var (idleMs, tapMs, tapFrames) = MeasureGame();
         if (idleMs < 0) return 1;
         bareBlocks.AddRange(MeasureBare());
         double bareMs = Median.Of(bareBlocks);
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine($"measured: ms per frame waited out on the GPU at 540x960: level 1 idle (median of {Blocks} blocks of {IdleFrames / Blocks} frames), the {FramesPerTap} frames after each tap (up to {Taps}, while the level lasts), and a bare MonoGame clear (median of {Blocks} blocks before and {Blocks} after the game)");
+        Console.WriteLine($"measured: ms per frame waited out on the GPU at 540x960, after an unmeasured play of level 1's first tap: level 1 idle (median of {Blocks} blocks of {IdleFrames / Blocks} frames), the {FramesPerTap} frames after each tap (up to {Taps}, while the level lasts), and a bare MonoGame clear (median of {Blocks} blocks before and {Blocks} after the game)");
         Console.WriteLine(string.Create(c, $"idle_ms={idleMs:F3} tap_ms={tapMs:F3} tap_frames={tapFrames} bare_ms={bareMs:F3}"));
         Console.WriteLine(string.Create(c, $"idle_ratio={idleMs / bareMs:F2} tap_ratio={tapMs / bareMs:F2}"));
         return 0;
@@ -67,21 +70,23 @@ public sealed class FrameBenchmark : IBenchmark
         return blocks;
     }
 
+    // Level 1 in a world of its own: its board opened, one tap made and its frames run, nothing timed.
+    private static bool WarmUpTapPath() => InLevelOne((host, world) =>
+    {
+        if (!Tap(world))
+        {
+            Console.Error.WriteLine("frame: no tap could be made");
+            return false;
+        }
+        host.RunFrames(FramesPerTap);
+        return true;
+    });
+
     private static (double Idle, double Tap, int TapFrames) MeasureGame()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "cubeshot-bench-" + Guid.NewGuid().ToString("N"));
-        try
+        (double, double, int) result = (-1, -1, 0);
+        InLevelOne((host, world) =>
         {
-            using var world = new World(new WorldOptions { DataDirectory = folder, Seed = 7, Console = false });
-            world.Application.ContentPath = RepositoryFolders.Content();
-            using var host = new DesktopHost(world, new DesktopHostOptions { VSync = false, FixedStep = 1f / 60f });
-            GameBootstrap.Register(world);
-            GameBootstrap.Start(world, 1);
-            if (!RunUntilOpen(host, world, 1200))
-            {
-                Console.Error.WriteLine("frame: the board of level 1 never opened");
-                return (-1, -1, 0);
-            }
             host.RunFrames(WarmUpFrames);
             var idleBlocks = new List<double>();
             for (int b = 0; b < Blocks; b++) idleBlocks.Add(Measure(host, IdleFrames / Blocks));
@@ -98,9 +103,32 @@ public sealed class FrameBenchmark : IBenchmark
             if (tapFrames == 0)
             {
                 Console.Error.WriteLine("frame: no tap could be made");
-                return (-1, -1, 0);
+                return false;
             }
-            return (idle, tapTotal / tapFrames, tapFrames);
+            result = (idle, tapTotal / tapFrames, tapFrames);
+            return true;
+        });
+        return result;
+    }
+
+    // Runs level 1 on the desktop host in a fresh world until its board opens, then hands over; false when the
+    // board never opened or the play said so.
+    private static bool InLevelOne(Func<DesktopHost, World, bool> play)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "cubeshot-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var world = new World(new WorldOptions { DataDirectory = folder, Seed = 7, Console = false });
+            world.Application.ContentPath = RepositoryFolders.Content();
+            using var host = new DesktopHost(world, new DesktopHostOptions { VSync = false, FixedStep = 1f / 60f });
+            GameBootstrap.Register(world);
+            GameBootstrap.Start(world, 1);
+            if (!RunUntilOpen(host, world, 1200))
+            {
+                Console.Error.WriteLine("frame: the board of level 1 never opened");
+                return false;
+            }
+            return play(host, world);
         }
         finally
         {
