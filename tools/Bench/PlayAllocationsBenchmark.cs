@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Cubeshot.Bot;
+using Cubeshot.Game.Framework.Events;
 
 namespace Cubeshot.Bench;
 
@@ -24,9 +26,22 @@ public sealed class PlayAllocationsBenchmark : IBenchmark
         new LevelPlayer(content, Engine.Hosting.HeadlessHost.DefaultStep).Play(FirstLevel, Seed);
 
         long actionFrames = 0, actionBytes = 0, allocatingFrames = 0, quietFrames = 0, quietBytes = 0;
+        long recordBytes = 0, frameRecordBytes = 0;
         int level = 0, frame = 0;
+        // A record sent is a fresh object; its bytes are counted apart, by its type's size. A record sent again (the
+        // pan record is kept for a held finger) was not made again, so only the first sending of an object counts.
+        var sizes = RecordSizes();
+        var last = sizes.Keys.ToDictionary(t => t, _ => (CustomEvent?)null);
+        EventManager.Sent = (_, record) =>
+        {
+            var type = record.GetType();
+            if (ReferenceEquals(last[type], record)) return;
+            last[type] = record;
+            frameRecordBytes += sizes[type];
+        };
         var player = new LevelPlayer(content, Engine.Hosting.HeadlessHost.DefaultStep)
         {
+            FrameStarting = () => frameRecordBytes = 0,
             FrameWatcher = (action, bytes) =>
             {
                 frame++;
@@ -38,9 +53,10 @@ public sealed class PlayAllocationsBenchmark : IBenchmark
                 }
                 actionFrames++;
                 actionBytes += bytes;
+                recordBytes += frameRecordBytes;
                 if (bytes == 0) return;
                 allocatingFrames++;
-                if (list) Console.WriteLine($"level={level} frame={frame} bytes={bytes}");
+                if (list) Console.WriteLine($"level={level} frame={frame} bytes={bytes} record_bytes={frameRecordBytes}");
             },
         };
         int gcBefore = GC.CollectionCount(0);
@@ -50,13 +66,34 @@ public sealed class PlayAllocationsBenchmark : IBenchmark
             player.Play(level, Seed);
         }
         int gcCount = GC.CollectionCount(0) - gcBefore;
+        EventManager.Sent = null;
 
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine("measured: managed bytes allocated on the game's thread in frames of play with something in flight (part one's taps, crafts and lights, part two's shooting), levels 1-30 by the bot; gc_count counts every collection of the whole run, start-ups included");
+        Console.WriteLine("measured: managed bytes allocated on the game's thread in frames of play with something in flight (part one's taps, crafts and lights, part two's shooting), levels 1-30 by the bot; gc_count counts every collection of the whole run, start-ups included; event_record_bytes are the fresh records sent in those frames (each its type's size)");
         Console.WriteLine(string.Create(c, $"action_frames={actionFrames} allocating_action_frames={allocatingFrames} bytes_total={actionBytes}"));
         Console.WriteLine(string.Create(c, $"quiet_frames={quietFrames} bytes_per_quiet_frame={(double)quietBytes / Math.Max(1, quietFrames):F1}"));
         Console.WriteLine(string.Create(c, $"bytes_per_action_frame={(double)actionBytes / Math.Max(1, actionFrames):F1}"));
+        Console.WriteLine(string.Create(c, $"event_record_bytes={recordBytes} bytes_per_action_frame_besides_records={(double)(actionBytes - recordBytes) / Math.Max(1, actionFrames):F1}"));
         Console.WriteLine(string.Create(c, $"gc_count={gcCount}"));
         return 0;
+    }
+
+    // The bytes one record of each type takes, measured by making one (the second making, after any first-use work).
+    private static Dictionary<Type, long> RecordSizes()
+    {
+        var sizes = new Dictionary<Type, long>();
+        foreach (var type in typeof(CustomEvent).Assembly.GetTypes())
+        {
+            if (type.IsAbstract || type.ContainsGenericParameters || !type.IsSubclassOf(typeof(CustomEvent))) continue;
+            long size = 0;
+            for (int i = 0; i < 2; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                GC.KeepAlive(RuntimeHelpers.GetUninitializedObject(type));
+                size = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            sizes[type] = size;
+        }
+        return sizes;
     }
 }

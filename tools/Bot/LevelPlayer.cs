@@ -42,6 +42,9 @@ public sealed class LevelPlayer(string contentPath, float step)
     /// </summary>
     public Action<bool, long>? FrameWatcher { get; init; }
 
+    /// <summary>Told just before each frame that <see cref="FrameWatcher"/> is then told of.</summary>
+    public Action? FrameStarting { get; init; }
+
     /// <summary>
     /// Plays level index <paramref name="level"/> with the world's random source started from <paramref name="seed"/>;
     /// with <paramref name="record"/> the outcome carries the play's replay.
@@ -142,6 +145,7 @@ public sealed class LevelPlayer(string contentPath, float step)
                 host.RunFrame();
                 return;
             }
+            FrameStarting?.Invoke();
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -32,8 +32,17 @@ public static partial class EventManager
         if (handler is not null) EventHandlers<EventType>.In(world).Remove(handler);
     }
 
-    internal static void Send<EventType>(World world, EventType eventData) where EventType : CustomEvent =>
+    internal static void Send<EventType>(World world, EventType eventData) where EventType : CustomEvent
+    {
         EventHandlers<EventType>.In(world).Deliver(eventData);
+        Sent?.Invoke(world, eventData);
+    }
+
+    /// <summary>
+    /// Told of every record once its handlers have run, with the world it was sent in. Nothing in the game sets it;
+    /// it is for measuring tools (the play-allocations benchmark counts the records' bytes with it).
+    /// </summary>
+    public static Action<World, CustomEvent>? Sent { get; set; }
 
     internal static int HandlerCount<EventType>(World world) where EventType : CustomEvent =>
         EventHandlers<EventType>.In(world).Count;
