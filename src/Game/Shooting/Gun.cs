@@ -57,6 +57,7 @@ public sealed class Gun : Behaviour
     private Vector3? _muzzleAtRest;
     private float? _targetFaceZ;
     private PixelManager? _pixelManager;
+    private HeldKeys? _keys;
 
     // Made once per gun: a method group handed on makes a new delegate each time, and the gun hands these on every shot.
     private Action? _fire;
@@ -110,6 +111,8 @@ public sealed class Gun : Behaviour
         _craftMag = FindObjectOfType<CraftMag>(includeInactive: true);
         _defMag = FindObjectOfType<DefaultMag>(includeInactive: true);
         _colliderArray = new Collider[100];
+        // The world's held keys are looked up once here, while the level loads: the first look made them.
+        _keys = HeldKeys.Of(World);
         if (_muzzle is not null) _muzzleAtRest = Transform.InverseTransformPoint(_muzzle.Position);
         HandleCrosshair();
         EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
@@ -231,7 +234,7 @@ public sealed class Gun : Behaviour
             return;
         }
         if (!_shooting || _ended) return;
-        var keys = HeldKeys.Of(World);
+        var keys = _keys ??= HeldKeys.Of(World);
         bool space = keys.IsDown(HeldKey.Space);
         // After the last bullet a held finger or key ends the level at the next expiry; one let go must not leave
         // the player waiting, so the same interval ends it anyway.
