@@ -28,17 +28,9 @@ public sealed class PlayAllocationsBenchmark : IBenchmark
         long actionFrames = 0, actionBytes = 0, allocatingFrames = 0, quietFrames = 0, quietBytes = 0;
         long recordBytes = 0, frameRecordBytes = 0;
         int level = 0, frame = 0;
-        // A record sent is a fresh object; its bytes are counted apart, by its type's size. A record sent again (the
-        // pan record is kept for a held finger) was not made again, so only the first sending of an object counts.
+        // A record sent is a fresh object, made for that one sending; its bytes are counted apart, by its type's size.
         var sizes = RecordSizes();
-        var last = sizes.Keys.ToDictionary(t => t, _ => (CustomEvent?)null);
-        EventManager.Sent = (_, record) =>
-        {
-            var type = record.GetType();
-            if (ReferenceEquals(last[type], record)) return;
-            last[type] = record;
-            frameRecordBytes += sizes[type];
-        };
+        EventManager.Sent = (_, record) => frameRecordBytes += sizes[record.GetType()];
         var player = new LevelPlayer(content, Engine.Hosting.HeadlessHost.DefaultStep)
         {
             FrameStarting = () => frameRecordBytes = 0,

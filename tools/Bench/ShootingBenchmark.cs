@@ -13,8 +13,8 @@ namespace Cubeshot.Bench;
 /// <summary>
 /// Part two of level 1 in the real game scene with a target of 800 pieces: three parts are shot so 48 pieces fly,
 /// while a finger held down drags the aim to and fro. What a frame of that steady aiming costs and allocates (the
-/// goal is nothing), measured while the pieces are in the air; the gun's timer is stretched so no new bullet is
-/// made meanwhile.
+/// goal is the one fresh record the held finger sends each frame and nothing else), measured while the pieces are
+/// in the air; the gun's timer is stretched so no new bullet is made meanwhile.
 /// </summary>
 public sealed class ShootingBenchmark : IBenchmark
 {

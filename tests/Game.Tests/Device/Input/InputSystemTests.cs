@@ -116,8 +116,13 @@ public sealed class InputSystemTests : IDisposable
         _rig.F.Host.RunFrame();
         Assert.Equal(["First", "StartGame", "Down 0", "PanBegan 0"], Take());
 
+        // Each frame's record is its own, as every event's is: a handler may keep the one it was given.
+        var records = new List<PanExecutingEvent>();
+        EventManager.RegisterHandler<PanExecutingEvent>(records.Add);
         _rig.F.Host.RunFrames(3);
         Assert.Equal(Enumerable.Repeat("Pan 0 <0, 0>", 3), Take());
+        Assert.Equal(3, records.Distinct().Count());
+        EventManager.UnregisterHandler<PanExecutingEvent>(records.Add);
 
         Fingers.Move(0, DeviceUi.OnBoard + new Vector2(30, -12));
         _rig.F.Host.RunFrame();

@@ -14,7 +14,6 @@ public sealed class InputSystem : BaseSystem<InputSystem>
     private bool isFirstInputGiven;
     private bool canGetInput;
     private bool dragActive;
-    private PanExecutingEvent? _panExecuting;
 
     /// <summary>Whether touches become events; on from a level's load, off from its unload.</summary>
     public bool IsEnabled
@@ -80,15 +79,13 @@ public sealed class InputSystem : BaseSystem<InputSystem>
     }
 
     /// <summary>
-    /// Sent every frame of a pan, moved or not, so listeners can read a zero movement too. Being sent every frame,
-    /// the one record is reused, so a held finger allocates nothing; handlers read it while it is delivered.
+    /// Sent every frame of a pan, moved or not, so listeners can read a zero movement too. Each sending has its
+    /// own record, as every event does: a handler may keep the one it was given.
     /// </summary>
     public void DragExecuting(Finger finger)
     {
         if (!canGetInput || !dragActive) return;
-        _panExecuting ??= PanExecutingEvent.Create(finger);
-        _panExecuting.finger = finger;
-        _panExecuting.Send(World);
+        PanExecutingEvent.Create(finger).Send(World);
     }
 
     public void DragEnd(Finger finger)
