@@ -15,7 +15,7 @@ namespace Cubeshot.Game.Rewards;
 /// Sits on the won screen and pays for the win, once, shortly after the screen comes up: <see cref="baseReward"/>
 /// coins and <see cref="perMoveLeft"/> more for every move left. The coins fly from the screen's star to the coin
 /// panel, which counts them in as they land; the amount is stored at once. The amount itself pops up over the
-/// star as they leave ("+21"), rises and fades, so the player knows what the win paid.
+/// star as they leave ("+21") and stays there with the screen, so the player knows what the win paid.
 /// </summary>
 public sealed class WinCoinReward : Behaviour
 {
@@ -37,11 +37,11 @@ public sealed class WinCoinReward : Behaviour
     /// <summary>Shows what the win paid; empty, so unseen, until the coins leave.</summary>
     public Text? amountText;
 
-    /// <summary>How long the paid amount shows before it has faded away.</summary>
-    public const float AmountSeconds = 1.8f;
+    /// <summary>How long the paid amount takes to rise to its place.</summary>
+    public const float AmountSeconds = 0.6f;
 
-    // How far the paid amount rises while it shows, in reference pixels.
-    private const float AmountRise = 36f;
+    // How far the paid amount rises as it pops up, in reference pixels.
+    private const float AmountRise = 24f;
 
     private bool _paid;
 
@@ -74,11 +74,9 @@ public sealed class WinCoinReward : Behaviour
         text.Value = "+" + reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var rect = text.RectTransform;
         var rest = rect.AnchoredPosition;
-        text.Alpha = 1f;
         rect.Transform.LocalScale = new Vector3(0.5f);
         rect.Transform.ScaleTo(Vector3.One, 0.3f).SetEase(Ease.OutBack);
         rect.AnchorPosTo(rest + new Vector2(0f, AmountRise), AmountSeconds).SetEase(Ease.OutCubic);
-        World.Tweens.To(() => text.Alpha, a => text.Alpha = a, 0f, AmountSeconds * 0.4f).SetDelay(AmountSeconds * 0.6f).SetTarget(text);
     }
 
     // The point of the main camera's world that shows where the star is.

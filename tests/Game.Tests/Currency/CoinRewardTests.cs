@@ -38,7 +38,7 @@ public sealed class CoinRewardTests : IDisposable
             Assert.True(run.Host.RunUntil(() => Coins(run).Currency > 0, 120), "the win paid nothing");
             double paid = 10 + movesLeft;
             Assert.Equal(paid, Coins(run).Currency);
-            // The amount pops up over the star as the coins leave, then fades.
+            // The amount pops up over the star as the coins leave, and stays with the screen.
             var amount = run.Window<GameWonWindow>()!.GetComponent<WinCoinReward>()!.amountText!;
             Assert.Equal($"+{paid}", amount.Value);
             Assert.True(amount.EffectiveAlpha > 0.9f);
@@ -62,7 +62,7 @@ public sealed class CoinRewardTests : IDisposable
             run.Host.RunFrames(32);
             Assert.Equal(paid.ToString(), panel.currencyText.Value);
             Assert.False(panel.IsCounting);
-            Assert.True(amount.EffectiveAlpha < 0.01f, "the paid amount stayed up");
+            Assert.True(amount.EffectiveAlpha > 0.9f, "the paid amount went before the screen");
             run.World.Application.SetPaused(true);
         }
 

@@ -62,6 +62,30 @@ public sealed class PraiseTests
     }
 
     [Fact]
+    public void A_tap_no_revolver_can_take_says_why_over_the_revolvers_once_however_often_it_is_tapped()
+    {
+        using var run = GameRun.Start();
+        var world = run.World;
+        Assert.True(run.Host.RunUntil(() => world.FindObjectOfType<InputHandler>()?.IsInputActive == true, 600), "the board never opened");
+        var revolvers = world.FindObjectOfType<Cubeshot.Game.Revolvers.RevolverManager>()!.Revolvers;
+        foreach (var revolver in revolvers) revolver.colorType = Cubeshot.Game.Board.Data.ColorType.Purple;
+        var camera = Orvo.GetSystem<CameraSystem>(world).MainCamera!;
+        var cube = world.FindObjectOfType<GridHandler>()!.LevelDataSO!.BaseItemHandlerMatrix.Cast<object>().OfType<CubeHandler>().First();
+        int Words() => world.FindObjectsOfType<TextFeedback>().Count(f => f.Text == RefusalWord.NoFreeRevolver);
+
+        world.Fingers.TapAtWorld(camera, cube.Transform.Position);
+        run.Host.RunFrames(2);
+        Assert.Equal(1, Words());
+        var word = world.FindObjectsOfType<TextFeedback>().First(f => f.Text == RefusalWord.NoFreeRevolver);
+        var row = camera.WorldToScreenPoint(revolvers[1].Transform.Position);
+        Assert.InRange(word.RectTransform.GetScreenRect().Center.Y, row.Y - 250f, row.Y);
+        run.Host.RunFrames(12);
+        world.Fingers.TapAtWorld(camera, cube.Transform.Position);
+        run.Host.RunFrames(2);
+        Assert.Equal(1, Words());
+    }
+
+    [Fact]
     public void A_kind_without_a_template_is_an_error_naming_the_list()
     {
         using var run = GameRun.Start();

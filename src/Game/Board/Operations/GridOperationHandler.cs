@@ -4,6 +4,7 @@ using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board.Data;
+using Cubeshot.Game.Board.Feedback;
 using SoundSystem = Cubeshot.Game.Framework.Device.Audio.SoundSystem;
 using SoundType = Cubeshot.Game.Framework.Device.Audio.SoundType;
 using Cubeshot.Game.Board.Goals;
@@ -244,14 +245,15 @@ public sealed class GridOperationHandler : Behaviour
     // The revolvers in the way: the chosen one when it is full, or every revolver when each holds another colour.
     private void PulseBlockingRevolvers(RevolverHandler? chosen)
     {
-        if (chosen is not null)
+        if (_revolverManager is null)
         {
-            chosen.PulseRefusal();
+            chosen?.PulseRefusal();
             return;
         }
-        if (_revolverManager is null) return;
         var revolvers = _revolverManager.Revolvers;
-        for (int i = 0; i < revolvers.Count; i++) revolvers[i].PulseRefusal();
+        if (chosen is not null) chosen.PulseRefusal();
+        else for (int i = 0; i < revolvers.Count; i++) revolvers[i].PulseRefusal();
+        RefusalWord.Show(World, chosen, revolvers);
     }
 
     private void Reject(List<BaseItemHandler> list)
