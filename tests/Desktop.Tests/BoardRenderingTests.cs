@@ -47,6 +47,41 @@ public sealed class BoardRenderingTests(DesktopFixture fixture) : IClassFixture<
     }
 
     [Fact]
+    public void A_refused_tap_is_drawn_with_its_word_under_the_revolvers_in_the_way()
+    {
+        using var headless = new HeadlessHost(console: false);
+        var world = headless.World;
+        GameBootstrap.Register(world);
+        GameBootstrap.Start(world);
+        (ScreenCapture Before, ScreenCapture After, Rect Word) shots = GlThread.Run(() =>
+        {
+            fixture.Host.Attach(world);
+            for (int i = 0; i < 600 && world.FindObjectOfType<InputHandler>()?.IsInputActive != true; i++) fixture.Host.RunFrames(1);
+            foreach (var revolver in world.FindObjectOfType<RevolverManager>()!.Revolvers) revolver.colorType = ColorType.Purple;
+            fixture.Host.RunFrames(30);
+            var before = fixture.Host.CaptureFrame();
+            var camera = Camera.FindByTag(world, "MAINCamera")!;
+            var grid = world.FindObjectOfType<GridHandler>()!;
+            world.Fingers.TapAtWorld(camera, new Vector3(grid.GetGridData(5, 0).gridPosition, 0f));
+            fixture.Host.RunFrames(20);
+            var after = fixture.Host.CaptureFrame();
+            after.SavePng(Path.Combine(DesktopFixture.OutputFolder, "refused-tap.png"));
+            var word = world.FindObjectsOfType<Cubeshot.Game.Framework.UI.Feedback.TextFeedback>()
+                .First(f => f.Text == Cubeshot.Game.Board.Feedback.RefusalWord.NoFreeRevolver);
+            return (before, after, word.RectTransform.GetScreenRect());
+        });
+
+        int changed = 0;
+        var centre = shots.Word.Center;
+        for (int dx = -60; dx <= 60; dx += 4)
+        {
+            var p = new Vector2(centre.X + dx, centre.Y);
+            if (Vector4.Distance(shots.Before.PixelAt(p), shots.After.PixelAt(p)) > 0.2f) changed++;
+        }
+        Assert.True(changed >= 5, $"only {changed} points across the word's middle changed");
+    }
+
+    [Fact]
     public void Cubes_left_over_after_a_craft_are_drawn_in_the_first_chambers_of_a_revolver_whose_rim_wears_their_colour()
     {
         using var headless = new HeadlessHost(console: false);

@@ -15,11 +15,13 @@ namespace Cubeshot.Game.Board.Feedback;
 /// </summary>
 public static class RefusalWord
 {
+    // Short enough for the word's pill, which does not grow with its text; the flashing rims say which revolvers.
+
     /// <summary>When no revolver holds the colour and none is free.</summary>
-    public const string NoFreeRevolver = "No free revolver!";
+    public const string NoFreeRevolver = "No room!";
 
     /// <summary>When the colour's revolver has no room left for the group.</summary>
-    public const string RevolverFull = "Revolver full!";
+    public const string RevolverFull = "Full!";
 
     /// <summary>Seconds before another refusal may show its word.</summary>
     public const float QuietSeconds = 1f;
