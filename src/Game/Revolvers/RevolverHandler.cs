@@ -109,8 +109,10 @@ public sealed class RevolverHandler : Behaviour
     private readonly Stack<LightFlight> _spareFlights = new();
     private readonly Stack<Vanishing> _spareVanishings = new();
     private readonly Stack<CraftRun> _spareCrafts = new();
-    private Action? _spawnUnlitLight;
+    private readonly Action _spawnUnlitLight;
     private Template? _currentLightTemplate;
+
+    public RevolverHandler() => _spawnUnlitLight = () => SpawnLight(ColorType.None, true);
 
     /// <summary>Raised each time the revolver is done with a blast and gives the turn back (or leaves the win to the goals).</summary>
     public Action? HandedBack;
@@ -137,8 +139,7 @@ public sealed class RevolverHandler : Behaviour
     }
 
     // What a craft uses is made with the revolver, so no frame of play grows or builds it: a cube's place under
-    // each slot and on the carrier, the vanishings of one batch, two light flights, the unlit light's spawn and
-    // the craft's own steps.
+    // each slot and on the carrier, the vanishings of one batch, two light flights and the craft's own steps.
     private void MakeRoomForPlay()
     {
         foreach (var slot in _slotList) slot.transform.ReserveChildren(1);
@@ -146,7 +147,6 @@ public sealed class RevolverHandler : Behaviour
         Vanishing.Stock(_spareVanishings, BatchSize - 1);
         LightFlight.Stock(_spareFlights, 2);
         _spareCrafts.Push(new CraftRun(this));
-        _spawnUnlitLight ??= () => SpawnLight(ColorType.None, true);
     }
 
     // Partners looked up when the scene starts, so the first craft does not search the scene.
@@ -468,7 +468,7 @@ public sealed class RevolverHandler : Behaviour
                 t.JumpTo(notGoalTargetTransform?.Position ?? t.Position, 5f, 1, 0.7f).OnKill(flight.EndAction);
                 t.ScaleTo(0f, 0.5f).SetEase(Ease.Linear).SetDelay(0.2f);
             }
-            World.Tweens.CallAfter(0.3f, _spawnUnlitLight ??= () => SpawnLight(ColorType.None, true)).SetUpdate(realTime: true);
+            World.Tweens.CallAfter(0.3f, _spawnUnlitLight).SetUpdate(realTime: true);
         }
     }
 

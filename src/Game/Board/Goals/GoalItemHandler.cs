@@ -42,7 +42,6 @@ public sealed class GoalItemHandler : Behaviour
         _symbol?.Show(goalData.baseItemData.colorType);
         _goalData = goalData;
         _previousQuantity = goalData.Quantity;
-        _settleIcon ??= SettleIcon;
         UpdateText();
     }
 
@@ -91,11 +90,13 @@ public sealed class GoalItemHandler : Behaviour
         if (_image is null) return;
         _tween.Kill();
         var icon = _image.Transform;
-        _tween = icon.PunchScale(icon.LocalScale * 0.3f, 0.2f, 10, 1f).OnKill(_settleIcon ??= SettleIcon);
+        _tween = icon.PunchScale(icon.LocalScale * 0.3f, 0.2f, 10, 1f).OnKill(_settleIcon);
     }
 
-    // The icon stays a little larger once it has been counted; the callback is made once per item, when it is set up.
-    private Action? _settleIcon;
+    // The icon stays a little larger once it has been counted; the callback is made once, with the item.
+    private readonly Action _settleIcon;
+
+    public GoalItemHandler() => _settleIcon = SettleIcon;
 
     private void SettleIcon()
     {
