@@ -47,7 +47,7 @@ public sealed class BoardRenderingTests(DesktopFixture fixture) : IClassFixture<
     }
 
     [Fact]
-    public void A_refused_tap_is_drawn_with_its_word_under_the_revolvers_in_the_way()
+    public void A_refused_tap_is_drawn_with_its_word_over_the_tapped_group()
     {
         using var headless = new HeadlessHost(console: false);
         var world = headless.World;

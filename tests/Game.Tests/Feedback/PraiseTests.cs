@@ -62,7 +62,7 @@ public sealed class PraiseTests
     }
 
     [Fact]
-    public void A_tap_no_revolver_can_take_says_why_over_the_revolvers_once_however_often_it_is_tapped()
+    public void A_tap_no_revolver_can_take_says_why_over_the_tapped_group_once_however_often_it_is_tapped()
     {
         using var run = GameRun.Start();
         var world = run.World;
@@ -77,8 +77,8 @@ public sealed class PraiseTests
         run.Host.RunFrames(2);
         Assert.Equal(1, Words());
         var word = world.FindObjectsOfType<TextFeedback>().First(f => f.Text == RefusalWord.NoFreeRevolver);
-        var row = camera.WorldToScreenPoint(revolvers[1].Transform.Position);
-        Assert.InRange(word.RectTransform.GetScreenRect().Center.Y, row.Y - 250f, row.Y);
+        var tapped = camera.WorldToScreenPoint(cube.Transform.Position);
+        Assert.InRange(word.RectTransform.GetScreenRect().Center.Y, tapped.Y - 200f, tapped.Y + 200f);
         run.Host.RunFrames(12);
         world.Fingers.TapAtWorld(camera, cube.Transform.Position);
         run.Host.RunFrames(2);

@@ -9,9 +9,9 @@ using Cubeshot.Game.Revolvers;
 namespace Cubeshot.Game.Board.Feedback;
 
 /// <summary>
-/// Says in a word why a tap was refused, over the revolvers in the way: the group's shake and the rims' flash are
-/// easy to miss, and a new player does not yet know that every revolver holds one colour until it crafts. Shown at
-/// most once a second, so tapping again and again does not stack words.
+/// Says in a word why a tap was refused, over the tapped group, where the player is looking: the group's shake and
+/// the rims' flash are easy to miss, and a new player does not yet know that every revolver holds one colour until
+/// it crafts. Shown at most once a second, so tapping again and again does not stack words.
 /// </summary>
 public static class RefusalWord
 {
@@ -26,10 +26,13 @@ public static class RefusalWord
     /// <summary>Seconds before another refusal may show its word.</summary>
     public const float QuietSeconds = 1f;
 
-    private static readonly Vector4 Colour = new(1f, 0.55f, 0.45f, 1f);
+    private static readonly Vector4 Colour = new(1f, 0.78f, 0.72f, 1f);
 
-    /// <summary>Shows the word for a refusal by <paramref name="revolver"/>, or by all of them when it is none.</summary>
-    public static void Show(World world, RevolverHandler? revolver, IReadOnlyList<RevolverHandler> all)
+    /// <summary>
+    /// Shows the word for a refusal by <paramref name="revolver"/>, or by all of them when it is none, over the
+    /// tapped point <paramref name="tapped"/>.
+    /// </summary>
+    public static void Show(World world, RevolverHandler? revolver, Vector3 tapped)
     {
         var shown = world.State<LastShown>();
         double now = world.Clock.RealTime;
@@ -40,27 +43,17 @@ public static class RefusalWord
         feedback.Color = Colour;
         feedback.SetScale(0.7f);
         feedback.SetRotationAngle(0f);
-        var point = ScreenPointOf(world, revolver, all);
+        var point = ScreenPointOf(world, tapped);
         feedback.SetAppearPosition(new Vector3(point.X, point.Y, 0f));
         feedback.Show();
     }
 
-    // Just under the revolver in the way, or under the middle of the row; the screen's upper third without a camera.
-    private static Vector2 ScreenPointOf(World world, RevolverHandler? revolver, IReadOnlyList<RevolverHandler> all)
+    // The tapped point on the screen; the screen's middle without a camera that sees it.
+    private static Vector2 ScreenPointOf(World world, Vector3 tapped)
     {
-        var fallback = world.Screen.Size * new Vector2(0.5f, 0.62f);
-        if (Orvo.GetSystem<CameraSystem>(world).MainCamera is not { } camera) return fallback;
-        Vector3 at;
-        if (revolver is not null) at = revolver.Transform.Position;
-        else if (all.Count > 0)
-        {
-            at = Vector3.Zero;
-            for (int i = 0; i < all.Count; i++) at += all[i].Transform.Position;
-            at /= all.Count;
-        }
-        else return fallback;
-        var screen = camera.WorldToScreenPoint(at - new Vector3(0f, 1.6f, 0f));
-        return screen.Z > 0f ? new Vector2(screen.X, screen.Y) : fallback;
+        if (Orvo.GetSystem<CameraSystem>(world).MainCamera is { } camera && camera.WorldToScreenPoint(tapped) is { Z: > 0f } screen)
+            return new Vector2(screen.X, screen.Y);
+        return world.Screen.Size * 0.5f;
     }
 
     private sealed class LastShown

@@ -103,7 +103,7 @@ public sealed class GridOperationHandler : Behaviour
         if (revolver is null || !IsThereAMatch(list) || !FitToFreeSlots(list, revolver.FreeSlotCount))
         {
             Reject(list);
-            PulseBlockingRevolvers(revolver);
+            PulseBlockingRevolvers(revolver, selected.Transform.Position);
             return false;
         }
         GameServiceCustom.Registered(World)?.ChangeGameState(typeof(WaitGameState));
@@ -243,7 +243,7 @@ public sealed class GridOperationHandler : Behaviour
     }
 
     // The revolvers in the way: the chosen one when it is full, or every revolver when each holds another colour.
-    private void PulseBlockingRevolvers(RevolverHandler? chosen)
+    private void PulseBlockingRevolvers(RevolverHandler? chosen, Vector3 tapped)
     {
         if (_revolverManager is null)
         {
@@ -253,7 +253,7 @@ public sealed class GridOperationHandler : Behaviour
         var revolvers = _revolverManager.Revolvers;
         if (chosen is not null) chosen.PulseRefusal();
         else for (int i = 0; i < revolvers.Count; i++) revolvers[i].PulseRefusal();
-        RefusalWord.Show(World, chosen, revolvers);
+        RefusalWord.Show(World, chosen, tapped);
     }
 
     private void Reject(List<BaseItemHandler> list)
