@@ -63,6 +63,21 @@ public sealed class Gun : Behaviour
     private Action? _fire;
     private BulletHit? _onBulletHit;
 
+    // The gun's handlers, made once with it: part two registers three of them in play, and a method group
+    // registered or unregistered makes a new delegate each time.
+    private readonly Action<SecondPartStartEvent> _onSecondPartStart;
+    private readonly Action<PointerDownEvent> _onPointerDown;
+    private readonly Action<PointerUpEvent> _onPointerUp;
+    private readonly Action<PanExecutingEvent> _onPanExecuting;
+
+    public Gun()
+    {
+        _onSecondPartStart = OnSecondPartStartEventFired;
+        _onPointerDown = OnPointerDownEventFired;
+        _onPointerUp = OnPointerUpEventFired;
+        _onPanExecuting = OnPanExecutingEventFired;
+    }
+
     // The aim asks for the target every frame its line misses; the search runs only until the manager is found.
     private PixelManager? PixelManager => _pixelManager.Exists() ? _pixelManager : _pixelManager = FindObjectOfType<PixelManager>();
 
@@ -115,7 +130,7 @@ public sealed class Gun : Behaviour
         _keys = HeldKeys.Of(World);
         if (_muzzle is not null) _muzzleAtRest = Transform.InverseTransformPoint(_muzzle.Position);
         HandleCrosshair();
-        EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+        EventManager.RegisterHandler(World, _onSecondPartStart);
     }
 
     /// <summary>
@@ -136,10 +151,10 @@ public sealed class Gun : Behaviour
 
     public void Terminate()
     {
-        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
-        EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDownEventFired);
-        EventManager.UnregisterHandler<PointerUpEvent>(World, OnPointerUpEventFired);
-        EventManager.UnregisterHandler<PanExecutingEvent>(World, OnPanExecutingEventFired);
+        EventManager.UnregisterHandler(World, _onSecondPartStart);
+        EventManager.UnregisterHandler(World, _onPointerDown);
+        EventManager.UnregisterHandler(World, _onPointerUp);
+        EventManager.UnregisterHandler(World, _onPanExecuting);
     }
 
     public void OnSecondPartStartEventFired(SecondPartStartEvent _)
@@ -147,9 +162,9 @@ public sealed class Gun : Behaviour
         if (_shooting || _arming) return;
         _arming = true;
         _armTimer = 0f;
-        EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDownEventFired);
-        EventManager.RegisterHandler<PointerUpEvent>(World, OnPointerUpEventFired);
-        EventManager.RegisterHandler<PanExecutingEvent>(World, OnPanExecutingEventFired);
+        EventManager.RegisterHandler(World, _onPointerDown);
+        EventManager.RegisterHandler(World, _onPointerUp);
+        EventManager.RegisterHandler(World, _onPanExecuting);
         Orvo.GetSystem<InputSystem>(World).IsEnabled = true;
         if (_startDelay <= 0f) Arm();
     }

@@ -54,12 +54,37 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     private Camera? _worldCamera;
 
     // Made once, so that starting each loop's tweens allocates nothing however long the tutorial stays up.
-    private Func<float>? _getHandAlpha;
-    private Action<float>? _setHandAlpha;
-    private Func<Vector2>? _getHandPosition;
-    private Action<Vector2>? _setHandPosition;
-    private Func<Vector2>? _getWindowPosition;
-    private Action<Vector2>? _setWindowPosition;
+    private readonly Func<float> _getHandAlpha;
+    private readonly Action<float> _setHandAlpha;
+    private readonly Func<Vector2> _getHandPosition;
+    private readonly Action<Vector2> _setHandPosition;
+    private readonly Func<Vector2> _getWindowPosition;
+    private readonly Action<Vector2> _setWindowPosition;
+
+    // The handlers, made once: a tutorial is pooled and shown again and again, and a method group registered or
+    // unregistered makes a new delegate each time.
+    private readonly Action<LevelLoadedEvent> _onLevelLoaded;
+    private readonly Action<LevelUnloadedEvent> _onLevelUnloaded;
+    private readonly Action<PointerDownEvent> _onPointerDown;
+    private readonly Action<NavigationCommand> _onNavigationKey;
+    private readonly Action _returnToPool;
+
+    // The tweens' accessors and the handlers are made with the tutorial, while the pool fills at load, so that
+    // showing it in play makes none of them.
+    protected BaseHandTutorial()
+    {
+        _getHandAlpha = () => handImage!.Alpha;
+        _setHandAlpha = value => handImage!.Alpha = value;
+        _getHandPosition = () => handRectTransform!.AnchoredPosition;
+        _setHandPosition = value => handRectTransform!.AnchoredPosition = value;
+        _getWindowPosition = () => RectTransform.AnchoredPosition;
+        _setWindowPosition = value => RectTransform.AnchoredPosition = value;
+        _onLevelLoaded = OnLevelLoaded;
+        _onLevelUnloaded = OnLevelUnloaded;
+        _onPointerDown = OnPointerDown;
+        _onNavigationKey = OnNavigationKey;
+        _returnToPool = ReturnToPool;
+    }
 
     public float Duration => duration;
     public float DelayBetweenLoops => delayBetweenLoops;
@@ -106,8 +131,8 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         if (handRectTransform is null || handImage is null)
             World.Log.Error($"The hand tutorial '{Name}' has no hand picture; it shows nothing. Give its template a hand.");
         SetDefaults();
-        EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
-        EventManager.RegisterHandler<LevelUnloadedEvent>(World, OnLevelUnloaded);
+        EventManager.RegisterHandler(World, _onLevelLoaded);
+        EventManager.RegisterHandler(World, _onLevelUnloaded);
     }
 
     /// <summary>The state of a tutorial before it first appears: fully transparent, with its hand hidden.</summary>
@@ -123,13 +148,13 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     protected override void OnPreAppear()
     {
         base.OnPreAppear();
-        EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDown);
-        NavigationKeys.Of(World).Pressed += OnNavigationKey;
+        EventManager.RegisterHandler(World, _onPointerDown);
+        NavigationKeys.Of(World).Pressed += _onNavigationKey;
     }
 
     private void OnNavigationKey(NavigationCommand _)
     {
-        NavigationKeys.Of(World).Pressed -= OnNavigationKey;
+        NavigationKeys.Of(World).Pressed -= _onNavigationKey;
         if (IsVisible) Dismiss();
     }
 
@@ -147,16 +172,16 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         base.OnDisappearingComplete();
         KillHandTweens();
         World.Tweens.Kill(CanvasGroup);
-        CanvasGroup.FadeTo(0f, WindowFadeSeconds).OnComplete(ReturnToPool);
+        CanvasGroup.FadeTo(0f, WindowFadeSeconds).OnComplete(_returnToPool);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventManager.UnregisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
-        EventManager.UnregisterHandler<LevelUnloadedEvent>(World, OnLevelUnloaded);
-        EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
-        NavigationKeys.Of(World).Pressed -= OnNavigationKey;
+        EventManager.UnregisterHandler(World, _onLevelLoaded);
+        EventManager.UnregisterHandler(World, _onLevelUnloaded);
+        EventManager.UnregisterHandler(World, _onPointerDown);
+        NavigationKeys.Of(World).Pressed -= _onNavigationKey;
     }
 
     protected override void LateUpdate()
@@ -201,24 +226,18 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     /// <summary>Fades the hand picture; the tutorial has a hand when this is called.</summary>
     protected Tween FadeHand(float alpha, float seconds)
     {
-        _getHandAlpha ??= () => handImage!.Alpha;
-        _setHandAlpha ??= value => handImage!.Alpha = value;
         return World.Tweens.To(_getHandAlpha, _setHandAlpha, alpha, seconds).SetTarget(handImage);
     }
 
     /// <summary>Moves the hand to an anchored position around the point it shows.</summary>
     protected Tween MoveHand(Vector2 position, float seconds)
     {
-        _getHandPosition ??= () => handRectTransform!.AnchoredPosition;
-        _setHandPosition ??= value => handRectTransform!.AnchoredPosition = value;
         return World.Tweens.To(_getHandPosition, _setHandPosition, position, seconds).SetTarget(handRectTransform);
     }
 
     /// <summary>Moves the tutorial's own rectangle to an anchored position.</summary>
     protected Tween MoveWindow(Vector2 position, float seconds)
     {
-        _getWindowPosition ??= () => RectTransform.AnchoredPosition;
-        _setWindowPosition ??= value => RectTransform.AnchoredPosition = value;
         return World.Tweens.To(_getWindowPosition, _setWindowPosition, position, seconds).SetTarget(RectTransform);
     }
 
@@ -242,7 +261,7 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         StopAllSequences();
         KillHandTweens();
         Disappear(null, null, false);
-        EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
+        EventManager.UnregisterHandler(World, _onPointerDown);
     }
 
     private bool AnyPlayKeyHeld()
@@ -251,9 +270,9 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         return keys.AnyArrow || keys.IsDown(HeldKey.Space);
     }
 
-    private void OnLevelLoaded(LevelLoadedEvent _) => EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDown);
+    private void OnLevelLoaded(LevelLoadedEvent _) => EventManager.RegisterHandler(World, _onPointerDown);
 
-    private void OnLevelUnloaded(LevelUnloadedEvent _) => EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
+    private void OnLevelUnloaded(LevelUnloadedEvent _) => EventManager.UnregisterHandler(World, _onPointerDown);
 
     private void ReturnToPool()
     {
