@@ -4,6 +4,7 @@ using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Services;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework.App;
@@ -68,6 +69,11 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     private readonly Action<PointerDownEvent> _onPointerDown;
     private readonly Action<NavigationCommand> _onNavigationKey;
     private readonly Action _returnToPool;
+    private readonly DelayedPlay _delayedPlay;
+
+    // The waits before a play, looked up while the tutorial wakes: the first look in a world makes them.
+    private WaitForSeconds? _noWait;
+    private WaitForSeconds? _loopWait;
 
     // The tweens' accessors and the handlers are made with the tutorial, while the pool fills at load, so that
     // showing it in play makes none of them.
@@ -84,6 +90,7 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         _onPointerDown = OnPointerDown;
         _onNavigationKey = OnNavigationKey;
         _returnToPool = ReturnToPool;
+        _delayedPlay = new DelayedPlay(this);
     }
 
     public float Duration => duration;
@@ -117,7 +124,7 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     {
         StopAllSequences();
         if (!IsActiveAndEnabled) return;
-        StartSequence(PlayAfterDelay(isFirst, delay));
+        StartSequence(_delayedPlay.Rewind(isFirst, delay ? _loopWait : _noWait));
     }
 
     /// <summary>One loop of the kind's animation; each loop starts the next when it ends.</summary>
@@ -131,6 +138,8 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         if (handRectTransform is null || handImage is null)
             World.Log.Error($"The hand tutorial '{Name}' has no hand picture; it shows nothing. Give its template a hand.");
         SetDefaults();
+        _noWait = WaitForSecondsFactory.GetWaitForSeconds(0);
+        _loopWait = WaitForSecondsFactory.GetWaitForSeconds((int)MathF.Round(delayBetweenLoops * 1000f));
         EventManager.RegisterHandler(World, _onLevelLoaded);
         EventManager.RegisterHandler(World, _onLevelUnloaded);
     }
@@ -243,11 +252,37 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
 
     // ---- the rest ----
 
-    private IEnumerator PlayAfterDelay(bool isFirst, bool delay)
+    /// <summary>A wait, then the kind's animation: made once and rewound for each play.</summary>
+    private sealed class DelayedPlay(BaseHandTutorial tutorial) : IEnumerator
     {
-        int milliseconds = delay ? (int)MathF.Round(delayBetweenLoops * 1000f) : 0;
-        yield return WaitForSecondsFactory.GetWaitForSeconds(milliseconds);
-        PlayTutorialAnimation(isFirst);
+        private int _step;
+        private bool _isFirst;
+
+        public object? Current { get; private set; }
+
+        public DelayedPlay Rewind(bool isFirst, WaitForSeconds? wait)
+        {
+            _isFirst = isFirst;
+            Current = wait;
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    return true;
+                case 1:
+                    tutorial.PlayTutorialAnimation(_isFirst);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 
     private void OnPointerDown(PointerDownEvent _) => Dismiss();
