@@ -1,10 +1,10 @@
-using System.Collections;
 using System.Numerics;
 using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Physics;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board;
 using Cubeshot.Game.Board.Moves;
@@ -39,6 +39,9 @@ public sealed class Gun : Behaviour
     /// <summary>Degrees per second an arrow key turns the aim.</summary>
     public const float KeyAimDegreesPerSecond = 14f;
 
+    /// <summary>Milliseconds from the last shot's call for more to the win.</summary>
+    public const int EndMilliseconds = 1000;
+
     private float _timer;
     private CraftMag? _craftMag;
     private DefaultMag? _defMag;
@@ -60,8 +63,12 @@ public sealed class Gun : Behaviour
     private HeldKeys? _keys;
 
     // Made once per gun: a method group handed on makes a new delegate each time, and the gun hands these on every shot.
-    private Action? _fire;
-    private BulletHit? _onBulletHit;
+    private readonly Action _fire;
+    private readonly BulletHit _onBulletHit;
+
+    // The second between the last shot and the win, made with the gun; its wait is looked up while the level loads.
+    private readonly DelayedAction _endGame;
+    private WaitForSeconds? _endWait;
 
     // The gun's handlers, made once with it: part two registers three of them in play, and a method group
     // registered or unregistered makes a new delegate each time.
@@ -76,6 +83,9 @@ public sealed class Gun : Behaviour
         _onPointerDown = OnPointerDownEventFired;
         _onPointerUp = OnPointerUpEventFired;
         _onPanExecuting = OnPanExecutingEventFired;
+        _fire = Fire;
+        _onBulletHit = OnBulletHit;
+        _endGame = new DelayedAction(() => Orvo.GetSystem<GameStateSystem>(World).WinGame());
     }
 
     // The aim asks for the target every frame its line misses; the search runs only until the manager is found.
@@ -128,6 +138,7 @@ public sealed class Gun : Behaviour
         _colliderArray = new Collider[100];
         // The world's held keys are looked up once here, while the level loads: the first look made them.
         _keys = HeldKeys.Of(World);
+        _endWait = WaitForSecondsFactory.GetWaitForSeconds(EndMilliseconds);
         if (_muzzle is not null) _muzzleAtRest = Transform.InverseTransformPoint(_muzzle.Position);
         HandleCrosshair();
         EventManager.RegisterHandler(World, _onSecondPartStart);
@@ -145,6 +156,8 @@ public sealed class Gun : Behaviour
             World.Templates.Prepare(_craftBullet, crafted.count + moves);
         if (_defaultBullet is not null && FindObjectOfType<DefaultMag>(includeInactive: true) is { } plain)
             World.Templates.Prepare(_defaultBullet, plain.count);
+        // A bullet looks its lifetime's wait up when it is fired; the first look in a world makes it.
+        WaitForSecondsFactory.GetWaitForSeconds(Bullet.LifetimeMilliseconds);
     }
 
     protected override void OnDestroy() => Terminate();
@@ -313,7 +326,7 @@ public sealed class Gun : Behaviour
         _ended = true;
         // The aim means nothing once the last shot is gone; left up, it showed through the result screen.
         _crosshair?.GameObject.SetActive(false);
-        StartSequence(EndGame());
+        StartSequence(_endGame.Begin(_endWait!));
         Orvo.GetSystem<InputSystem>(World).IsEnabled = false;
     }
 
@@ -364,7 +377,7 @@ public sealed class Gun : Behaviour
             sequence.Append(_hammerTransform.LocalRotateTo(_upHammerRotation, _upHammerDuration).SetEase(_upHammerEase));
             sequence.Append(_hammerTransform.LocalRotateTo(_downHammerRotation, _downHammerDuration).SetEase(_downHammerEase));
         }
-        sequence.AppendCallback(_fire ??= Fire);
+        sequence.AppendCallback(_fire);
         if (_gunTransform is not null)
         {
             sequence.Append(_gunTransform.LocalRotateTo(_upGunRotation, _upGunDuration).SetEase(_upGunEase));
@@ -383,7 +396,7 @@ public sealed class Gun : Behaviour
             if (bullet is not null)
             {
                 bullet.StartMovement(Transform.Forward);
-                bullet.Hit += _onBulletHit ??= OnBulletHit;
+                bullet.Hit += _onBulletHit;
             }
         }
         if (_craftMag is { count: >= 1 })
@@ -418,10 +431,5 @@ public sealed class Gun : Behaviour
         Array.Clear(_colliderArray, 0, count);
     }
 
-    private IEnumerator EndGame()
-    {
-        yield return WaitForSecondsFactory.GetWaitForSeconds(1000);
-        Orvo.GetSystem<GameStateSystem>(World).WinGame();
-    }
 
 }

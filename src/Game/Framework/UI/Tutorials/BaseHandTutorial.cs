@@ -69,7 +69,8 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     private readonly Action<PointerDownEvent> _onPointerDown;
     private readonly Action<NavigationCommand> _onNavigationKey;
     private readonly Action _returnToPool;
-    private readonly DelayedPlay _delayedPlay;
+    private readonly DelayedAction _delayedPlay;
+    private bool _playFirst;
 
     // The waits before a play, looked up while the tutorial wakes: the first look in a world makes them.
     private WaitForSeconds? _noWait;
@@ -90,7 +91,7 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         _onPointerDown = OnPointerDown;
         _onNavigationKey = OnNavigationKey;
         _returnToPool = ReturnToPool;
-        _delayedPlay = new DelayedPlay(this);
+        _delayedPlay = new DelayedAction(() => PlayTutorialAnimation(_playFirst));
     }
 
     public float Duration => duration;
@@ -124,7 +125,8 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     {
         StopAllSequences();
         if (!IsActiveAndEnabled) return;
-        StartSequence(_delayedPlay.Rewind(isFirst, delay ? _loopWait : _noWait));
+        _playFirst = isFirst;
+        StartSequence(_delayedPlay.Begin((delay ? _loopWait : _noWait)!));
     }
 
     /// <summary>One loop of the kind's animation; each loop starts the next when it ends.</summary>
@@ -251,39 +253,6 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     }
 
     // ---- the rest ----
-
-    /// <summary>A wait, then the kind's animation: made once and rewound for each play.</summary>
-    private sealed class DelayedPlay(BaseHandTutorial tutorial) : IEnumerator
-    {
-        private int _step;
-        private bool _isFirst;
-
-        public object? Current { get; private set; }
-
-        public DelayedPlay Rewind(bool isFirst, WaitForSeconds? wait)
-        {
-            _isFirst = isFirst;
-            Current = wait;
-            _step = 0;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            switch (_step++)
-            {
-                case 0:
-                    return true;
-                case 1:
-                    tutorial.PlayTutorialAnimation(_isFirst);
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => _step = 0;
-    }
 
     private void OnPointerDown(PointerDownEvent _) => Dismiss();
 
