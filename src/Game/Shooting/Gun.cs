@@ -152,13 +152,26 @@ public sealed class Gun : Behaviour
     public void PrepareBullets()
     {
         int moves = FindObjectOfType<MoveLimitHandler>(includeInactive: true)?.MoveLimit ?? 0;
+        int bullets = 0;
         if (_craftBullet is not null && FindObjectOfType<CraftMag>(includeInactive: true) is { } crafted)
+        {
             World.Templates.Prepare(_craftBullet, crafted.count + moves);
+            bullets += crafted.count + moves;
+        }
         if (_defaultBullet is not null && FindObjectOfType<DefaultMag>(includeInactive: true) is { } plain)
+        {
             World.Templates.Prepare(_defaultBullet, plain.count);
+            bullets += plain.count;
+        }
         // A bullet looks its lifetime's wait up when it is fired; the first look in a world makes it.
         WaitForSecondsFactory.GetWaitForSeconds(Bullet.LifetimeMilliseconds);
+        // Every bullet runs a sequence while it flies and every part shot off one while it falls, for seconds, so
+        // part two can run them all at once, with the gun's own few: their runs are readied now.
+        World.Sequences.Reserve(bullets + (PixelManager?.currentModel?.PartCount ?? 0) + GunSequences);
     }
+
+    // The sequences of part two besides the bullets' and the parts': the gun's end, the hand tutorial, the target's.
+    private const int GunSequences = 4;
 
     protected override void OnDestroy() => Terminate();
 
