@@ -28,6 +28,12 @@ public sealed class Scene
 
     internal List<GameObject> RootList => _roots;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more root objects than the scene has now, so that objects placed at
+    /// its root later (shots in play, say) do not grow its list.
+    /// </summary>
+    public void ReserveRoots(int count) => _roots.EnsureCapacity(_roots.Count + Math.Max(count, 0));
+
     /// <summary>A copy of the scene's root objects, in sibling order.</summary>
     public GameObject[] GetRootGameObjects() => [.. _roots];
 

@@ -19,13 +19,16 @@ public sealed class ObjectPoolService
     private readonly World _world;
     private readonly Dictionary<Template, TemplatePool> _pools = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, PooledInstance> _instances = new(ReferenceEqualityComparer.Instance);
-    private readonly List<GameObject> _spawned = [];
-    private readonly Stack<List<IPoolable>> _listeners = new();
+    // Room for the copies a level hands out at once, and a listener list for the first hand-out, so that the first
+    // uses of a world's pools grow nothing.
+    private readonly List<GameObject> _spawned = new(64);
+    private readonly Stack<List<IPoolable>> _listeners = new(4);
     private GameObject? _holder;
 
     internal ObjectPoolService(World world)
     {
         _world = world;
+        _listeners.Push(new List<IPoolable>(16));
     }
 
     /// <summary>How many copies are handed out now.</summary>

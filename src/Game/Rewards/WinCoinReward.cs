@@ -1,6 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Board.Moves;
@@ -45,22 +45,29 @@ public sealed class WinCoinReward : Behaviour
 
     private bool _paid;
 
+    // The pay is made with the screen, which is built while the level loads; its wait is looked up as it wakes.
+    private readonly DelayedAction _pay;
+    private WaitForSeconds? _payDelay;
+
+    public WinCoinReward() => _pay = new DelayedAction(Pay);
+
+    protected override void Awake() => _payDelay = WaitForSecondsFactory.GetWaitForSeconds(PayDelayMilliseconds);
+
     /// <summary>The coins the win pays, with <paramref name="movesLeft"/> moves left.</summary>
     public int RewardFor(int movesLeft) => baseReward + perMoveLeft * Math.Max(movesLeft, 0);
 
     protected override void OnEnable()
     {
-        if (!_paid) StartSequence(Pay());
+        if (!_paid) StartSequence(_pay.Begin(_payDelay!));
     }
 
-    private IEnumerator Pay()
+    private void Pay()
     {
-        yield return WaitForSecondsFactory.GetWaitForSeconds(PayDelayMilliseconds);
         _paid = true;
         if (Orvo.GetSystem<CurrencySystem>(World).GetCurrency(currencyKey) is not { } coins)
         {
             World.Log.Warning($"The win pays '{currencyKey}', and there is no such currency; nothing is paid.");
-            yield break;
+            return;
         }
         int reward = RewardFor(FindObjectOfType<MoveLimitHandler>()?.MoveLimit ?? 0);
         if (SenderPosition() is { } from) coins.AddCurrency(reward, from);

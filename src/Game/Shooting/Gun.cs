@@ -168,6 +168,8 @@ public sealed class Gun : Behaviour
         // Every bullet runs a sequence while it flies and every part shot off one while it falls, for seconds, so
         // part two can run them all at once, with the gun's own few: their runs are readied now.
         World.Sequences.Reserve(bullets + (PixelManager?.currentModel?.PartCount ?? 0) + GunSequences);
+        // A fired bullet joins the level's scene at its root.
+        World.Scenes.ActiveScene.ReserveRoots(bullets);
     }
 
     // The sequences of part two besides the bullets' and the parts': the gun's end, the hand tutorial, the target's.

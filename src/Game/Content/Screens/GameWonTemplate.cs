@@ -5,6 +5,7 @@ using Cubeshot.Game.Framework.UI.Screens;
 using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Rewards;
 using Cubeshot.Game.Shooting;
+using Cubeshot.Game.Utility;
 
 namespace Cubeshot.Game.Content.Screens;
 
@@ -39,6 +40,10 @@ public static class GameWonTemplate
             new Vector2(240f, 56f));
         reward.amountText = UiParts.Label(amount, string.Empty, 44f, MainScreenLook.PlayTint, bold: true);
         root.AddComponent<RateUsPrompt>();
+        // The screen's waits are looked up now, as it is built while the level loads, so the frame it wakes in
+        // makes none.
+        WaitForSecondsFactory.GetWaitForSeconds(WinCoinReward.PayDelayMilliseconds);
+        WaitForSecondsFactory.GetWaitForSeconds(RateUsPrompt.DelayMilliseconds);
         root.AddComponent<ShotPartsLine>().line = parts.Line;
     }
 }

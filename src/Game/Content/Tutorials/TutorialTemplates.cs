@@ -97,6 +97,7 @@ public static class TutorialTemplates
         // Kept switched on between showings: a pooled tutorial waits, transparent, until it is shown.
         tutorial.isActiveAtStart = true;
         tutorial.targetRectTransform = UiParts.Centered(root.Transform, "Target", Vector2.Zero, Vector2.Zero);
+        tutorial.PrepareWaits();
         return tutorial;
     }
 

@@ -7,5 +7,11 @@ public sealed class CurrencySystem : BaseSystem<CurrencySystem>
     public List<CurrencyData> currencyScriptables = [];
 
     /// <summary>The first currency with this key, or none.</summary>
-    public CurrencyData? GetCurrency(string key) => currencyScriptables.Find(c => c.key == key);
+    public CurrencyData? GetCurrency(string key)
+    {
+        // A loop rather than a search with a lambda, which would make a closure at every look-up.
+        foreach (var currency in currencyScriptables)
+            if (currency.key == key) return currency;
+        return null;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.UI;
@@ -17,20 +18,66 @@ public sealed class RateUsPrompt : Behaviour
     public const int DelayMilliseconds = 2500;
 
     private bool _asked;
+    private BaseWindow? _window;
+    private WaitForSeconds? _delay;
+
+    // The steps are made with the screen, which is built while the level loads, so the frame it wakes in builds none.
+    private readonly AskRun _askRun;
+
+    public RateUsPrompt() => _askRun = new AskRun(this);
+
+    protected override void Awake()
+    {
+        _window = GetComponent<BaseWindow>();
+        _delay = WaitForSecondsFactory.GetWaitForSeconds(DelayMilliseconds);
+    }
 
     protected override void OnEnable()
     {
-        if (!_asked) StartSequence(AskWhenShown());
+        if (!_asked) StartSequence(_askRun.Begin());
     }
 
-    private IEnumerator AskWhenShown()
+    private void Ask()
     {
-        var window = GetComponent<BaseWindow>();
-        while (window is { IsVisible: false }) yield return null;
-        yield return WaitForSecondsFactory.GetWaitForSeconds(DelayMilliseconds);
         _asked = true;
         // The win has moved the level on, so the level just won is one below the current one.
         int won = Orvo.GetSystem<LevelSystem>(World).HighestLevelNumber - 1;
         if (won >= Orvo.GetSystem<RemoteConfigurationSystem>(World).RateUsLevel) RequestRateUsEvent.Create().Send(World);
+    }
+
+    // Frame by frame until the screen is up, then the delay, then the ask.
+    private sealed class AskRun(RateUsPrompt owner) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public AskRun Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    if (owner._window is { IsVisible: false }) return true;
+                    _step = 1;
+                    Current = owner._delay;
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    owner.Ask();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -30,7 +30,8 @@ public abstract partial class BaseWindow : Behaviour, IWindow
     protected CanvasGroup? canvasGroup;
     protected Canvas? canvas;
     protected RectTransform? rectTransform;
-    protected List<IWindow> windows = [];
+    // Room for the nested windows a screen has, so that a window woken in play (a result screen) does not grow it.
+    protected List<IWindow> windows = new(8);
 
     private TimedSequence? _appearSequence;
     private TimedSequence? _disappearSequence;
@@ -92,9 +93,13 @@ public abstract partial class BaseWindow : Behaviour, IWindow
         if (IsInitialized) return;
         IsInitialized = true;
         FindParts();
+        // Gathered into the list itself, the window's own entry then taken out, so that waking builds no array.
         windows.Clear();
-        foreach (var nested in GetComponentsInChildren<IWindow>(includeInactive: true))
-            if (nested.RectTransform != rectTransform) windows.Add(nested);
+        GameObject.GetComponentsInChildren(windows, includeInactive: true);
+        int kept = 0;
+        for (int i = 0; i < windows.Count; i++)
+            if (windows[i].RectTransform != rectTransform) windows[kept++] = windows[i];
+        windows.RemoveRange(kept, windows.Count - kept);
         Initialize();
         if (!isActiveAtStart) Disappear(null, null, true);
     }

@@ -49,6 +49,21 @@ public sealed class CurrencyPanelHandler : Behaviour
 
     internal bool IsCounting => _countAnimation is { IsRunning: true };
 
+    // The panel's handlers, made once with it: a panel on a screen woken in play subscribes then, and a method group
+    // subscribed or unsubscribed makes a new delegate each time.
+    private readonly Action<double, bool> _onVisibleCurrencyUpdate;
+    private readonly Action<double, Vector3, Action?> _onCurrencyUpdateFlow;
+    private readonly Action<CurrencySpentEvent> _onCurrencySpent;
+    private readonly Action<IsCurrencyEnoughEvent> _onIsCurrencyEnough;
+
+    public CurrencyPanelHandler()
+    {
+        _onVisibleCurrencyUpdate = OnVisibleCurrencyUpdate;
+        _onCurrencyUpdateFlow = OnCurrencyUpdateFlow;
+        _onCurrencySpent = OnCurrencySpent;
+        _onIsCurrencyEnough = OnIsCurrencyEnough;
+    }
+
     protected override void OnEnable()
     {
         currencyData ??= Orvo.GetSystem<CurrencySystem>(World).GetCurrency(currencyKey);
@@ -61,25 +76,25 @@ public sealed class CurrencyPanelHandler : Behaviour
         double stored = currency.Currency;
         OnCurrencyUpdate(stored);
         shownCurrency = stored;
-        currency.OnVisibleCurrencyUpdate += OnVisibleCurrencyUpdate;
+        currency.OnVisibleCurrencyUpdate += _onVisibleCurrencyUpdate;
         if (currency.IconSprite is { } icon && currencyImage is not null) currencyImage.Sprite = icon;
-        if (currency.WillTrackFlow) currency.OnCurrencyUpdateFlow += OnCurrencyUpdateFlow;
+        if (currency.WillTrackFlow) currency.OnCurrencyUpdateFlow += _onCurrencyUpdateFlow;
         if (currency.Sound is { } currencySound) sound = currencySound;
         _subscribed = currency;
-        EventManager.RegisterHandler<CurrencySpentEvent>(World, OnCurrencySpent);
-        EventManager.RegisterHandler<IsCurrencyEnoughEvent>(World, OnIsCurrencyEnough);
+        EventManager.RegisterHandler(World, _onCurrencySpent);
+        EventManager.RegisterHandler(World, _onIsCurrencyEnough);
     }
 
     protected override void OnDisable()
     {
         if (_subscribed is not { } currency) return;
         _subscribed = null;
-        currency.OnVisibleCurrencyUpdate -= OnVisibleCurrencyUpdate;
-        currency.OnCurrencyUpdateFlow -= OnCurrencyUpdateFlow;
+        currency.OnVisibleCurrencyUpdate -= _onVisibleCurrencyUpdate;
+        currency.OnCurrencyUpdateFlow -= _onCurrencyUpdateFlow;
         // Switching off has stopped the count; the amount it was counting to is what the panel now shows.
         if (_countAnimation is not null) FinishCount();
-        EventManager.UnregisterHandler<CurrencySpentEvent>(World, OnCurrencySpent);
-        EventManager.UnregisterHandler<IsCurrencyEnoughEvent>(World, OnIsCurrencyEnough);
+        EventManager.UnregisterHandler(World, _onCurrencySpent);
+        EventManager.UnregisterHandler(World, _onIsCurrencyEnough);
     }
 
     /// <summary>Writes an amount as the currency wants it shown.</summary>

@@ -120,6 +120,16 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         return this;
     }
 
+    /// <summary>
+    /// Looks up the waits before a play. A pooled tutorial first wakes when it is first shown, in play, so its
+    /// builder calls this as it builds it, while the level loads; waking looks them up again, finding them made.
+    /// </summary>
+    public void PrepareWaits()
+    {
+        _noWait = WaitForSecondsFactory.GetWaitForSeconds(0);
+        _loopWait = WaitForSecondsFactory.GetWaitForSeconds((int)MathF.Round(delayBetweenLoops * 1000f));
+    }
+
     /// <summary>Stops the loop, waits <see cref="delayBetweenLoops"/> when <paramref name="delay"/> is set, and plays the kind's animation.</summary>
     public virtual void PlayAnimation(bool isFirst, bool delay)
     {
@@ -140,8 +150,7 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         if (handRectTransform is null || handImage is null)
             World.Log.Error($"The hand tutorial '{Name}' has no hand picture; it shows nothing. Give its template a hand.");
         SetDefaults();
-        _noWait = WaitForSecondsFactory.GetWaitForSeconds(0);
-        _loopWait = WaitForSecondsFactory.GetWaitForSeconds((int)MathF.Round(delayBetweenLoops * 1000f));
+        PrepareWaits();
         EventManager.RegisterHandler(World, _onLevelLoaded);
         EventManager.RegisterHandler(World, _onLevelUnloaded);
     }

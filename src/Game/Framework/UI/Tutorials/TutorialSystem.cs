@@ -15,7 +15,8 @@ public sealed class TutorialSystem : BaseSystem<TutorialSystem>
     public List<Template> handTutorialTemplates = [];
 
     private RectTransform? _safeAreaRectTransform;
-    private readonly List<IHandTutorial> _handTutorials = [];
+    // Room for every kind, so that the first showing of one in play does not grow the list.
+    private readonly List<IHandTutorial> _handTutorials = new(8);
 
     public IReadOnlyList<Template> HandTutorialTemplates => handTutorialTemplates;
 
