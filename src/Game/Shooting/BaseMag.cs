@@ -38,14 +38,14 @@ public abstract class BaseMag : Behaviour
     {
         if (text is null) return;
         _numberTween.Kill();
-        _numberTween = Punch(text.Transform, _settleText ??= () => Settle(text));
+        _numberTween = Punch(text.Transform, _settleText);
     }
 
     public void PlayBulletAnimation()
     {
         if (bullet is null) return;
         _tween.Kill();
-        _tween = Punch(bullet.Transform, _settleBullet ??= () => Settle(bullet));
+        _tween = Punch(bullet.Transform, _settleBullet);
     }
 
     /// <summary>Shows <see cref="count"/> on the label.</summary>
@@ -54,8 +54,15 @@ public abstract class BaseMag : Behaviour
         if (text is not null) text.Value = CountText.Of(count);
     }
 
-    // Each punch ends with its picture back at its size; the two callbacks are made once per magazine.
-    private Action? _settleText, _settleBullet;
+    // Each punch ends with its picture back at its size; the two callbacks are made once, with the magazine, so
+    // that its first punches in play make none.
+    private readonly Action _settleText, _settleBullet;
+
+    protected BaseMag()
+    {
+        _settleText = () => Settle(text);
+        _settleBullet = () => Settle(bullet);
+    }
 
     private static Tween Punch(Transform target, Action settle) => target.PunchScale(new Vector3(0.1f), 1f, 10, 1f).OnKill(settle);
 
