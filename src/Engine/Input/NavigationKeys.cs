@@ -17,6 +17,11 @@ public sealed class NavigationKeys : IFrameStage
     private int _count;
     private bool _registered;
 
+    // The listeners, kept in a list with room rather than as one combined delegate: a screen that starts listening
+    // in play (a hand tutorial as it shows) would otherwise make a new delegate beside the ones already listening.
+    private readonly List<Action<NavigationCommand>> _listeners = new(8);
+    private Action<NavigationCommand>[] _calling = new Action<NavigationCommand>[8];
+
     /// <summary>The navigation keys of <paramref name="world"/>, created and hooked into its frame on first use.</summary>
     public static NavigationKeys Of(World world)
     {
@@ -30,7 +35,24 @@ public sealed class NavigationKeys : IFrameStage
     }
 
     /// <summary>Raised once per press, in the input phase of the frame after it.</summary>
-    public event Action<NavigationCommand>? Pressed;
+    public event Action<NavigationCommand>? Pressed
+    {
+        add
+        {
+            if (value is not null) _listeners.Add(value);
+        }
+        remove
+        {
+            // As with a combined delegate, the last subscription of that handler goes.
+            if (value is null) return;
+            for (int i = _listeners.Count - 1; i >= 0; i--)
+            {
+                if (!_listeners[i].Equals(value)) continue;
+                _listeners.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     /// <summary>Called by the host (or a test) when a navigation key goes down or repeats.</summary>
     public void Press(NavigationCommand command)
@@ -46,13 +68,18 @@ public sealed class NavigationKeys : IFrameStage
         // Copied first, so a handler that presses a key (a test, a replay) queues it for the next frame.
         Array.Copy(_queued, _delivering, count);
         _count = 0;
-        if (Pressed is not { } handlers) return;
-        var list = handlers.GetInvocationList();
+        int listeners = _listeners.Count;
+        if (listeners == 0) return;
+        // The listeners of the moment the delivery begins hear every press, as a combined delegate's would, even
+        // if one of them stops or starts listening meanwhile.
+        if (_calling.Length < listeners) _calling = new Action<NavigationCommand>[_listeners.Capacity];
+        _listeners.CopyTo(_calling);
         for (int i = 0; i < count; i++)
-            foreach (var handler in list)
+            for (int j = 0; j < listeners; j++)
             {
-                try { ((Action<NavigationCommand>)handler)(_delivering[i]); }
+                try { _calling[j](_delivering[i]); }
                 catch (Exception e) { world.Log.Exception(e, this); }
             }
+        Array.Clear(_calling, 0, listeners);
     }
 }

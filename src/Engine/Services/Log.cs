@@ -12,7 +12,8 @@ public sealed class Log
 {
     private const int KeptEntries = 512;
     private readonly bool _console;
-    private readonly Queue<LogEntry> _recent = new();
+    // Room for every kept line from the start, so that a line written in play never grows the queue.
+    private readonly Queue<LogEntry> _recent = new(KeptEntries + 1);
     private readonly object _gate = new();
     private StreamWriter? _file;
 

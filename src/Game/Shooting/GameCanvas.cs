@@ -10,6 +10,14 @@ public sealed class GameCanvas : Behaviour
 {
     public CanvasGroup? canvasGroup;
 
+    // The end of the fade at a level's result, made with the canvas so that the frame of the result makes none.
+    private readonly Action _switchOff;
+
+    public GameCanvas() => _switchOff = () =>
+    {
+        if (this.Exists()) GameObject.SetActive(false);
+    };
+
     protected override void Awake() => Initialize();
 
     protected override void OnDestroy() => Terminate();
@@ -39,9 +47,6 @@ public sealed class GameCanvas : Behaviour
     private void FadeAway()
     {
         if (canvasGroup is null) return;
-        canvasGroup.FadeTo(0f, 0.5f).OnComplete(() =>
-        {
-            if (this.Exists()) GameObject.SetActive(false);
-        });
+        canvasGroup.FadeTo(0f, 0.5f).OnComplete(_switchOff);
     }
 }

@@ -14,6 +14,17 @@ public sealed class ShotPartsLine : Behaviour
 
     private string? _authored;
 
+    // Every line a share can give, made once: the won screen writes one in the frame the level is won. The screen
+    // is built while the level loads, and that makes them.
+    private static readonly Lazy<string[]> BrokenLines = new(() =>
+    {
+        var lines = new string[100];
+        for (int percent = 0; percent < lines.Length; percent++) lines[percent] = $"Target {percent}% broken";
+        return lines;
+    });
+
+    public ShotPartsLine() => _ = BrokenLines.Value;
+
     /// <summary>
     /// The line for a level in which something was shot, when the target on show has <paramref name="shot"/> of its
     /// <paramref name="parts"/> parts shot off. None shot means it is the fresh target that followed a destroyed one.
@@ -23,7 +34,7 @@ public sealed class ShotPartsLine : Behaviour
         if (parts <= 0 || shot <= 0 || shot >= parts) return "Target destroyed!";
         // Never "0 %" once something has broken off.
         int percent = Math.Max(1, shot * 100 / parts);
-        return $"Target {percent}% broken";
+        return BrokenLines.Value[percent];
     }
 
     protected override void OnEnable()

@@ -96,7 +96,14 @@ public sealed class GoalItemHandler : Behaviour
     // The icon stays a little larger once it has been counted; the callback is made once, with the item.
     private readonly Action _settleIcon;
 
-    public GoalItemHandler() => _settleIcon = SettleIcon;
+    // The end of the item's shrink, made with the item too: a goal met in play would otherwise make it then.
+    private readonly Action _finishDisappearing;
+
+    public GoalItemHandler()
+    {
+        _settleIcon = SettleIcon;
+        _finishDisappearing = est;
+    }
 
     private void SettleIcon()
     {
@@ -113,7 +120,7 @@ public sealed class GoalItemHandler : Behaviour
     public void Dispose() { }
 
     private void Disappear() =>
-        Transform.ScaleTo(0f, 0.25f).SetEase(Ease.InBack).SetDelay(1f).SetUpdate(realTime: true).OnComplete(est);
+        Transform.ScaleTo(0f, 0.25f).SetEase(Ease.InBack).SetDelay(1f).SetUpdate(realTime: true).OnComplete(_finishDisappearing);
 
     protected override void Update()
     {

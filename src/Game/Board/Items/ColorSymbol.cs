@@ -19,7 +19,10 @@ public sealed class ColorSymbol : Behaviour
 
     private ColorType _colorType = ColorType.None;
     private ColorBlindSystem? _system;
-    private Action<bool>? _refresh;
+    // Made with the symbol, so that a symbol first switched on in play makes no listener.
+    private readonly Action<bool> _refresh;
+
+    public ColorSymbol() => _refresh = Refresh;
 
     public ColorType ColorType => _colorType;
 
@@ -53,13 +56,13 @@ public sealed class ColorSymbol : Behaviour
     protected override void OnEnable()
     {
         _system = Orvo.FindRegistered<ColorBlindSystem>(World);
-        _system?.AddListener(_refresh ??= Refresh);
+        _system?.AddListener(_refresh);
         Refresh(_system?.IsColorBlindModeEnabled ?? false);
     }
 
     protected override void OnDisable()
     {
-        if (_refresh is not null) _system?.RemoveListener(_refresh);
+        _system?.RemoveListener(_refresh);
         _system = null;
     }
 

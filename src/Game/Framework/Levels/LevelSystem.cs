@@ -84,6 +84,7 @@ public class LevelSystem : BaseSystem<LevelSystem>, ILevelSystem
     public void LevelLoaded<T>(T level, object? levelRef) where T : ILevel
     {
         World.Log.Information($"Level {highestLevelNumber} loaded ({level.ID}, list entry {currentLevelNumber}).");
+        PrepareResultLines();
         EventManager.Send(World, LevelLoadedEvent.Create(level, levelRef));
     }
 
@@ -175,11 +176,30 @@ public class LevelSystem : BaseSystem<LevelSystem>, ILevelSystem
 
     private void OnGameWon(GameWonEvent gameWonEvent)
     {
-        World.Log.Information($"Level {highestLevelNumber} won.");
+        PrepareResultLines();
+        World.Log.Information(_wonLine);
         IncreaseLevel();
     }
 
-    private void OnGameFailed(GameFailedEvent gameFailedEvent) => World.Log.Information($"Level {highestLevelNumber} failed.");
+    private void OnGameFailed(GameFailedEvent gameFailedEvent)
+    {
+        PrepareResultLines();
+        World.Log.Information(_failedLine);
+    }
+
+    // The log lines of the level's end, written as it loads, so that the frame it ends in formats nothing; a level
+    // number changed since (a developer's shortcut) gets its lines then.
+    private int _resultLinesFor = -1;
+    private string _wonLine = string.Empty;
+    private string _failedLine = string.Empty;
+
+    private void PrepareResultLines()
+    {
+        if (_resultLinesFor == highestLevelNumber) return;
+        _resultLinesFor = highestLevelNumber;
+        _wonLine = $"Level {highestLevelNumber} won.";
+        _failedLine = $"Level {highestLevelNumber} failed.";
+    }
 
     // The controllers that are switched on, on this object and below it, in hierarchy order.
     private List<ILevelController> CollectControllers()

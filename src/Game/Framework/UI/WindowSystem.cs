@@ -19,6 +19,8 @@ public sealed class WindowSystem : BaseSystem<WindowSystem>
     /// <summary>The window templates, set by the scene that holds the system; a template's root carries its window.</summary>
     public List<Template> windowTemplates = [];
 
+    private const int WindowsOfALevel = 64;
+
     private List<IWindow> windows = [];
 
     public IReadOnlyList<IWindow> Windows => windows;
@@ -76,6 +78,9 @@ public sealed class WindowSystem : BaseSystem<WindowSystem>
     {
         base.Initialize();
         windows = [.. World.FindObjectsOfType<BaseWindow>()];
+        // Room for the windows a level adds as it plays (its pop-ins, hands and result screens), so that one joining
+        // in play does not grow the list.
+        windows.EnsureCapacity(windows.Count + WindowsOfALevel);
         EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
     }
 

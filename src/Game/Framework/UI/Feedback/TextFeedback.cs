@@ -41,11 +41,13 @@ public sealed class TextFeedback : BaseFeedback
     {
         base.OnAppearingComplete();
         if (textMesh is not { } label) return;
-        label.SpacingTo(CharacterSpacing, duration).OnComplete(_resetSpacing ??= ResetSpacing);
+        label.SpacingTo(CharacterSpacing, duration).OnComplete(_resetSpacing);
     }
 
-    // Made once per word, so a pooled word's later appearances make no new callback.
-    private Action? _resetSpacing;
+    // Made with the word, so neither its first appearance in play nor a pooled word's later ones make a callback.
+    private readonly Action _resetSpacing;
+
+    public TextFeedback() => _resetSpacing = ResetSpacing;
 
     private void ResetSpacing()
     {

@@ -9,7 +9,10 @@ public sealed class SwipeHandTutorial : BaseHandTutorial
     public Vector2 rightTo = new(200f, 0f);
     public Vector2 leftTo = new(-160f, 0f);
 
-    private Action? _loop;
+    // Made with the tutorial, so that its loops in play make none.
+    private readonly Action _loop;
+
+    public SwipeHandTutorial() => _loop = () => PlayTutorialAnimation(false);
 
     public override void PlayTutorialAnimation(bool isFirst)
     {
@@ -24,7 +27,7 @@ public sealed class SwipeHandTutorial : BaseHandTutorial
         }
         else sequence.Append(MoveHand(rightTo, duration).SetEase(ease));
         sequence.Append(MoveHand(leftTo, duration).SetEase(ease));
-        sequence.OnComplete(_loop ??= () => PlayTutorialAnimation(false));
+        sequence.OnComplete(_loop);
     }
 
     protected override void SetDefaults()
