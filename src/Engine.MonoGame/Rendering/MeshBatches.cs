@@ -17,6 +17,7 @@ internal sealed class MeshBatches : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
+    private readonly SceneLighting _light;
     private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, PrimitiveBatch> _batches = [];
     private readonly List<KeyValuePair<BatchKey, PrimitiveBatch>> _drawOrder = [];
@@ -28,10 +29,11 @@ internal sealed class MeshBatches : IDisposable
     private int _detailHeight;
     private bool _detailViewChanged;
 
-    public MeshBatches(GraphicsDevice device, TextureCache textures)
+    public MeshBatches(GraphicsDevice device, TextureCache textures, SceneLighting light)
     {
         _device = device;
         _textures = textures;
+        _light = light;
     }
 
     /// <summary>
@@ -52,8 +54,11 @@ internal sealed class MeshBatches : IDisposable
         }
     }
 
-    /// <summary>Draws the opaque batches the camera sees, or the blended ones in sorting order.</summary>
-    public int Draw(BasicEffect lit, BasicEffect unlit, in CameraView camera, bool opaque)
+    /// <summary>
+    /// Draws the opaque batches the camera sees, or the blended ones in sorting order, with a vertex-colour effect
+    /// (lit batches carry their light in their colours).
+    /// </summary>
+    public int Draw(BasicEffect effect, in CameraView camera, bool opaque)
     {
         if (_orderStale) SortDrawOrder();
         var frustum = new ViewFrustum(camera.View, camera.Projection);
@@ -63,7 +68,6 @@ internal sealed class MeshBatches : IDisposable
             if (batch.Count == 0 || !camera.Sees(key.Layer) || (key.Blend == MaterialBlend.Opaque) != opaque) continue;
             var (min, max) = batch.Bounds;
             if (!frustum.MaySee(min, max)) continue;
-            var effect = key.Lit ? lit : unlit;
             var texture = key.Texture is null ? null : _textures.Get(key.Texture);
             effect.TextureEnabled = texture is not null;
             effect.Texture = texture;
@@ -151,7 +155,7 @@ internal sealed class MeshBatches : IDisposable
     private PrimitiveBatch BatchFor(BatchKey key)
     {
         if (_batches.TryGetValue(key, out var batch)) return batch;
-        batch = new PrimitiveBatch(_device, PrimitiveGeometry.Of(key.Mesh, key.Detail));
+        batch = new PrimitiveBatch(_device, PrimitiveGeometry.Of(key.Mesh, key.Detail), key.Lit ? _light : null);
         _batches[key] = batch;
         _orderStale = true;
         return batch;
