@@ -32,6 +32,7 @@ internal sealed class FrameRenderer : IDisposable
     private TextureCache _textures;
     private FontLibrary _fonts;
     private FlatPainter _painter;
+    private FlatPainter _overlayPainter;
     private SceneRenderer _scene;
     private UiRenderer _ui;
     private RenderTarget2D? _frame;
@@ -46,7 +47,7 @@ internal sealed class FrameRenderer : IDisposable
         _device = device;
         _host = host;
         _present = new SpriteBatch(device);
-        (_textures, _fonts, _painter, _scene, _ui) = CreateParts();
+        (_textures, _fonts, _painter, _overlayPainter, _scene, _ui) = CreateParts();
     }
 
     /// <summary>Draw calls of the last frame, not counting the copy onto the back buffer.</summary>
@@ -67,6 +68,7 @@ internal sealed class FrameRenderer : IDisposable
         Camera.GetCamerasInDrawOrder(world, _cameras);
         _scene.Sync(world.Renderers, FirstCameraView(), Height);
         world.Ui.GetCanvasesInDrawOrder(_canvases);
+        _ui.GatherOverlays(world, _canvases, Width, Height);
         // A first camera that clears to a colour paints every pixel anyway; clearing to black first would fill twice.
         if (!FirstCameraClearsColour()) _device.Clear(XnaColor.Black);
         foreach (var camera in _cameras)
@@ -79,7 +81,7 @@ internal sealed class FrameRenderer : IDisposable
                 if (!canvas.IsOverlay && ReferenceEquals(canvas.RenderCamera, camera)) _ui.Draw(world, canvas, view, Height);
             _scene.DrawBlended(world.Renderers, view, Height);
         }
-        _ui.DrawOverlays(world, _canvases, Width, Height);
+        _ui.DrawOverlays();
         var gizmos = world.State<GizmoLines>();
         gizmos.Enabled = _host.Options.Debug;
         if (_host.Options.Debug)
@@ -199,22 +201,24 @@ internal sealed class FrameRenderer : IDisposable
     public void Reset()
     {
         DisposeParts();
-        (_textures, _fonts, _painter, _scene, _ui) = CreateParts();
+        (_textures, _fonts, _painter, _overlayPainter, _scene, _ui) = CreateParts();
     }
 
-    private (TextureCache, FontLibrary, FlatPainter, SceneRenderer, UiRenderer) CreateParts()
+    private (TextureCache, FontLibrary, FlatPainter, FlatPainter, SceneRenderer, UiRenderer) CreateParts()
     {
         var world = _host.World;
         var textures = new TextureCache(_device, world.Application.ContentPath, world.Log);
         var fonts = new FontLibrary(world.Application.ContentPath, world.Log);
         var painter = new FlatPainter(_device, textures, fonts);
-        return (textures, fonts, painter, new SceneRenderer(_device, textures, painter), new UiRenderer(painter));
+        var overlays = new FlatPainter(_device, textures, fonts);
+        return (textures, fonts, painter, overlays, new SceneRenderer(_device, textures, painter), new UiRenderer(painter, overlays));
     }
 
     private void DisposeParts()
     {
         _scene.Dispose();
         _painter.Dispose();
+        _overlayPainter.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }
