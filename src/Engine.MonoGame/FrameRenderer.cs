@@ -50,6 +50,9 @@ internal sealed class FrameRenderer : IDisposable
         (_textures, _fonts, _painter, _overlayPainter, _scene, _ui) = CreateParts();
     }
 
+    /// <summary>The pictures of the world drawn.</summary>
+    internal TextureCache Textures => _textures;
+
     /// <summary>Draw calls of the last frame, not counting the copy onto the back buffer.</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -60,6 +63,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws a frame of <paramref name="world"/>; <paramref name="toBeRead"/> keeps it for <see cref="ReadFrame"/>.</summary>
     public void Draw(World world, bool toBeRead = false)
     {
+        _textures.UploadPrepared();
         var frame = toBeRead ? FrameTarget() : null;
         _lastFrameInTarget = toBeRead;
         _device.SetRenderTarget(frame);
@@ -197,6 +201,9 @@ internal sealed class FrameRenderer : IDisposable
         _painter.End();
     }
 
+    /// <summary>Names pictures to have ready before they are first drawn (see <see cref="TextureCache.Prepare"/>).</summary>
+    public void PreparePictures(IEnumerable<string> contentPaths) => _textures.Prepare(contentPaths);
+
     /// <summary>Forgets everything cached about the previous world, whose content folder and log may differ.</summary>
     public void Reset()
     {
@@ -208,6 +215,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var world = _host.World;
         var textures = new TextureCache(_device, world.Application.ContentPath, world.Log);
+        textures.Prepare(_host.PicturesToPrepare);
         var fonts = new FontLibrary(world.Application.ContentPath, world.Log);
         var painter = new FlatPainter(_device, textures, fonts);
         var overlays = new FlatPainter(_device, textures, fonts);
