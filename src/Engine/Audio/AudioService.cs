@@ -17,14 +17,17 @@ public sealed class AudioService : IFrameStage
     // Both lists have room for a busy moment's voices from the start, so the first such moment does not grow them.
     private readonly List<AudioVoice> _voices = new(32);
 
-    // Ended voices, used again for later sounds: every landing cube and goal tick starts one.
-    private readonly Stack<AudioVoice> _ended = new(32);
+    // Ended voices, used again for later sounds: every landing cube and goal tick starts one. It starts stocked
+    // with a busy moment's voices, so the first sounds of a world make none.
+    private const int SpareVoices = 32;
+    private readonly Stack<AudioVoice> _ended = new(SpareVoices);
     private IAudioBackend _backend = new RecordingAudioBackend();
     private int _nextId = 1;
 
     internal AudioService(World world)
     {
         _world = world;
+        for (int i = 0; i < SpareVoices; i++) _ended.Push(new AudioVoice());
         world.AddRenderStage(this);
     }
 

@@ -12,6 +12,13 @@ public sealed class AudioVoice
         Reset(id, source, clip, isOneShot, volumeScale);
     }
 
+    // A spare made before any sound plays; Reset fills it before it is ever heard or seen.
+    internal AudioVoice()
+    {
+        Source = null!;
+        Clip = null!;
+    }
+
     // A fresh start for an ended voice: every value as a new voice would have it.
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Source), nameof(Clip))]
     internal void Reset(int id, AudioSource source, AudioClip clip, bool isOneShot, float volumeScale)

@@ -10,7 +10,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public const int Capacity = 4096;
 
     private readonly List<PlayedSound> _played = new(256);
-    private readonly List<AudioVoice> _playing = [];
+    // Room for a busy moment's voices, as the audio service has, so the first such moment does not grow it.
+    private readonly List<AudioVoice> _playing = new(32);
     private readonly HashSet<AudioVoice> _paused = [];
 
     /// <summary>Every start, oldest first.</summary>

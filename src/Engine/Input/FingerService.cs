@@ -17,12 +17,17 @@ namespace Cubeshot.Engine.Input;
 /// </remarks>
 public sealed class FingerService : IFrameStage
 {
+    // Room, and fingers, for a hand on the screen at once from the start, so that the first touches of a world
+    // build nothing; the queues have room for a frame's worth of reported changes.
+    private const int HandOfFingers = 5;
+    private const int QueueRoom = 16;
+
     private readonly World _world;
-    private readonly List<Finger> _touching = [];
-    private readonly List<Finger> _ended = [];
-    private readonly Stack<Finger> _pool = new();
-    private List<RawTouch> _queue = [];
-    private List<RawTouch> _processing = [];
+    private readonly List<Finger> _touching = new(HandOfFingers);
+    private readonly List<Finger> _ended = new(HandOfFingers);
+    private readonly Stack<Finger> _pool = new(HandOfFingers);
+    private List<RawTouch> _queue = new(QueueRoom);
+    private List<RawTouch> _processing = new(QueueRoom);
     private Vector2 _laidOutFor = new(-1f, -1f);
     private Vector2? _pointerPosition;
 
@@ -32,6 +37,7 @@ public sealed class FingerService : IFrameStage
     internal FingerService(World world)
     {
         _world = world;
+        for (int i = 0; i < HandOfFingers; i++) _pool.Push(new Finger());
     }
 
     /// <summary>Longest touch, in seconds of real time, that still counts as a tap.</summary>

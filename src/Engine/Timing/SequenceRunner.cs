@@ -29,6 +29,18 @@ public sealed class SequenceRunner
     /// <summary>How many ended runs wait to be reused by the next sequences started.</summary>
     public int SpareCount => _spare.Count;
 
+    /// <summary>
+    /// Readies what runs <paramref name="count"/> more sequences than are running now, so that starting them, and
+    /// their ending, allocates nothing. Meant for loading: a level readies the sequences its play runs at once.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        int wanted = _running.Count + Math.Max(count, 0);
+        while (_running.Count + _spare.Count < wanted) _spare.Push(new SequenceRun());
+        _running.EnsureCapacity(wanted);
+        _spare.EnsureCapacity(wanted);
+    }
+
     internal TimedSequence Start(object? owner, IEnumerator routine)
     {
         var run = _spare.Count > 0 ? _spare.Pop() : new SequenceRun();

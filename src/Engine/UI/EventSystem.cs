@@ -22,9 +22,13 @@ public sealed class EventSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _roots = [];
     private readonly List<Graphic> _graphics = [];
-    private readonly List<PointerState> _pointers = [];
+    private readonly List<PointerState> _pointers = new(Pointers);
     private readonly Stack<List<Component>> _componentLists = new();
     private readonly World _world;
+
+    // The pointers a world is ready for from the start (a hand on the screen), so that its first presses build
+    // nothing; a pointer that is not down counts as none, so the spares change nothing.
+    private const int Pointers = 5;
 
     /// <summary>How the screen-space canvases of this world scale when they do not say otherwise.</summary>
     public CanvasScaleMode DefaultScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
@@ -32,11 +36,17 @@ public sealed class EventSystem
     internal EventSystem(World world)
     {
         _world = world;
+        for (int i = 0; i < Pointers; i++) _pointers.Add(new PointerState());
+        _componentLists.Push(new List<Component>(8));
     }
 
     internal void Register(Canvas canvas)
     {
-        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        if (_canvases.Contains(canvas)) return;
+        _canvases.Add(canvas);
+        // The root canvases are never more than the canvases, so their list grows here, while canvases are made,
+        // rather than in the first hit test or drawing after.
+        if (_roots.Capacity < _canvases.Capacity) _roots.Capacity = _canvases.Capacity;
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);

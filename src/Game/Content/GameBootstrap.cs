@@ -7,6 +7,7 @@ using Cubeshot.Game.Content.Scenes;
 using Cubeshot.Game.Content.Screens;
 using Cubeshot.Game.Content.Tutorials;
 using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Levels;
 using Cubeshot.Game.Framework.Publishing;
 using Cubeshot.Game.Framework.UI.Screens;
@@ -66,6 +67,7 @@ public static class GameBootstrap
         // Every screen is laid out in a 540 × 960 portrait rectangle that always fits the window whole; the room a
         // window of another shape leaves goes beside it or above and below it.
         world.Ui.DefaultScaleMode = CanvasScaleMode.Expand;
+        EventManager.PrepareHandlerLists(world);
         world.Scenes.Register(BootScene.Path, _ => BootScene.Build(world));
         world.Scenes.Register(GameScene.Path, _ => GameScene.Build(world));
         WinFxTemplate.Register(world);

@@ -10,13 +10,18 @@ public sealed class FirstPart : Behaviour
 {
     public CanvasGroup? canvasGroup;
 
-    protected override void Awake() => EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
+    // Made once, with the component: registering and unregistering a method group makes a new delegate each time.
+    private readonly Action<SecondPartStartEvent> _onSecondPartStart;
 
-    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
+    public FirstPart() => _onSecondPartStart = OnSecondPartStart;
+
+    protected override void Awake() => EventManager.RegisterHandler(World, _onSecondPartStart);
+
+    protected override void OnDestroy() => EventManager.UnregisterHandler(World, _onSecondPartStart);
 
     private void OnSecondPartStart(SecondPartStartEvent _)
     {
-        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
+        EventManager.UnregisterHandler(World, _onSecondPartStart);
         if (canvasGroup is not null)
         {
             // Faded out, it must not take the presses that fire the gun.

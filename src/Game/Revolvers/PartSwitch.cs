@@ -24,6 +24,12 @@ public sealed class PartSwitch : Behaviour
     private RevolverManager? _revolverManager;
     private bool _switching;
 
+    // The switch's steps and its wait, made with the level: the frame part one ends builds nothing.
+    private readonly SwitchRun _switchRun;
+    private WaitForSeconds? _switchDelay;
+
+    public PartSwitch() => _switchRun = new SwitchRun(this);
+
     /// <summary>Whether the current level goes on to part two; otherwise part one's win ends it.</summary>
     public bool HasPartTwo { get; set; } = true;
 
@@ -33,6 +39,7 @@ public sealed class PartSwitch : Behaviour
     protected override void Awake()
     {
         _revolverManager = FindObjectOfType<RevolverManager>();
+        _switchDelay = WaitForSecondsFactory.GetWaitForSeconds(SwitchDelayMilliseconds);
         if (BoardFramework.CurrentLevelData(World) is { PartTwo: false }) HasPartTwo = false;
     }
 
@@ -41,7 +48,7 @@ public sealed class PartSwitch : Behaviour
     {
         if (_switching) return;
         _switching = true;
-        StartSequence(Switch());
+        StartSequence(_switchRun.Begin());
     }
 
     /// <summary>A developer's shortcut: the board closes and part two starts with the bullets crafted so far.</summary>
@@ -52,18 +59,54 @@ public sealed class PartSwitch : Behaviour
         BeginSwitch();
     }
 
-    private IEnumerator Switch()
+    // The switch as a timed sequence: a frame, then frame by frame until the revolvers settle (or the timeout),
+    // the end of part one, the delay, the start of part two. A level switches once; the steps are written out so
+    // that the object is made with the level.
+    private sealed class SwitchRun(PartSwitch owner) : IEnumerator
     {
-        float waited = 0f;
-        yield return null;
-        while (!IsSettled() && waited < SettleTimeoutSeconds)
+        private int _step;
+        private float _waited;
+
+        public object? Current { get; private set; }
+
+        public SwitchRun Begin()
         {
-            waited += World.Clock.DeltaTime;
-            yield return null;
+            _step = 0;
+            _waited = 0f;
+            Current = null;
+            return this;
         }
-        EventManager.Send(World, FirstPartEndEvent.Create());
-        yield return WaitForSecondsFactory.GetWaitForSeconds(SwitchDelayMilliseconds);
-        EventManager.Send(World, SecondPartStartEvent.Create());
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = null;
+                    return true;
+                case 1:
+                    if (!owner.IsSettled() && _waited < SettleTimeoutSeconds)
+                    {
+                        _waited += owner.World.Clock.DeltaTime;
+                        Current = null;
+                        return true;
+                    }
+                    _step = 2;
+                    EventManager.Send(owner.World, FirstPartEndEvent.Create());
+                    Current = owner._switchDelay;
+                    return true;
+                case 2:
+                    _step = 3;
+                    Current = null;
+                    EventManager.Send(owner.World, SecondPartStartEvent.Create());
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     private bool IsSettled()

@@ -518,7 +518,12 @@ public sealed class RevolverHandler : Behaviour
     private sealed class CraftRun(RevolverHandler owner) : IEnumerator
     {
         private int _step;
-        private WaitForSeconds? _batchWait;
+
+        // Looked up with the run, which the revolver makes while it loads: the first look in a world makes a wait.
+        private readonly WaitForSeconds _batchWait =
+            WaitForSecondsFactory.GetWaitForSeconds((int)Math.Round(duration * 1000, MidpointRounding.ToEven));
+        private readonly WaitForSeconds _lightWait = WaitForSecondsFactory.GetWaitForSeconds(350);
+        private readonly WaitForSeconds _returnWait = WaitForSecondsFactory.GetWaitForSeconds(50);
 
         public object? Current { get; private set; }
 
@@ -534,14 +539,13 @@ public sealed class RevolverHandler : Behaviour
             switch (_step)
             {
                 case 0:
-                    _batchWait = WaitForSecondsFactory.GetWaitForSeconds((int)Math.Round(duration * 1000, MidpointRounding.ToEven));
                     return NextBatch();
                 case 1:
                     owner.CraftHandler?.CraftBullet(owner.colorType, owner.Transform.Position);
                     owner.LaunchLight();
-                    return Wait(2, 350);
+                    return Wait(2, _lightWait);
                 case 2:
-                    return Wait(3, 50);
+                    return Wait(3, _returnWait);
                 case 3:
                     owner.GiveBackBatch();
                     return NextBatch();
@@ -566,10 +570,10 @@ public sealed class RevolverHandler : Behaviour
             return false;
         }
 
-        private bool Wait(int step, int milliseconds)
+        private bool Wait(int step, WaitForSeconds wait)
         {
             _step = step;
-            Current = WaitForSecondsFactory.GetWaitForSeconds(milliseconds);
+            Current = wait;
             return true;
         }
 

@@ -11,9 +11,14 @@ namespace Cubeshot.Game.Revolvers;
 /// <summary>The root of part two's objects: hidden until part two starts. The gun shows its own hint once it is live.</summary>
 public sealed class SecondPart : Behaviour
 {
+    // Made once, with the component: registering and unregistering a method group makes a new delegate each time.
+    private readonly Action<SecondPartStartEvent> _onSecondPartStart;
+
+    public SecondPart() => _onSecondPartStart = OnSecondPartStart;
+
     protected override void Awake()
     {
-        EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
+        EventManager.RegisterHandler(World, _onSecondPartStart);
         GameObject.SetActive(false);
         // The gun's tap-and-hold hand and part two's effects are readied with the level, so the frames part two
         // starts and arms in build nothing.
@@ -29,11 +34,11 @@ public sealed class SecondPart : Behaviour
         if (GameObject.Exists()) GetComponentInChildren<Gun>(includeInactive: true)?.PrepareBullets();
     }
 
-    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
+    protected override void OnDestroy() => EventManager.UnregisterHandler(World, _onSecondPartStart);
 
     private void OnSecondPartStart(SecondPartStartEvent _)
     {
-        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStart);
+        EventManager.UnregisterHandler(World, _onSecondPartStart);
         GameObject.SetActive(true);
     }
 }

@@ -1,10 +1,10 @@
-using System.Collections;
 using System.Numerics;
 using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Physics;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Scenes;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Game.Board;
 using Cubeshot.Game.Board.Moves;
@@ -39,6 +39,9 @@ public sealed class Gun : Behaviour
     /// <summary>Degrees per second an arrow key turns the aim.</summary>
     public const float KeyAimDegreesPerSecond = 14f;
 
+    /// <summary>Milliseconds from the last shot's call for more to the win.</summary>
+    public const int EndMilliseconds = 1000;
+
     private float _timer;
     private CraftMag? _craftMag;
     private DefaultMag? _defMag;
@@ -60,8 +63,30 @@ public sealed class Gun : Behaviour
     private HeldKeys? _keys;
 
     // Made once per gun: a method group handed on makes a new delegate each time, and the gun hands these on every shot.
-    private Action? _fire;
-    private BulletHit? _onBulletHit;
+    private readonly Action _fire;
+    private readonly BulletHit _onBulletHit;
+
+    // The second between the last shot and the win, made with the gun; its wait is looked up while the level loads.
+    private readonly DelayedAction _endGame;
+    private WaitForSeconds? _endWait;
+
+    // The gun's handlers, made once with it: part two registers three of them in play, and a method group
+    // registered or unregistered makes a new delegate each time.
+    private readonly Action<SecondPartStartEvent> _onSecondPartStart;
+    private readonly Action<PointerDownEvent> _onPointerDown;
+    private readonly Action<PointerUpEvent> _onPointerUp;
+    private readonly Action<PanExecutingEvent> _onPanExecuting;
+
+    public Gun()
+    {
+        _onSecondPartStart = OnSecondPartStartEventFired;
+        _onPointerDown = OnPointerDownEventFired;
+        _onPointerUp = OnPointerUpEventFired;
+        _onPanExecuting = OnPanExecutingEventFired;
+        _fire = Fire;
+        _onBulletHit = OnBulletHit;
+        _endGame = new DelayedAction(() => Orvo.GetSystem<GameStateSystem>(World).WinGame());
+    }
 
     // The aim asks for the target every frame its line misses; the search runs only until the manager is found.
     private PixelManager? PixelManager => _pixelManager.Exists() ? _pixelManager : _pixelManager = FindObjectOfType<PixelManager>();
@@ -113,9 +138,10 @@ public sealed class Gun : Behaviour
         _colliderArray = new Collider[100];
         // The world's held keys are looked up once here, while the level loads: the first look made them.
         _keys = HeldKeys.Of(World);
+        _endWait = WaitForSecondsFactory.GetWaitForSeconds(EndMilliseconds);
         if (_muzzle is not null) _muzzleAtRest = Transform.InverseTransformPoint(_muzzle.Position);
         HandleCrosshair();
-        EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+        EventManager.RegisterHandler(World, _onSecondPartStart);
     }
 
     /// <summary>
@@ -126,20 +152,35 @@ public sealed class Gun : Behaviour
     public void PrepareBullets()
     {
         int moves = FindObjectOfType<MoveLimitHandler>(includeInactive: true)?.MoveLimit ?? 0;
+        int bullets = 0;
         if (_craftBullet is not null && FindObjectOfType<CraftMag>(includeInactive: true) is { } crafted)
+        {
             World.Templates.Prepare(_craftBullet, crafted.count + moves);
+            bullets += crafted.count + moves;
+        }
         if (_defaultBullet is not null && FindObjectOfType<DefaultMag>(includeInactive: true) is { } plain)
+        {
             World.Templates.Prepare(_defaultBullet, plain.count);
+            bullets += plain.count;
+        }
+        // A bullet looks its lifetime's wait up when it is fired; the first look in a world makes it.
+        WaitForSecondsFactory.GetWaitForSeconds(Bullet.LifetimeMilliseconds);
+        // Every bullet runs a sequence while it flies and every part shot off one while it falls, for seconds, so
+        // part two can run them all at once, with the gun's own few: their runs are readied now.
+        World.Sequences.Reserve(bullets + (PixelManager?.currentModel?.PartCount ?? 0) + GunSequences);
     }
+
+    // The sequences of part two besides the bullets' and the parts': the gun's end, the hand tutorial, the target's.
+    private const int GunSequences = 4;
 
     protected override void OnDestroy() => Terminate();
 
     public void Terminate()
     {
-        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
-        EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDownEventFired);
-        EventManager.UnregisterHandler<PointerUpEvent>(World, OnPointerUpEventFired);
-        EventManager.UnregisterHandler<PanExecutingEvent>(World, OnPanExecutingEventFired);
+        EventManager.UnregisterHandler(World, _onSecondPartStart);
+        EventManager.UnregisterHandler(World, _onPointerDown);
+        EventManager.UnregisterHandler(World, _onPointerUp);
+        EventManager.UnregisterHandler(World, _onPanExecuting);
     }
 
     public void OnSecondPartStartEventFired(SecondPartStartEvent _)
@@ -147,9 +188,9 @@ public sealed class Gun : Behaviour
         if (_shooting || _arming) return;
         _arming = true;
         _armTimer = 0f;
-        EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDownEventFired);
-        EventManager.RegisterHandler<PointerUpEvent>(World, OnPointerUpEventFired);
-        EventManager.RegisterHandler<PanExecutingEvent>(World, OnPanExecutingEventFired);
+        EventManager.RegisterHandler(World, _onPointerDown);
+        EventManager.RegisterHandler(World, _onPointerUp);
+        EventManager.RegisterHandler(World, _onPanExecuting);
         Orvo.GetSystem<InputSystem>(World).IsEnabled = true;
         if (_startDelay <= 0f) Arm();
     }
@@ -298,7 +339,7 @@ public sealed class Gun : Behaviour
         _ended = true;
         // The aim means nothing once the last shot is gone; left up, it showed through the result screen.
         _crosshair?.GameObject.SetActive(false);
-        StartSequence(EndGame());
+        StartSequence(_endGame.Begin(_endWait!));
         Orvo.GetSystem<InputSystem>(World).IsEnabled = false;
     }
 
@@ -349,7 +390,7 @@ public sealed class Gun : Behaviour
             sequence.Append(_hammerTransform.LocalRotateTo(_upHammerRotation, _upHammerDuration).SetEase(_upHammerEase));
             sequence.Append(_hammerTransform.LocalRotateTo(_downHammerRotation, _downHammerDuration).SetEase(_downHammerEase));
         }
-        sequence.AppendCallback(_fire ??= Fire);
+        sequence.AppendCallback(_fire);
         if (_gunTransform is not null)
         {
             sequence.Append(_gunTransform.LocalRotateTo(_upGunRotation, _upGunDuration).SetEase(_upGunEase));
@@ -368,7 +409,7 @@ public sealed class Gun : Behaviour
             if (bullet is not null)
             {
                 bullet.StartMovement(Transform.Forward);
-                bullet.Hit += _onBulletHit ??= OnBulletHit;
+                bullet.Hit += _onBulletHit;
             }
         }
         if (_craftMag is { count: >= 1 })
@@ -403,10 +444,5 @@ public sealed class Gun : Behaviour
         Array.Clear(_colliderArray, 0, count);
     }
 
-    private IEnumerator EndGame()
-    {
-        yield return WaitForSecondsFactory.GetWaitForSeconds(1000);
-        Orvo.GetSystem<GameStateSystem>(World).WinGame();
-    }
 
 }

@@ -53,6 +53,8 @@ public sealed class PixelManager : Behaviour
         _craftMag = FindObjectOfType<CraftMag>(includeInactive: true);
         _defMag = FindObjectOfType<DefaultMag>(includeInactive: true);
         _praise = [Fade(perfectText), Fade(awesomeText), Fade(magnificientText)];
+        // A shot part looks its retirement's wait up; the first look in a world makes it, so it is made with the level.
+        WaitForSecondsFactory.GetWaitForSeconds(PixelModelPart.RetireMilliseconds);
         Load();
         SpawnCurrentModel();
     }

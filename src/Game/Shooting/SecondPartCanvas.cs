@@ -15,17 +15,22 @@ public sealed class SecondPartCanvas : Behaviour
 
     public CanvasGroup? canvasGroup;
 
+    // Made once, with the component: registering and unregistering a method group makes a new delegate each time.
+    private readonly Action<SecondPartStartEvent> _onSecondPartStart;
+
+    public SecondPartCanvas() => _onSecondPartStart = OnSecondPartStartEventFired;
+
     protected override void Awake()
     {
         if (canvasGroup is not null) canvasGroup.Alpha = 0f;
-        EventManager.RegisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+        EventManager.RegisterHandler(World, _onSecondPartStart);
     }
 
-    protected override void OnDestroy() => EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+    protected override void OnDestroy() => EventManager.UnregisterHandler(World, _onSecondPartStart);
 
     private void OnSecondPartStartEventFired(SecondPartStartEvent _)
     {
-        EventManager.UnregisterHandler<SecondPartStartEvent>(World, OnSecondPartStartEventFired);
+        EventManager.UnregisterHandler(World, _onSecondPartStart);
         canvasGroup?.FadeTo(1f, FadeSeconds);
     }
 }

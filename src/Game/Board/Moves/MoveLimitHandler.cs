@@ -36,6 +36,17 @@ public sealed class MoveLimitHandler : Behaviour
     private RevolverHandler[] _watchedRevolvers = [];
     private int[] _lightsToWaitFor = [];
 
+    // The loss's steps and its waits, made with the handler so that the frame a level is lost builds none of them.
+    private readonly FailRun _failRun;
+    private readonly WaitWhile _whileCountedMovesResolve;
+    private WaitForSeconds? _graceWait;
+
+    public MoveLimitHandler()
+    {
+        _failRun = new FailRun(this);
+        _whileCountedMovesResolve = new WaitWhile(CountedMovesStillResolving);
+    }
+
     public Text? _moveLimitText;
 
     public int MoveLimit => _moveLimit;
@@ -49,6 +60,7 @@ public sealed class MoveLimitHandler : Behaviour
         _gridOperationHandler = FindObjectOfType<GridOperationHandler>();
         _revolverManager = FindObjectOfType<RevolverManager>();
         _inputHandler = FindObjectOfType<InputHandler>();
+        _graceWait = WaitForSecondsFactory.GetWaitForSeconds(FailGraceMilliseconds);
         if (_gridHandler?.LevelDataSO is { } level) _moveLimit = level.MoveLimit;
         SetMoveLimitText();
         if (_gridOperationHandler is not null) _gridOperationHandler.OnBlast += OnBlasted;
@@ -86,7 +98,7 @@ public sealed class MoveLimitHandler : Behaviour
     protected override void Update()
     {
         bool active = _inputHandler.Exists() && _inputHandler.IsInputActive;
-        if (active && !_wasInputActive && !_failing && !AnyGroupFits()) StartSequence(FailGame());
+        if (active && !_wasInputActive && !_failing && !AnyGroupFits()) StartSequence(_failRun.Begin());
         _wasInputActive = active;
     }
 
@@ -111,7 +123,7 @@ public sealed class MoveLimitHandler : Behaviour
         if (_moveLimit > 0) _countedMoveResolving = true;
         DecreaseMoveLimit();
         SetMoveLimitText();
-        if (_moveLimit <= 0 && !_failing && GoalHandler is { } goals && !goals.GoalDataSO.IsAllGoalsCompleted()) StartSequence(FailGame());
+        if (_moveLimit <= 0 && !_failing && GoalHandler is { } goals && !goals.GoalDataSO.IsAllGoalsCompleted()) StartSequence(_failRun.Begin());
     }
 
     // The counted move's revolver gives the turn back after its last craft; every light sent by then belongs to a
@@ -132,21 +144,59 @@ public sealed class MoveLimitHandler : Behaviour
         return false;
     }
 
-    private IEnumerator FailGame()
+    // The end of the grace and of the last counted move: the level is lost unless its goals were met meanwhile.
+    private void LoseUnlessWon()
     {
-        if (GameServiceCustom.Registered(World) is null) yield break;
-        _failing = true;
-        yield return WaitForSecondsFactory.GetWaitForSeconds(FailGraceMilliseconds);
-        // The last counted move's cubes may still be on their way: its craft and light can take longer than the
-        // grace, so the loss waits until they have settled and every light they sent has been counted; otherwise the
-        // last move could never win a level. Taps made at 0 moves are not waited for, or tapping on would put the
-        // loss off for ever.
-        yield return new WaitWhile(CountedMovesStillResolving);
         var goals = FindObjectOfType<GoalHandler>();
-        if (goals is not null && goals.GoalDataSO.IsAllGoalsCompleted()) yield break;
+        if (goals is not null && goals.GoalDataSO.IsAllGoalsCompleted()) return;
         var service = GameServiceCustom.Registered(World);
-        if (service is null) yield break;
+        if (service is null) return;
         service.ChangeGameState(typeof(WaitGameState));
         service.LoseGame();
+    }
+
+    // The loss as a timed sequence: the grace, then a wait while the last counted move's cubes and lights settle
+    // (they can take longer than the grace, and otherwise the last move could never win a level; taps made at 0
+    // moves are not waited for, or tapping on would put the loss off for ever), then the loss. Written out as steps
+    // so that one object, made with the handler, serves it.
+    private sealed class FailRun(MoveLimitHandler owner) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public FailRun Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 3;
+                    if (GameServiceCustom.Registered(owner.World) is null) return false;
+                    owner._failing = true;
+                    _step = 1;
+                    Current = owner._graceWait;
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = owner._whileCountedMovesResolve;
+                    return true;
+                case 2:
+                    _step = 3;
+                    Current = null;
+                    owner.LoseUnlessWon();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -157,7 +157,10 @@ public sealed class GridOperationHandler : Behaviour
         private int _step;
         private int _next;
         private RevolverHandler? _revolver;
-        private WaitForSeconds? _stagger;
+
+        // Looked up with the run, which the board makes while it loads: the first look in a world makes a wait.
+        private readonly WaitForSeconds _stagger = WaitForSecondsFactory.GetWaitForSeconds(CubeStaggerMilliseconds);
+        private readonly WaitForSeconds _craftDelay = WaitForSecondsFactory.GetWaitForSeconds(CraftDelayMilliseconds);
 
         public object? Current { get; private set; }
 
@@ -169,7 +172,6 @@ public sealed class GridOperationHandler : Behaviour
             _step = 0;
             _next = 0;
             _revolver = null;
-            _stagger = null;
             Current = null;
             return this;
         }
@@ -188,7 +190,6 @@ public sealed class GridOperationHandler : Behaviour
                     }
                     if (!taken) return End();
                     owner.BeginBlast(_list);
-                    _stagger = WaitForSecondsFactory.GetWaitForSeconds(CubeStaggerMilliseconds);
                     _step = 1;
                     return SendNext();
                 case 1:
@@ -212,7 +213,7 @@ public sealed class GridOperationHandler : Behaviour
                 return true;
             }
             owner.Refill(_list);
-            Current = WaitForSecondsFactory.GetWaitForSeconds(CraftDelayMilliseconds);
+            Current = _craftDelay;
             _step = 2;
             return true;
         }

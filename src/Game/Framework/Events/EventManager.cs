@@ -44,6 +44,25 @@ public static partial class EventManager
     /// </summary>
     public static Action<World, CustomEvent>? Sent { get; set; }
 
+    /// <summary>
+    /// Makes the handler list of every record type of the game for <paramref name="world"/>, so that the first
+    /// registration or sending of a type in play finds its list made.
+    /// </summary>
+    internal static void PrepareHandlerLists(World world)
+    {
+        foreach (var prepare in ListPreparers.Value) prepare(world);
+    }
+
+    // Derived from the code alone, so one table serves every world of the process.
+    private static readonly Lazy<Action<World>[]> ListPreparers = new(() =>
+    [
+        .. GameAssembly.Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(CustomEvent)) && !type.IsAbstract && !type.ContainsGenericParameters)
+            .Select(type => typeof(EventHandlers<>).MakeGenericType(type)
+                .GetMethod(nameof(EventHandlers<CustomEvent>.Prepare))!
+                .CreateDelegate<Action<World>>()),
+    ]);
+
     internal static int HandlerCount<EventType>(World world) where EventType : CustomEvent =>
         EventHandlers<EventType>.In(world).Count;
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Saving;
 using Cubeshot.Game.Utility;
@@ -151,7 +152,8 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
         if (!current.IsStateActive) return;
         if (current.DelayForNextState > 0f)
         {
-            World.Scheduler.Start(MoveAfter(current.DelayForNextState, nextState, force));
+            var move = _spareMoves.Count > 0 ? _spareMoves.Pop() : new DelayedMove(this);
+            World.Scheduler.Start(move.Begin(DelayWait(current.DelayForNextState), nextState, force));
             return;
         }
         MoveNow(nextState, force);
@@ -163,6 +165,10 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
         if (gameStateHistory.Count > 0 && useHistoryForInitialState) ResumeSavedState();
         var state = CurrentGameState;
         state.StartState();
+        // The waits of the states' delays and a delayed move are made now, so the moves of play build none.
+        foreach (var gameState in gameStates)
+            if (gameState is not null && gameState.DelayForNextState > 0f) DelayWait(gameState.DelayForNextState);
+        _spareMoves.Push(new DelayedMove(this));
         EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
     }
 
@@ -186,11 +192,50 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
         MoveToState(resultState, false);
     }
 
-    // The request is not checked again when the delay ends.
-    private IEnumerator MoveAfter(float seconds, Type nextState, bool force)
+    private static WaitForSeconds DelayWait(float seconds) => WaitForSecondsFactory.GetWaitForSeconds((int)MathF.Round(seconds * 1000f));
+
+    private readonly Stack<DelayedMove> _spareMoves = new();
+
+    // A move after a state's delay, as a timed sequence on the shared scheduler; the request is not checked again
+    // when the delay ends. Kept for a later move once it has moved (several can wait at once; one stopped with the
+    // scheduler is left to the collector).
+    private sealed class DelayedMove(GameStateSystem owner) : IEnumerator
     {
-        yield return WaitForSecondsFactory.GetWaitForSeconds((int)MathF.Round(seconds * 1000f));
-        MoveNow(nextState, force);
+        private int _step;
+        private Type _nextState = null!;
+        private bool _force;
+
+        public object? Current { get; private set; }
+
+        public DelayedMove Begin(WaitForSeconds wait, Type nextState, bool force)
+        {
+            (_nextState, _force) = (nextState, force);
+            _step = 0;
+            Current = wait;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    var (nextState, force) = (_nextState, _force);
+                    // Back among the spares first: the move itself may ask for the next delayed move.
+                    owner._spareMoves.Push(this);
+                    owner.MoveNow(nextState, force);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     private void MoveNow(Type nextState, bool force)

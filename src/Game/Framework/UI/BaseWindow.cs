@@ -17,7 +17,7 @@ namespace Cubeshot.Game.Framework.UI;
 /// of each. A window switched off while a sequence runs loses that sequence; its flags are cleared with it so the
 /// next request is not ignored.
 /// </remarks>
-public abstract class BaseWindow : Behaviour, IWindow
+public abstract partial class BaseWindow : Behaviour, IWindow
 {
     /// <summary>When false the window hides and switches itself off as soon as it initialises.</summary>
     public bool isActiveAtStart;
@@ -37,6 +37,19 @@ public abstract class BaseWindow : Behaviour, IWindow
 
     // A request made before the component is enabled (during its own wake) starts when it is.
     private IEnumerator? _pendingSequence;
+
+    // The steps of an appear and of a disappear, and the base progress's one frame: made with the window and
+    // rewound for each request, so that showing and hiding a window in play allocates nothing.
+    private readonly WindowRun _appearRun;
+    private readonly WindowRun _disappearRun;
+    private readonly OneFrame _appearFrame = new();
+    private readonly OneFrame _disappearFrame = new();
+
+    protected BaseWindow()
+    {
+        _appearRun = new WindowRun(this, appearing: true);
+        _disappearRun = new WindowRun(this, appearing: false);
+    }
 
     public RenderMode CameraRenderMode => cameraRenderMode;
     public bool IsInitialized { get; private set; }
@@ -98,7 +111,7 @@ public abstract class BaseWindow : Behaviour, IWindow
             return;
         }
         IsAppearing = true;
-        _appearSequence = Launch(AppearSequence(delay, duration));
+        _appearSequence = Launch(_appearRun.Rewind(delay, duration, disactivate: false));
     }
 
     public void Disappear(float? delay, float? duration, bool disactivate)
@@ -114,7 +127,7 @@ public abstract class BaseWindow : Behaviour, IWindow
             return;
         }
         IsDisappearing = true;
-        _disappearSequence = Launch(DisappearSequence(delay, duration, disactivate));
+        _disappearSequence = Launch(_disappearRun.Rewind(delay, duration, disactivate));
     }
 
     public void SetActive(bool isActive) => GameObject.SetActive(isActive);
@@ -147,20 +160,14 @@ public abstract class BaseWindow : Behaviour, IWindow
     protected virtual void OnPreAppear() { }
 
     /// <summary>The window's own appear animation; the base waits one frame.</summary>
-    protected virtual IEnumerator AppearProgress()
-    {
-        yield return null;
-    }
+    protected virtual IEnumerator AppearProgress() => _appearFrame.Rewind();
 
     protected virtual void OnAppearingComplete() => SetActiveBlocker(false);
 
     protected virtual void OnPreDisappear() { }
 
     /// <summary>The window's own disappear animation; the base waits one frame.</summary>
-    protected virtual IEnumerator DisappearProgress()
-    {
-        yield return null;
-    }
+    protected virtual IEnumerator DisappearProgress() => _disappearFrame.Rewind();
 
     protected virtual void OnDisappearingComplete() { }
 
@@ -188,41 +195,6 @@ public abstract class BaseWindow : Behaviour, IWindow
             IsVisible = false;
             _disappearSequence = null;
         }
-    }
-
-    // ---- the sequences ----
-
-    private IEnumerator AppearSequence(float? delay, float? duration)
-    {
-        OnPreAppear();
-        SetBlocksRaycasts(true);
-        foreach (var nested in windows)
-            if (WindowSystem.IsLive(nested)) nested.Appear(delay, duration);
-        yield return null;
-        yield return AppearProgress();
-        while (AnyNested(appearing: true)) yield return null;
-        SetBlocksRaycasts(true);
-        IsVisible = true;
-        IsAppearing = false;
-        _appearSequence = null;
-        OnAppearingComplete();
-    }
-
-    private IEnumerator DisappearSequence(float? delay, float? duration, bool disactivate)
-    {
-        OnPreDisappear();
-        foreach (var nested in windows)
-            if (WindowSystem.IsLive(nested)) nested.Disappear(delay, duration, false);
-        SetBlocksRaycasts(false);
-        yield return null;
-        yield return DisappearProgress();
-        while (AnyNested(appearing: false)) yield return null;
-        IsDisappearing = false;
-        IsVisible = false;
-        _disappearSequence = null;
-        OnDisappearingComplete();
-        SetBlocksRaycasts(false);
-        if (disactivate) SetActive(false);
     }
 
     private bool AnyNested(bool appearing)

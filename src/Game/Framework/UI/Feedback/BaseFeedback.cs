@@ -87,15 +87,26 @@ public abstract class BaseFeedback : BaseWindow, IFeedback, IPoolable
         appearAncPosition = RectTransform.AnchoredPosition;
     }
 
-    // The pop-in's end, heard through a callback made once per feedback rather than once per appearance.
+    // The pop-in's end, heard through a callback made once per feedback rather than once per appearance; the
+    // pop-in itself is a sequence made once too and rewound for each appearance.
     private bool _appearDone;
-    private Action? _markAppearDone;
+    private readonly Action _markAppearDone;
+    private readonly PopIn _popIn;
+
+    protected BaseFeedback()
+    {
+        _markAppearDone = MarkAppearDone;
+        _popIn = new PopIn(this);
+    }
 
     private void MarkAppearDone() => _appearDone = true;
 
-    protected override IEnumerator AppearProgress()
+    protected override IEnumerator AppearProgress() => _popIn.Rewind();
+
+    // Starts the pop-in's tweens; false when there are no contents to pop in.
+    private bool StartPopIn()
     {
-        if (content is null) yield break;
+        if (content is null) return false;
         var part = content.Transform;
         int swings = Math.Max(rotationRepeat, 1);
         float swing = duration / swings;
@@ -116,8 +127,36 @@ public abstract class BaseFeedback : BaseWindow, IFeedback, IPoolable
             sequence.Append(part.LocalRotateTo(Vector3.Zero, swing * 0.5f).SetEase(Ease.InOutSine))
                 .Append(part.ScaleTo(Vector3.Zero, GrowSeconds).SetEase(Ease.InBack));
         }
-        sequence.SetId(part).OnComplete(_markAppearDone ??= MarkAppearDone);
-        while (!_appearDone && part.GameObject.IsAlive) yield return null;
+        sequence.SetId(part).OnComplete(_markAppearDone);
+        return true;
+    }
+
+    private bool IsPoppingIn => !_appearDone && content is not null && content.Transform.GameObject.IsAlive;
+
+    /// <summary>The pop-in as a timed sequence: its tweens start on the first step, then it waits, frame by frame, for them to end.</summary>
+    private sealed class PopIn(BaseFeedback feedback) : IEnumerator
+    {
+        private bool _started;
+
+        public object? Current => null;
+
+        public PopIn Rewind()
+        {
+            _started = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_started)
+            {
+                _started = true;
+                if (!feedback.StartPopIn()) return false;
+            }
+            return feedback.IsPoppingIn;
+        }
+
+        public void Reset() => _started = false;
     }
 
     protected override void OnAppearingComplete()

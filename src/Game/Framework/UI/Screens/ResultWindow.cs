@@ -43,13 +43,16 @@ public abstract class ResultWindow : BaseWindow
         if (Alive(Button)) Shrink(Button);
     }
 
-    /// <summary>Starts the tweens; they run on by themselves while the window finishes appearing.</summary>
+    /// <summary>
+    /// Starts the tweens; they run on by themselves while the window finishes appearing, after the base's one
+    /// frame. They start as the progress is asked for, which is the moment it begins to run.
+    /// </summary>
     protected override IEnumerator AppearProgress()
     {
         if (backgroundImage.Exists()) backgroundImage.FadeTo(BackgroundAlpha, BackgroundFadeDuration);
         if (Alive(Banner)) Banner.ScaleTo(1f, BannerDuration).SetEase(Ease.OutBack);
         if (Alive(Button)) Button.ScaleTo(1f, ButtonDuration).SetEase(Ease.OutBack).SetDelay(ButtonDelay);
-        yield return null;
+        return base.AppearProgress();
     }
 
     private static bool Alive([NotNullWhen(true)] Transform? part) => part is not null && part.GameObject.IsAlive;

@@ -4,6 +4,7 @@ using Cubeshot.Engine.Input;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Engine.Services;
+using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.Tweening;
 using Cubeshot.Engine.UI;
 using Cubeshot.Game.Framework.App;
@@ -54,12 +55,44 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     private Camera? _worldCamera;
 
     // Made once, so that starting each loop's tweens allocates nothing however long the tutorial stays up.
-    private Func<float>? _getHandAlpha;
-    private Action<float>? _setHandAlpha;
-    private Func<Vector2>? _getHandPosition;
-    private Action<Vector2>? _setHandPosition;
-    private Func<Vector2>? _getWindowPosition;
-    private Action<Vector2>? _setWindowPosition;
+    private readonly Func<float> _getHandAlpha;
+    private readonly Action<float> _setHandAlpha;
+    private readonly Func<Vector2> _getHandPosition;
+    private readonly Action<Vector2> _setHandPosition;
+    private readonly Func<Vector2> _getWindowPosition;
+    private readonly Action<Vector2> _setWindowPosition;
+
+    // The handlers, made once: a tutorial is pooled and shown again and again, and a method group registered or
+    // unregistered makes a new delegate each time.
+    private readonly Action<LevelLoadedEvent> _onLevelLoaded;
+    private readonly Action<LevelUnloadedEvent> _onLevelUnloaded;
+    private readonly Action<PointerDownEvent> _onPointerDown;
+    private readonly Action<NavigationCommand> _onNavigationKey;
+    private readonly Action _returnToPool;
+    private readonly DelayedAction _delayedPlay;
+    private bool _playFirst;
+
+    // The waits before a play, looked up while the tutorial wakes: the first look in a world makes them.
+    private WaitForSeconds? _noWait;
+    private WaitForSeconds? _loopWait;
+
+    // The tweens' accessors and the handlers are made with the tutorial, while the pool fills at load, so that
+    // showing it in play makes none of them.
+    protected BaseHandTutorial()
+    {
+        _getHandAlpha = () => handImage!.Alpha;
+        _setHandAlpha = value => handImage!.Alpha = value;
+        _getHandPosition = () => handRectTransform!.AnchoredPosition;
+        _setHandPosition = value => handRectTransform!.AnchoredPosition = value;
+        _getWindowPosition = () => RectTransform.AnchoredPosition;
+        _setWindowPosition = value => RectTransform.AnchoredPosition = value;
+        _onLevelLoaded = OnLevelLoaded;
+        _onLevelUnloaded = OnLevelUnloaded;
+        _onPointerDown = OnPointerDown;
+        _onNavigationKey = OnNavigationKey;
+        _returnToPool = ReturnToPool;
+        _delayedPlay = new DelayedAction(() => PlayTutorialAnimation(_playFirst));
+    }
 
     public float Duration => duration;
     public float DelayBetweenLoops => delayBetweenLoops;
@@ -92,7 +125,8 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     {
         StopAllSequences();
         if (!IsActiveAndEnabled) return;
-        StartSequence(PlayAfterDelay(isFirst, delay));
+        _playFirst = isFirst;
+        StartSequence(_delayedPlay.Begin((delay ? _loopWait : _noWait)!));
     }
 
     /// <summary>One loop of the kind's animation; each loop starts the next when it ends.</summary>
@@ -106,8 +140,10 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         if (handRectTransform is null || handImage is null)
             World.Log.Error($"The hand tutorial '{Name}' has no hand picture; it shows nothing. Give its template a hand.");
         SetDefaults();
-        EventManager.RegisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
-        EventManager.RegisterHandler<LevelUnloadedEvent>(World, OnLevelUnloaded);
+        _noWait = WaitForSecondsFactory.GetWaitForSeconds(0);
+        _loopWait = WaitForSecondsFactory.GetWaitForSeconds((int)MathF.Round(delayBetweenLoops * 1000f));
+        EventManager.RegisterHandler(World, _onLevelLoaded);
+        EventManager.RegisterHandler(World, _onLevelUnloaded);
     }
 
     /// <summary>The state of a tutorial before it first appears: fully transparent, with its hand hidden.</summary>
@@ -123,13 +159,13 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     protected override void OnPreAppear()
     {
         base.OnPreAppear();
-        EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDown);
-        NavigationKeys.Of(World).Pressed += OnNavigationKey;
+        EventManager.RegisterHandler(World, _onPointerDown);
+        NavigationKeys.Of(World).Pressed += _onNavigationKey;
     }
 
     private void OnNavigationKey(NavigationCommand _)
     {
-        NavigationKeys.Of(World).Pressed -= OnNavigationKey;
+        NavigationKeys.Of(World).Pressed -= _onNavigationKey;
         if (IsVisible) Dismiss();
     }
 
@@ -147,16 +183,16 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         base.OnDisappearingComplete();
         KillHandTweens();
         World.Tweens.Kill(CanvasGroup);
-        CanvasGroup.FadeTo(0f, WindowFadeSeconds).OnComplete(ReturnToPool);
+        CanvasGroup.FadeTo(0f, WindowFadeSeconds).OnComplete(_returnToPool);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventManager.UnregisterHandler<LevelLoadedEvent>(World, OnLevelLoaded);
-        EventManager.UnregisterHandler<LevelUnloadedEvent>(World, OnLevelUnloaded);
-        EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
-        NavigationKeys.Of(World).Pressed -= OnNavigationKey;
+        EventManager.UnregisterHandler(World, _onLevelLoaded);
+        EventManager.UnregisterHandler(World, _onLevelUnloaded);
+        EventManager.UnregisterHandler(World, _onPointerDown);
+        NavigationKeys.Of(World).Pressed -= _onNavigationKey;
     }
 
     protected override void LateUpdate()
@@ -201,35 +237,22 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     /// <summary>Fades the hand picture; the tutorial has a hand when this is called.</summary>
     protected Tween FadeHand(float alpha, float seconds)
     {
-        _getHandAlpha ??= () => handImage!.Alpha;
-        _setHandAlpha ??= value => handImage!.Alpha = value;
         return World.Tweens.To(_getHandAlpha, _setHandAlpha, alpha, seconds).SetTarget(handImage);
     }
 
     /// <summary>Moves the hand to an anchored position around the point it shows.</summary>
     protected Tween MoveHand(Vector2 position, float seconds)
     {
-        _getHandPosition ??= () => handRectTransform!.AnchoredPosition;
-        _setHandPosition ??= value => handRectTransform!.AnchoredPosition = value;
         return World.Tweens.To(_getHandPosition, _setHandPosition, position, seconds).SetTarget(handRectTransform);
     }
 
     /// <summary>Moves the tutorial's own rectangle to an anchored position.</summary>
     protected Tween MoveWindow(Vector2 position, float seconds)
     {
-        _getWindowPosition ??= () => RectTransform.AnchoredPosition;
-        _setWindowPosition ??= value => RectTransform.AnchoredPosition = value;
         return World.Tweens.To(_getWindowPosition, _setWindowPosition, position, seconds).SetTarget(RectTransform);
     }
 
     // ---- the rest ----
-
-    private IEnumerator PlayAfterDelay(bool isFirst, bool delay)
-    {
-        int milliseconds = delay ? (int)MathF.Round(delayBetweenLoops * 1000f) : 0;
-        yield return WaitForSecondsFactory.GetWaitForSeconds(milliseconds);
-        PlayTutorialAnimation(isFirst);
-    }
 
     private void OnPointerDown(PointerDownEvent _) => Dismiss();
 
@@ -242,7 +265,7 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         StopAllSequences();
         KillHandTweens();
         Disappear(null, null, false);
-        EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
+        EventManager.UnregisterHandler(World, _onPointerDown);
     }
 
     private bool AnyPlayKeyHeld()
@@ -251,9 +274,9 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
         return keys.AnyArrow || keys.IsDown(HeldKey.Space);
     }
 
-    private void OnLevelLoaded(LevelLoadedEvent _) => EventManager.RegisterHandler<PointerDownEvent>(World, OnPointerDown);
+    private void OnLevelLoaded(LevelLoadedEvent _) => EventManager.RegisterHandler(World, _onPointerDown);
 
-    private void OnLevelUnloaded(LevelUnloadedEvent _) => EventManager.UnregisterHandler<PointerDownEvent>(World, OnPointerDown);
+    private void OnLevelUnloaded(LevelUnloadedEvent _) => EventManager.UnregisterHandler(World, _onPointerDown);
 
     private void ReturnToPool()
     {

@@ -25,11 +25,21 @@ public abstract class BaseTapHandTutorial : BaseHandTutorial
 
     public Image? tapImage;
 
-    private Action? _ringIn;
-    private Action? _ringOut;
-    private Action? _loop;
-    private Func<float>? _getRingAlpha;
-    private Action<float>? _setRingAlpha;
+    // Made with the tutorial, so that its loops in play make none of them.
+    private readonly Action _ringIn;
+    private readonly Action _ringOut;
+    private readonly Action _loop;
+    private readonly Func<float> _getRingAlpha;
+    private readonly Action<float> _setRingAlpha;
+
+    protected BaseTapHandTutorial()
+    {
+        _ringIn = RingIn;
+        _ringOut = RingOut;
+        _loop = () => PlayTutorialAnimation(false);
+        _getRingAlpha = () => tapImage!.Alpha;
+        _setRingAlpha = value => tapImage!.Alpha = value;
+    }
 
     /// <summary>How long the hand stays pressed before it lets go.</summary>
     protected abstract float HoldSeconds { get; }
@@ -44,13 +54,13 @@ public abstract class BaseTapHandTutorial : BaseHandTutorial
         // The pause between loops: the window is where it always is, so this move only takes time.
         if (!isFirst) sequence.Append(MoveWindow(Vector2.Zero, delayBetweenLoops));
         sequence.Append(FadeHand(1f, HandFadeInSeconds));
-        sequence.Append(hand.ScaleTo(PressedScale, duration).SetEase(ease).OnComplete(_ringIn ??= RingIn));
+        sequence.Append(hand.ScaleTo(PressedScale, duration).SetEase(ease).OnComplete(_ringIn));
         if (HoldSeconds > 0f) sequence.AppendInterval(HoldSeconds);
         sequence.Append(hand.ScaleTo(1f, duration).SetEase(ease));
         if (tapRectTransform is not null)
-            sequence.Join(tapRectTransform.Transform.ScaleTo(1f, RingScaleShare * duration).SetEase(ease).OnComplete(_ringOut ??= RingOut));
+            sequence.Join(tapRectTransform.Transform.ScaleTo(1f, RingScaleShare * duration).SetEase(ease).OnComplete(_ringOut));
         sequence.Append(FadeHand(0f, HandFadeOutSeconds));
-        sequence.OnComplete(_loop ??= () => PlayTutorialAnimation(false));
+        sequence.OnComplete(_loop);
     }
 
     protected override void SetDefaults()
@@ -68,8 +78,6 @@ public abstract class BaseTapHandTutorial : BaseHandTutorial
     private void FadeRing(float alpha, float seconds)
     {
         if (tapImage is null) return;
-        _getRingAlpha ??= () => tapImage!.Alpha;
-        _setRingAlpha ??= value => tapImage!.Alpha = value;
         World.Tweens.To(_getRingAlpha, _setRingAlpha, alpha, seconds).SetTarget(tapImage);
     }
 }
