@@ -70,7 +70,7 @@ internal sealed class FrameRenderer : IDisposable
         long callsBefore = _device.Metrics.DrawCount;
 
         Camera.GetCamerasInDrawOrder(world, _cameras);
-        _scene.Sync(world.Renderers, FirstCameraView(), Height);
+        _scene.Sync(world.Renderers, SeenLayers(), FirstCameraView(), Height);
         world.Ui.GetCanvasesInDrawOrder(_canvases);
         _ui.GatherOverlays(world, _canvases, Width, Height);
         // A first camera that clears to a colour paints every pixel anyway; clearing to black first would fill twice.
@@ -102,6 +102,15 @@ internal sealed class FrameRenderer : IDisposable
         _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(frame, new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height), XnaColor.White);
         _present.End();
+    }
+
+    // The layers any camera drawing this frame shows.
+    private int SeenLayers()
+    {
+        int layers = 0;
+        foreach (var camera in _cameras)
+            if (camera.IsActiveAndEnabled) layers |= camera.CullingMask;
+        return layers;
     }
 
     private CameraView? FirstCameraView()

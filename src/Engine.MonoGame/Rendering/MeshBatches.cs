@@ -37,16 +37,20 @@ internal sealed class MeshBatches : IDisposable
     }
 
     /// <summary>
-    /// Brings the batches up to date with the world's visible mesh renderers; <paramref name="detailView"/> (null
-    /// when no camera draws) sizes round shapes on a screen <paramref name="screenHeight"/> pixels tall.
+    /// Brings the batches up to date with the world's visible mesh renderers on the layers in
+    /// <paramref name="seenLayers"/> (a mask); <paramref name="detailView"/> (null when no camera draws) sizes round
+    /// shapes on a screen <paramref name="screenHeight"/> pixels tall. Renderers on layers no camera draws are
+    /// skipped, and leave their batches when the list next changes: a scene kept out of sight until later (the
+    /// second part's target) costs nothing meanwhile, and is placed again when a camera shows its layer.
     /// </summary>
-    public void Sync(RendererList<MeshRenderer> meshes, in CameraView? detailView, int screenHeight)
+    public void Sync(RendererList<MeshRenderer> meshes, int seenLayers, in CameraView? detailView, int screenHeight)
     {
         _frame++;
         _detailViewChanged = !SameView(detailView, _detailView) || screenHeight != _detailHeight;
         _detailView = detailView;
         _detailHeight = screenHeight;
-        foreach (var renderer in meshes) SyncOne(renderer);
+        foreach (var renderer in meshes)
+            if (renderer.Layer is >= 0 and <= 31 && (seenLayers & (1 << renderer.Layer)) != 0) SyncOne(renderer);
         if (meshes.Version != _listVersion)
         {
             _listVersion = meshes.Version;

@@ -34,9 +34,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneLighting Lighting { get; } = new();
 
-    /// <summary>Brings the meshes up to date; round ones are sized for <paramref name="firstCamera"/>'s screen.</summary>
-    public void Sync(RenderRegistry renderers, in CameraView? firstCamera, int screenHeight) =>
-        _meshes.Sync(renderers.Meshes, firstCamera, screenHeight);
+    /// <summary>
+    /// Brings the meshes on the layers in <paramref name="seenLayers"/> up to date; round ones are sized for
+    /// <paramref name="firstCamera"/>'s screen.
+    /// </summary>
+    public void Sync(RenderRegistry renderers, int seenLayers, in CameraView? firstCamera, int screenHeight) =>
+        _meshes.Sync(renderers.Meshes, seenLayers, firstCamera, screenHeight);
 
     /// <summary>Draws the opaque meshes the camera sees; returns the draw calls it took.</summary>
     public int DrawOpaque(in CameraView camera)
