@@ -56,6 +56,7 @@ public static class GameLauncher
         }
         // The window comes before the boot scene, so the boot scene's music already plays through the real sound device.
         using var host = new DesktopHost(world, hostOptions);
+        host.PreparePictures(GameBootstrap.Pictures(contentPath));
         var session = recording is null ? null : new RecordingSession(world, host, recording, options);
         // Level N is list entry N: a new player starts on entry 1, shown as level 1.
         GameBootstrap.Start(world, recording?.Level ?? options.Level, hostOptions.Debug);

@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     private readonly InputBackend _input;
     private readonly AudioBackend _audio;
     private readonly GamepadHaptics _haptics = new();
+    private readonly List<string> _picturesToPrepare = [];
     private volatile bool _closeRequested;
     private bool _disposed;
 
@@ -44,6 +45,21 @@ public sealed class DesktopHost : IDisposable
     {
         foreach (var path in contentPaths) TextureCache.DecodeAhead(contentFolder, path);
     }
+
+    /// <summary>
+    /// Names pictures of the content folder (content-relative paths) the game will show later, to be decoded on
+    /// the thread pool and uploaded one a frame from the second frame on, rather than in the frame that first
+    /// shows each. They stay named for every world the host draws.
+    /// </summary>
+    public void PreparePictures(IEnumerable<string> contentPaths)
+    {
+        var paths = contentPaths.ToList();
+        _picturesToPrepare.AddRange(paths);
+        if (_game.HasDevice) _game.Renderer.PreparePictures(paths);
+    }
+
+    /// <summary>The pictures named to <see cref="PreparePictures"/>.</summary>
+    internal IReadOnlyList<string> PicturesToPrepare => _picturesToPrepare;
 
     public World World { get; private set; }
     public DesktopHostOptions Options { get; }

@@ -32,6 +32,7 @@ internal sealed class FrameRenderer : IDisposable
     private TextureCache _textures;
     private FontLibrary _fonts;
     private FlatPainter _painter;
+    private FlatPainter _overlayPainter;
     private SceneRenderer _scene;
     private UiRenderer _ui;
     private RenderTarget2D? _frame;
@@ -46,8 +47,11 @@ internal sealed class FrameRenderer : IDisposable
         _device = device;
         _host = host;
         _present = new SpriteBatch(device);
-        (_textures, _fonts, _painter, _scene, _ui) = CreateParts();
+        (_textures, _fonts, _painter, _overlayPainter, _scene, _ui) = CreateParts();
     }
+
+    /// <summary>The pictures of the world drawn.</summary>
+    internal TextureCache Textures => _textures;
 
     /// <summary>Draw calls of the last frame, not counting the copy onto the back buffer.</summary>
     public int LastDrawCalls { get; private set; }
@@ -59,14 +63,16 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws a frame of <paramref name="world"/>; <paramref name="toBeRead"/> keeps it for <see cref="ReadFrame"/>.</summary>
     public void Draw(World world, bool toBeRead = false)
     {
+        _textures.UploadPrepared();
         var frame = toBeRead ? FrameTarget() : null;
         _lastFrameInTarget = toBeRead;
         _device.SetRenderTarget(frame);
         long callsBefore = _device.Metrics.DrawCount;
 
         Camera.GetCamerasInDrawOrder(world, _cameras);
-        _scene.Sync(world.Renderers, FirstCameraView(), Height);
+        _scene.Sync(world.Renderers, SeenLayers(), FirstCameraView(), Height);
         world.Ui.GetCanvasesInDrawOrder(_canvases);
+        _ui.GatherOverlays(world, _canvases, Width, Height);
         // A first camera that clears to a colour paints every pixel anyway; clearing to black first would fill twice.
         if (!FirstCameraClearsColour()) _device.Clear(XnaColor.Black);
         foreach (var camera in _cameras)
@@ -79,7 +85,7 @@ internal sealed class FrameRenderer : IDisposable
                 if (!canvas.IsOverlay && ReferenceEquals(canvas.RenderCamera, camera)) _ui.Draw(world, canvas, view, Height);
             _scene.DrawBlended(world.Renderers, view, Height);
         }
-        _ui.DrawOverlays(world, _canvases, Width, Height);
+        _ui.DrawOverlays();
         var gizmos = world.State<GizmoLines>();
         gizmos.Enabled = _host.Options.Debug;
         if (_host.Options.Debug)
@@ -96,6 +102,15 @@ internal sealed class FrameRenderer : IDisposable
         _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(frame, new Microsoft.Xna.Framework.Rectangle(0, 0, Width, Height), XnaColor.White);
         _present.End();
+    }
+
+    // The layers any camera drawing this frame shows.
+    private int SeenLayers()
+    {
+        int layers = 0;
+        foreach (var camera in _cameras)
+            if (camera.IsActiveAndEnabled) layers |= camera.CullingMask;
+        return layers;
     }
 
     private CameraView? FirstCameraView()
@@ -195,26 +210,32 @@ internal sealed class FrameRenderer : IDisposable
         _painter.End();
     }
 
+    /// <summary>Names pictures to have ready before they are first drawn (see <see cref="TextureCache.Prepare"/>).</summary>
+    public void PreparePictures(IEnumerable<string> contentPaths) => _textures.Prepare(contentPaths);
+
     /// <summary>Forgets everything cached about the previous world, whose content folder and log may differ.</summary>
     public void Reset()
     {
         DisposeParts();
-        (_textures, _fonts, _painter, _scene, _ui) = CreateParts();
+        (_textures, _fonts, _painter, _overlayPainter, _scene, _ui) = CreateParts();
     }
 
-    private (TextureCache, FontLibrary, FlatPainter, SceneRenderer, UiRenderer) CreateParts()
+    private (TextureCache, FontLibrary, FlatPainter, FlatPainter, SceneRenderer, UiRenderer) CreateParts()
     {
         var world = _host.World;
         var textures = new TextureCache(_device, world.Application.ContentPath, world.Log);
+        textures.Prepare(_host.PicturesToPrepare);
         var fonts = new FontLibrary(world.Application.ContentPath, world.Log);
         var painter = new FlatPainter(_device, textures, fonts);
-        return (textures, fonts, painter, new SceneRenderer(_device, textures, painter), new UiRenderer(painter));
+        var overlays = new FlatPainter(_device, textures, fonts);
+        return (textures, fonts, painter, overlays, new SceneRenderer(_device, textures, painter), new UiRenderer(painter, overlays));
     }
 
     private void DisposeParts()
     {
         _scene.Dispose();
         _painter.Dispose();
+        _overlayPainter.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

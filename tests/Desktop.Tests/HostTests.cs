@@ -36,6 +36,34 @@ public sealed class HostTests(DesktopFixture fixture) : IClassFixture<DesktopFix
     }
 
     [Fact]
+    public void Pictures_named_ahead_are_uploaded_in_the_first_frames_without_anything_drawing_them()
+    {
+        using var headless = new HeadlessHost(console: false);
+        string[] pictures = ["sprites/tick.png", "sprites/coin.png"];
+        bool heldBefore = true, ready = false;
+        int frames = 0;
+        GlThread.Run(() =>
+        {
+            var host = fixture.Host;
+            host.Attach(headless.World);
+            host.PreparePictures(pictures);
+            var textures = host.Game.Renderer.Textures;
+            heldBefore = pictures.Any(textures.Holds);
+            // They decode on the thread pool while frames go on; each frame takes at most one that is done.
+            while (frames < 5000 && !pictures.All(textures.Holds))
+            {
+                host.RunFrames(1);
+                frames++;
+            }
+            ready = pictures.All(textures.Holds);
+        });
+        Assert.False(heldBefore);
+        Assert.True(ready, $"not ready after {frames} frames");
+        Assert.True(frames >= 3, $"{pictures.Length} pictures were ready after {frames} frames, though the first frame only starts them and each later one takes one");
+        Assert.Empty(headless.World.Log.Recent);
+    }
+
+    [Fact]
     public void A_world_that_quits_stops_the_frames()
     {
         using var headless = new HeadlessHost(console: false);

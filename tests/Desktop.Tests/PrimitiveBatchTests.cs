@@ -121,9 +121,8 @@ public sealed class PrimitiveBatchTests(DesktopFixture fixture) : IClassFixture<
     {
         var device = fixture.Host.Game.GraphicsDevice;
         using var target = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.Depth24);
-        using var effect = new BasicEffect(device);
-        using var batch = new PrimitiveBatch(device, PrimitiveGeometry.Cube);
-        new SceneLighting().Apply(effect);
+        using var effect = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true };
+        using var batch = new PrimitiveBatch(device, PrimitiveGeometry.Cube, new SceneLighting());
         effect.View = Conversions.ToXna(View);
         effect.Projection = Conversions.ToXna(Projection);
         fill(batch);

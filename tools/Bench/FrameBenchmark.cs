@@ -121,6 +121,8 @@ public sealed class FrameBenchmark : IBenchmark
             using var world = new World(new WorldOptions { DataDirectory = folder, Seed = 7, Console = false });
             world.Application.ContentPath = RepositoryFolders.Content();
             using var host = new DesktopHost(world, new DesktopHostOptions { VSync = false, FixedStep = 1f / 60f });
+            // As the game does: its pictures are readied in the first frames, not when play first shows each.
+            host.PreparePictures(GameBootstrap.Pictures(world.Application.ContentPath));
             GameBootstrap.Register(world);
             GameBootstrap.Start(world, 1);
             if (!RunUntilOpen(host, world, 1200))

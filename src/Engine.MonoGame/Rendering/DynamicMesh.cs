@@ -23,8 +23,10 @@ internal sealed class DynamicMesh : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly Texture2D _plain;
-    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
-    private int[] _indices = new int[1536];
+    // Room for a busy frame (a tap's trails and bursts) from the start: growing in play copies the arrays and makes
+    // new GPU buffers in the middle of a frame.
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
+    private int[] _indices = new int[6144];
     private int _vertexCount;
     private int _indexCount;
     private BasicEffect? _effect;

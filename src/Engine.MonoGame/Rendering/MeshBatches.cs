@@ -17,6 +17,7 @@ internal sealed class MeshBatches : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
+    private readonly SceneLighting _light;
     private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, PrimitiveBatch> _batches = [];
     private readonly List<KeyValuePair<BatchKey, PrimitiveBatch>> _drawOrder = [];
@@ -28,23 +29,28 @@ internal sealed class MeshBatches : IDisposable
     private int _detailHeight;
     private bool _detailViewChanged;
 
-    public MeshBatches(GraphicsDevice device, TextureCache textures)
+    public MeshBatches(GraphicsDevice device, TextureCache textures, SceneLighting light)
     {
         _device = device;
         _textures = textures;
+        _light = light;
     }
 
     /// <summary>
-    /// Brings the batches up to date with the world's visible mesh renderers; <paramref name="detailView"/> (null
-    /// when no camera draws) sizes round shapes on a screen <paramref name="screenHeight"/> pixels tall.
+    /// Brings the batches up to date with the world's visible mesh renderers on the layers in
+    /// <paramref name="seenLayers"/> (a mask); <paramref name="detailView"/> (null when no camera draws) sizes round
+    /// shapes on a screen <paramref name="screenHeight"/> pixels tall. Renderers on layers no camera draws are
+    /// skipped, and leave their batches when the list next changes: a scene kept out of sight until later (the
+    /// second part's target) costs nothing meanwhile, and is placed again when a camera shows its layer.
     /// </summary>
-    public void Sync(RendererList<MeshRenderer> meshes, in CameraView? detailView, int screenHeight)
+    public void Sync(RendererList<MeshRenderer> meshes, int seenLayers, in CameraView? detailView, int screenHeight)
     {
         _frame++;
         _detailViewChanged = !SameView(detailView, _detailView) || screenHeight != _detailHeight;
         _detailView = detailView;
         _detailHeight = screenHeight;
-        foreach (var renderer in meshes) SyncOne(renderer);
+        foreach (var renderer in meshes)
+            if (renderer.Layer is >= 0 and <= 31 && (seenLayers & (1 << renderer.Layer)) != 0) SyncOne(renderer);
         if (meshes.Version != _listVersion)
         {
             _listVersion = meshes.Version;
@@ -52,8 +58,11 @@ internal sealed class MeshBatches : IDisposable
         }
     }
 
-    /// <summary>Draws the opaque batches the camera sees, or the blended ones in sorting order.</summary>
-    public int Draw(BasicEffect lit, BasicEffect unlit, in CameraView camera, bool opaque)
+    /// <summary>
+    /// Draws the opaque batches the camera sees, or the blended ones in sorting order, with a vertex-colour effect
+    /// (lit batches carry their light in their colours).
+    /// </summary>
+    public int Draw(BasicEffect effect, in CameraView camera, bool opaque)
     {
         if (_orderStale) SortDrawOrder();
         var frustum = new ViewFrustum(camera.View, camera.Projection);
@@ -63,7 +72,6 @@ internal sealed class MeshBatches : IDisposable
             if (batch.Count == 0 || !camera.Sees(key.Layer) || (key.Blend == MaterialBlend.Opaque) != opaque) continue;
             var (min, max) = batch.Bounds;
             if (!frustum.MaySee(min, max)) continue;
-            var effect = key.Lit ? lit : unlit;
             var texture = key.Texture is null ? null : _textures.Get(key.Texture);
             effect.TextureEnabled = texture is not null;
             effect.Texture = texture;
@@ -151,7 +159,7 @@ internal sealed class MeshBatches : IDisposable
     private PrimitiveBatch BatchFor(BatchKey key)
     {
         if (_batches.TryGetValue(key, out var batch)) return batch;
-        batch = new PrimitiveBatch(_device, PrimitiveGeometry.Of(key.Mesh, key.Detail));
+        batch = new PrimitiveBatch(_device, PrimitiveGeometry.Of(key.Mesh, key.Detail), key.Lit ? _light : null);
         _batches[key] = batch;
         _orderStale = true;
         return batch;

@@ -4,7 +4,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Cubeshot.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Many copies of one primitive in one vertex buffer, pre-transformed to world space, drawn in one call.
+/// Many copies of one primitive in one vertex buffer, pre-transformed to world space and, when lit, shaded by
+/// the scene's light, drawn in one call with a plain vertex-colour effect.
 /// Each item owns a fixed run of vertices; only items that moved or changed colour are rewritten, and only
 /// the changed range is uploaded. Removing an item moves the last one into its place, so the buffer stays packed.
 /// The batch knows the box round its items, so a camera can skip it whole when the box is out of its view.
@@ -13,7 +14,8 @@ internal sealed class PrimitiveBatch : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly PrimitiveGeometry _mesh;
-    private VertexLit[] _vertices = [];
+    private readonly SceneLighting? _light;
+    private VertexPositionColorTexture[] _vertices = [];
     private BatchSlot?[] _slots = [];
     private Vector4[] _spheres = [];
     private DynamicVertexBuffer? _vertexBuffer;
@@ -25,11 +27,17 @@ internal sealed class PrimitiveBatch : IDisposable
     private bool _boundsStale;
     private Vector3 _min, _max;
 
-    public PrimitiveBatch(GraphicsDevice device, PrimitiveGeometry mesh)
+    /// <param name="device">The device drawn on.</param>
+    /// <param name="mesh">The primitive every item is a copy of.</param>
+    /// <param name="light">The light its items are shaded by; without one they show their colour as it is.</param>
+    public PrimitiveBatch(GraphicsDevice device, PrimitiveGeometry mesh, SceneLighting? light)
     {
         _device = device;
         _mesh = mesh;
+        _light = light;
     }
+
+    private const int Stride = 24;
 
     public int Count => _count;
 
@@ -58,7 +66,7 @@ internal sealed class PrimitiveBatch : IDisposable
     {
         int vertexCount = _mesh.VertexCount;
         int start = slot.Index * vertexCount;
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var normalMatrix = _light is null ? world : Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         var packed = Conversions.ToPremultiplied(colour);
         var positions = _mesh.Positions;
         var normals = _mesh.Normals;
@@ -67,9 +75,12 @@ internal sealed class PrimitiveBatch : IDisposable
         {
             ref var v = ref _vertices[start + i];
             v.Position = Conversions.ToXna(Vector3.Transform(positions[i], world));
-            var n = Vector3.TransformNormal(normals[i], normalMatrix);
-            float length = n.Length();
-            v.Normal = Conversions.ToXna(length > 1e-12f ? n / length : normals[i]);
+            if (_light is not null)
+            {
+                var n = Vector3.TransformNormal(normals[i], normalMatrix);
+                float length = n.Length();
+                packed = _light.Shade(length > 1e-12f ? n / length : normals[i], colour);
+            }
             v.Color = packed;
             v.TextureCoordinate = Conversions.ToXna(uvs[i]);
         }
@@ -158,8 +169,7 @@ internal sealed class PrimitiveBatch : IDisposable
         if (to >= _dirtyFrom)
         {
             int first = _dirtyFrom * vertexCount, length = (to - _dirtyFrom + 1) * vertexCount;
-            _vertexBuffer!.SetData(first * VertexLit.Stride, _vertices, first, length,
-                VertexLit.Stride, SetDataOptions.None);
+            _vertexBuffer!.SetData(first * Stride, _vertices, first, length, Stride, SetDataOptions.None);
         }
         _dirtyFrom = int.MaxValue;
         _dirtyTo = -1;
@@ -170,7 +180,7 @@ internal sealed class PrimitiveBatch : IDisposable
         _vertexBuffer?.Dispose();
         _indexBuffer?.Dispose();
         int capacity = _slots.Length;
-        _vertexBuffer = new DynamicVertexBuffer(_device, VertexLit.Declaration,
+        _vertexBuffer = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration,
             capacity * _mesh.VertexCount, BufferUsage.WriteOnly);
         var indices = new int[capacity * _mesh.IndexCount];
         for (int item = 0, o = 0; item < capacity; item++)

@@ -12,7 +12,6 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
-    private readonly BasicEffect _lit;
     private readonly BasicEffect _unlit;
     private readonly MeshBatches _meshes;
     private readonly DynamicMesh _dynamic;
@@ -24,10 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(GraphicsDevice device, TextureCache textures, FlatPainter painter)
     {
         _device = device;
-        _lit = new BasicEffect(device);
-        Lighting.Apply(_lit);
         _unlit = new BasicEffect(device) { LightingEnabled = false, VertexColorEnabled = true };
-        _meshes = new MeshBatches(device, textures);
+        _meshes = new MeshBatches(device, textures, Lighting);
         _dynamic = new DynamicMesh(device, textures.White);
         _sprites = new SpriteDrawer(textures);
         _trails = new TrailDrawer(textures);
@@ -37,26 +34,26 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneLighting Lighting { get; } = new();
 
-    /// <summary>Brings the meshes up to date; round ones are sized for <paramref name="firstCamera"/>'s screen.</summary>
-    public void Sync(RenderRegistry renderers, in CameraView? firstCamera, int screenHeight) =>
-        _meshes.Sync(renderers.Meshes, firstCamera, screenHeight);
+    /// <summary>
+    /// Brings the meshes on the layers in <paramref name="seenLayers"/> up to date; round ones are sized for
+    /// <paramref name="firstCamera"/>'s screen.
+    /// </summary>
+    public void Sync(RenderRegistry renderers, int seenLayers, in CameraView? firstCamera, int screenHeight) =>
+        _meshes.Sync(renderers.Meshes, seenLayers, firstCamera, screenHeight);
 
     /// <summary>Draws the opaque meshes the camera sees; returns the draw calls it took.</summary>
     public int DrawOpaque(in CameraView camera)
     {
-        Lighting.Apply(_lit);
-        var view = Conversions.ToXna(camera.View);
-        var projection = Conversions.ToXna(camera.Projection);
-        _lit.View = _unlit.View = view;
-        _lit.Projection = _unlit.Projection = projection;
+        _unlit.View = Conversions.ToXna(camera.View);
+        _unlit.Projection = Conversions.ToXna(camera.Projection);
         _unlit.World = Microsoft.Xna.Framework.Matrix.Identity;
-        return _meshes.Draw(_lit, _unlit, camera, opaque: true);
+        return _meshes.Draw(_unlit, camera, opaque: true);
     }
 
     /// <summary>Draws the blended things the camera sees, after <see cref="DrawOpaque"/> for the same camera.</summary>
     public int DrawBlended(RenderRegistry renderers, in CameraView camera, int screenHeight)
     {
-        int calls = _meshes.Draw(_lit, _unlit, camera, opaque: false);
+        int calls = _meshes.Draw(_unlit, camera, opaque: false);
         _unlit.TextureEnabled = true;
         _dynamic.Begin(_unlit);
         _sprites.Draw(renderers.Sprites, _dynamic, camera, screenHeight);
@@ -73,7 +70,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _dynamic.Dispose();
-        _lit.Dispose();
         _unlit.Dispose();
     }
 }

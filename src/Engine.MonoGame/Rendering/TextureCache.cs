@@ -12,7 +12,8 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// or unreadable is reported once and drawn as a plain white rectangle (so its tint still shows).
 /// Paths are content-relative and already checked not to leave the content folder. Pictures held in memory are
 /// uploaded on first use and again whenever their version changes. Files can be decoded ahead on the thread pool
-/// (<see cref="DecodeAhead"/>), so that the frame that first draws them only uploads them.
+/// (<see cref="DecodeAhead"/>), so that the frame that first draws them only uploads them; pictures named to
+/// <see cref="Prepare"/> are decoded and uploaded before anything draws them, one a frame.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -24,6 +25,8 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<Cubeshot.Engine.Rendering.Texture2D, (Texture2D Uploaded, int Version)> _inMemory = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture2D> _opaque = new(ReferenceEqualityComparer.Instance);
+    private readonly Queue<string> _toPrepare = new();
+    private bool _preparing;
 
     public TextureCache(GraphicsDevice device, string contentFolder, Log log)
     {
@@ -103,6 +106,47 @@ internal sealed class TextureCache : IDisposable
         }
         return texture ?? White;
     }
+
+    /// <summary>
+    /// Names pictures (content-relative paths) to have ready before they are first drawn, so that the frame that
+    /// first shows one (the first tap's trail, the first goal's tick) does not stop to decode and upload it.
+    /// </summary>
+    public void Prepare(IEnumerable<string> contentPaths)
+    {
+        foreach (var path in contentPaths) _toPrepare.Enqueue(path);
+    }
+
+    /// <summary>
+    /// Called once a frame, before it draws: the first call sets the pictures named to <see cref="Prepare"/>
+    /// decoding on the thread pool (after the first frame, so start-up does not share the processor with them);
+    /// each later call uploads at most one that has finished decoding.
+    /// </summary>
+    public void UploadPrepared()
+    {
+        if (_toPrepare.Count == 0) return;
+        if (!_preparing)
+        {
+            _preparing = true;
+            foreach (var path in _toPrepare) DecodeAhead(_contentFolder, path);
+            return;
+        }
+        while (_toPrepare.TryPeek(out var next))
+        {
+            if (_textures.ContainsKey(next))
+            {
+                _toPrepare.Dequeue();
+                continue;
+            }
+            // Still on the thread pool: taken at a later frame rather than waited for.
+            if (Ahead.TryGetValue(PathOf(_contentFolder, next), out var ahead) && !ahead.IsDone) return;
+            _toPrepare.Dequeue();
+            Get(next);
+            return;
+        }
+    }
+
+    /// <summary>Whether the picture at a content-relative path has been loaded (or found unloadable).</summary>
+    internal bool Holds(string contentPath) => _textures.ContainsKey(contentPath);
 
     /// <summary>
     /// Starts decoding the picture at a content-relative path on the thread pool, for the first cache of

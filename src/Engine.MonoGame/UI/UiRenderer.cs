@@ -15,11 +15,15 @@ namespace Cubeshot.Engine.MonoGame.UI;
 internal sealed class UiRenderer
 {
     private readonly FlatPainter _painter;
+    private readonly FlatPainter _overlays;
     private readonly List<Graphic> _graphics = [];
 
-    public UiRenderer(FlatPainter painter)
+    /// <param name="painter">Draws canvases seen through a camera.</param>
+    /// <param name="overlays">Gathers and draws the overlay canvases, apart, so they can be gathered early.</param>
+    public UiRenderer(FlatPainter painter, FlatPainter overlays)
     {
         _painter = painter;
+        _overlays = overlays;
     }
 
     /// <summary>Draws one root canvas seen through a camera.</summary>
@@ -31,58 +35,70 @@ internal sealed class UiRenderer
     }
 
     /// <summary>
-    /// Draws the overlay canvases among <paramref name="canvases"/>, in their order, over everything. They are
-    /// gathered as one, so pictures of one kind share draw calls across canvases wherever nothing lies between.
+    /// Gathers the overlay canvases among <paramref name="canvases"/>, in their order, for
+    /// <see cref="DrawOverlays"/>. They are gathered as one, so pictures of one kind share draw calls across
+    /// canvases wherever nothing lies between. Done before anything of the frame is drawn, the glyphs a text needs
+    /// for the first time reach the font's picture while no draw uses it: a software renderer would otherwise
+    /// have to finish everything drawn so far before it may change the picture.
     /// </summary>
-    public int DrawOverlays(World world, List<Canvas> canvases, int screenWidth, int screenHeight)
+    public void GatherOverlays(World world, List<Canvas> canvases, int screenWidth, int screenHeight)
     {
-        _painter.OnScreen(screenWidth, screenHeight);
+        _overlays.OnScreen(screenWidth, screenHeight);
         foreach (var canvas in canvases)
-            if (canvas.IsOverlay) DrawGraphics(world, canvas, null, screenHeight);
-        return _painter.End();
+            if (canvas.IsOverlay) DrawGraphics(_overlays, world, canvas, null, screenHeight);
     }
 
-    private void DrawGraphics(World world, Canvas canvas, CameraView? camera, int screenHeight)
+    /// <summary>Draws what <see cref="GatherOverlays"/> gathered, over everything; returns the draw calls.</summary>
+    public int DrawOverlays() => _overlays.End();
+
+    private void DrawGraphics(World world, Canvas canvas, CameraView? camera, int screenHeight) =>
+        DrawGraphics(_painter, world, canvas, camera, screenHeight);
+
+    private void DrawGraphics(FlatPainter painter, World world, Canvas canvas, CameraView? camera, int screenHeight)
     {
         world.Ui.GetGraphics(canvas, _graphics);
         foreach (var graphic in _graphics)
         {
             switch (graphic)
             {
-                case Image image: DrawImage(image); break;
-                case Cubeshot.Engine.UI.Text text: DrawText(text, camera, screenHeight); break;
+                case Image image: DrawImage(painter, image); break;
+                case Cubeshot.Engine.UI.Text text: DrawText(painter, text, canvas, camera, screenHeight); break;
             }
         }
         _graphics.Clear();
     }
 
-    private void DrawImage(Image image)
+    private static void DrawImage(FlatPainter painter, Image image)
     {
         var colour = image.EffectiveColor;
         if (colour.W <= 0f) return;
-        var picture = image.Sprite is { } sprite ? _painter.Textures.Get(sprite) : null;
+        var picture = image.Sprite is { } sprite ? painter.Textures.Get(sprite) : null;
         var toWorld = image.Transform.LocalToWorldMatrix;
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
-            _painter.Radial(toWorld, image.GetDrawRect(), colour, picture, image.FillAmount, image.FillOrigin, image.FillClockwise);
+            painter.Radial(toWorld, image.GetDrawRect(), colour, picture, image.FillAmount, image.FillOrigin, image.FillClockwise);
             return;
         }
         var (local, uv) = image.GetFilledArea();
-        _painter.Rectangle(toWorld, local, colour, picture, uv, image.CornerRadius);
+        painter.Rectangle(toWorld, local, colour, picture, uv, image.CornerRadius);
     }
 
-    private void DrawText(Cubeshot.Engine.UI.Text text, CameraView? camera, int screenHeight)
+    // A text scaled against its canvas is taken to be on its way somewhere (a word popping in, a count pulsing):
+    // laid out at rest, texts keep the canvas's scale.
+    private static void DrawText(FlatPainter painter, Cubeshot.Engine.UI.Text text, Canvas canvas, CameraView? camera, int screenHeight)
     {
         if (text.Value.Length == 0) return;
         var colour = text.EffectiveColor;
         if (colour.W <= 0f) return;
         var transform = text.Transform;
         float scale = MathF.Abs(transform.LossyScale.Y);
+        float canvasScale = MathF.Abs(canvas.Transform.LossyScale.Y);
+        bool scaling = MathF.Abs(scale - canvasScale) > canvasScale * 1e-3f;
         float pixelsPerUnit = camera is { } seen ? seen.PixelsPerUnitAt(transform.Position, screenHeight) * scale : scale;
         var (alignX, alignY) = Alignment(text.Alignment);
-        _painter.Text(transform.LocalToWorldMatrix, text.RectTransform.Rect, text.Value,
+        painter.Text(transform.LocalToWorldMatrix, text.RectTransform.Rect, text.Value,
             text.Bold ? FontLibrary.BoldFont : FontLibrary.DefaultFont, text.FontSize, pixelsPerUnit, alignX, alignY, colour,
-            text.CharacterSpacing / 100f);
+            text.CharacterSpacing / 100f, scaling);
     }
 
     private static (float X, float Y) Alignment(TextAnchor anchor) => anchor switch

@@ -26,6 +26,9 @@ public sealed class Prefetch<T>
         return prefetch;
     }
 
+    /// <summary>Whether the work has finished, so that <see cref="Take"/> would not wait or work.</summary>
+    public bool IsDone => _done.IsSet;
+
     /// <summary>The work's result: made here if no pool thread has begun it yet, else waited for.</summary>
     public T Take()
     {

@@ -47,6 +47,20 @@ public static class GameBootstrap
     public static IEnumerable<string> FirstFramePictures =>
         LoadingLook.Pictures.Concat(MainMenuTemplate.Pictures).Select(sprite => sprite.Path).Distinct(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Every picture the game can show, content-relative, for a program to have ready before play first shows
+    /// each; empty when <paramref name="contentPath"/> has no pictures folder.
+    /// </summary>
+    public static IEnumerable<string> Pictures(string contentPath)
+    {
+        var folder = Path.Combine(contentPath, PicturesFolder);
+        if (!Directory.Exists(folder)) return [];
+        return Directory.EnumerateFiles(folder, "*.png").Order(StringComparer.Ordinal)
+            .Select(file => PicturesFolder + "/" + Path.GetFileName(file)).ToList();
+    }
+
+    private const string PicturesFolder = "sprites";
+
     /// <summary>Registers the game's scenes and templates; once per world.</summary>
     public static void Register(World world)
     {
