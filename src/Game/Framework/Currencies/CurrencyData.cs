@@ -1,7 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Cubeshot.Engine.Rendering;
 using Cubeshot.Game.Framework.Device.Audio;
 using Cubeshot.Game.Framework.Saving;
+using Cubeshot.Game.Utility.Collections;
+using Cubeshot.Game.Utility.Extensions;
 
 namespace Cubeshot.Game.Framework.Currencies;
 
@@ -40,11 +43,32 @@ public sealed class CurrencyData
     /// <summary>The most icons one flow may launch.</summary>
     public uint maxAmount = 50;
 
-    /// <summary>Set by the display: the change and the animation flag given with it.</summary>
-    public Action<double, bool>? OnVisibleCurrencyUpdate;
+    // The displays' callbacks, in lists: a second display subscribing in play (the won screen's coin panel beside
+    // the in-game one) would otherwise combine delegates into a new one.
+    private readonly ListenerList<Action<double, bool>> _visibleUpdateListeners = new();
+    private readonly ListenerList<Action<double, Vector3, Action?>> _flowListeners = new();
 
-    /// <summary>Set by the display: the change, the position it flows from and what to call when it has arrived.</summary>
-    public Action<double, Vector3, Action?>? OnCurrencyUpdateFlow;
+    /// <summary>Subscribed by the displays: the change and the animation flag given with it.</summary>
+    public event Action<double, bool>? OnVisibleCurrencyUpdate
+    {
+        add => _visibleUpdateListeners.Add(value);
+        remove => _visibleUpdateListeners.Remove(value);
+    }
+
+    /// <summary>Subscribed by the displays: the change, the position it flows from and what to call when it has arrived.</summary>
+    public event Action<double, Vector3, Action?>? OnCurrencyUpdateFlow
+    {
+        add => _flowListeners.Add(value);
+        remove => _flowListeners.Remove(value);
+    }
+
+    // The text of the amount written last, with the settings it was written with: every display of the currency
+    // shows the same amount, and shares the string.
+    private string? _lastText;
+    private double _lastAmount;
+    private bool _lastAbbreviated;
+    private bool _lastFormatted;
+    private string _lastSpecialFormat = string.Empty;
 
     private string? _saveKey;
     private string? _saveKeyOf;
@@ -93,7 +117,7 @@ public sealed class CurrencyData
     {
         double old = Currency;
         Currency = amount;
-        OnVisibleCurrencyUpdate?.Invoke(amount - old, isAnimated);
+        TellVisibleChange(amount - old, isAnimated);
         return Currency;
     }
 
@@ -102,7 +126,12 @@ public sealed class CurrencyData
     {
         double old = Currency;
         Currency = amount;
-        OnCurrencyUpdateFlow?.Invoke(amount - old, senderPos, onComplete);
+        var listeners = _flowListeners.BeginCall(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++) listeners[i](amount - old, senderPos, onComplete);
+        }
+        finally { _flowListeners.EndCall(count); }
         return Currency;
     }
 
@@ -110,4 +139,31 @@ public sealed class CurrencyData
 
     public double AddCurrency(double amount, Vector3 senderPos, Action? onComplete = null) =>
         SetCurrency(Currency + amount, senderPos, onComplete);
+
+    /// <summary>Tells the displays of a change of the amount shown, as a change of the amount itself does.</summary>
+    public void TellVisibleChange(double change, bool isAnimated)
+    {
+        var listeners = _visibleUpdateListeners.BeginCall(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++) listeners[i](change, isAnimated);
+        }
+        finally { _visibleUpdateListeners.EndCall(count); }
+    }
+
+    /// <summary>
+    /// An amount as the currency wants it shown: abbreviated, or through a number format, and then through the
+    /// special format when there is one; "0" when that leaves nothing to show.
+    /// </summary>
+    public string TextOf(double amount)
+    {
+        if (_lastText is not null && _lastAmount.Equals(amount) && _lastAbbreviated == willAbbrivate && _lastFormatted == willFormat
+            && string.Equals(_lastSpecialFormat, specialFormat, StringComparison.Ordinal))
+            return _lastText;
+        string text = willAbbrivate ? amount.AbbrivateNum() : amount.ToString(willFormat ? "N0" : "#", CultureInfo.InvariantCulture);
+        if (string.IsNullOrWhiteSpace(text)) text = "0";
+        if (!string.IsNullOrEmpty(specialFormat)) text = string.Format(CultureInfo.InvariantCulture, specialFormat, text);
+        (_lastText, _lastAmount, _lastAbbreviated, _lastFormatted, _lastSpecialFormat) = (text, amount, willAbbrivate, willFormat, specialFormat);
+        return text;
+    }
 }

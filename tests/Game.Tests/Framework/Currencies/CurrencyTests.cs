@@ -15,7 +15,7 @@ public sealed class CurrencyTests : IDisposable
     public CurrencyTests()
     {
         _save = _f.BootSaveSystem();
-        _gold.OnVisibleCurrencyUpdate = (change, animated) => _visible.Add((change, animated));
+        _gold.OnVisibleCurrencyUpdate += (change, animated) => _visible.Add((change, animated));
     }
 
     public void Dispose() => _f.Dispose();
@@ -54,10 +54,34 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
+    public void Every_display_hears_a_change_in_the_order_it_subscribed_and_one_that_leaves_still_hears_the_changes_already_begun()
+    {
+        var heard = new List<string>();
+        Action<double, bool> second = (change, _) => heard.Add($"second {change}");
+        Action<double, bool>? first = null;
+        first = (change, _) =>
+        {
+            heard.Add($"first {change}");
+            // A nested change reaches everyone before this one goes on; leaving counts from the next change.
+            if (change == 5) _gold.AddCurrency(1);
+            _gold.OnVisibleCurrencyUpdate -= second;
+        };
+        _gold.OnVisibleCurrencyUpdate += first;
+        _gold.OnVisibleCurrencyUpdate += second;
+
+        _gold.AddCurrency(5);
+        _gold.OnVisibleCurrencyUpdate -= first;
+        _gold.AddCurrency(2);
+
+        Assert.Equal(["first 5", "first 1", "second 1", "second 5"], heard);
+        Assert.Equal([5d, 1d, 2d], _visible.Select(v => v.Change));
+    }
+
+    [Fact]
     public void A_change_from_a_screen_point_goes_to_the_flow_callback_with_its_completion()
     {
         var flows = new List<(double, Vector3, Action?)>();
-        _gold.OnCurrencyUpdateFlow = (change, from, done) => flows.Add((change, from, done));
+        _gold.OnCurrencyUpdateFlow += (change, from, done) => flows.Add((change, from, done));
         Action done = () => { };
         _gold.SetCurrency(50);
 

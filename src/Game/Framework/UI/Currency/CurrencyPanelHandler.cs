@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Timing;
@@ -101,11 +100,7 @@ public sealed class CurrencyPanelHandler : Behaviour
     public void OnCurrencyUpdate(double currency)
     {
         if (currencyText is null || currencyData is not { } data) return;
-        string text = data.WillAbbrivate ? currency.AbbrivateNum()
-            : currency.ToString(data.WillFormat ? "N0" : "#", CultureInfo.InvariantCulture);
-        if (string.IsNullOrWhiteSpace(text)) text = "0";
-        if (!string.IsNullOrEmpty(data.SpecialFormat)) text = string.Format(CultureInfo.InvariantCulture, data.SpecialFormat, text);
-        currencyText.Value = text;
+        currencyText.Value = data.TextOf(currency);
     }
 
     /// <summary>Shows a change of the amount: counted while the panel is shown, written at once otherwise.</summary>
@@ -144,7 +139,7 @@ public sealed class CurrencyPanelHandler : Behaviour
     /// <summary>The flock has landed: its amount is shown as a counted change.</summary>
     public void OnReach(double? amount)
     {
-        if (amount is { } change && currencyData?.OnVisibleCurrencyUpdate is { } update) update(change, false);
+        if (amount is { } change) currencyData?.TellVisibleChange(change, false);
     }
 
     private IEnumerator Count(double change)

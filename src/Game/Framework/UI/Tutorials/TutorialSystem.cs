@@ -65,7 +65,10 @@ public sealed class TutorialSystem : BaseSystem<TutorialSystem>
     /// </summary>
     public void Prewarm<T>() where T : class, IHandTutorial
     {
-        if (FindTemplate<T>() is { } template) World.Pools.Prewarm(template);
+        if (FindTemplate<T>() is not { } template) return;
+        World.Pools.Prewarm(template);
+        // A tutorial shows on the safe area, which gets room for one of every kind, so showing one grows nothing.
+        if (SafeArea() is { } safeArea) safeArea.Transform.ReserveChildren(safeArea.Transform.ChildCount + handTutorialTemplates.Count);
     }
 
     protected override void Initialize()
