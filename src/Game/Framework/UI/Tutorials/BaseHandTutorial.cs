@@ -69,10 +69,10 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
     private readonly Action<PointerDownEvent> _onPointerDown;
     private readonly Action<NavigationCommand> _onNavigationKey;
     private readonly Action _returnToPool;
+
+    // A play after its wait, begun again for each play, and the waits (see PrepareWaits).
     private readonly DelayedAction _delayedPlay;
     private bool _playFirst;
-
-    // The waits before a play, looked up while the tutorial wakes: the first look in a world makes them.
     private WaitForSeconds? _noWait;
     private WaitForSeconds? _loopWait;
 
