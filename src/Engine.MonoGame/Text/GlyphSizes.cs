@@ -3,12 +3,15 @@ namespace Cubeshot.Engine.MonoGame.Text;
 /// <summary>
 /// The pixel sizes glyphs are rasterised at. Text at rest gets its own size, rounded to a whole pixel, so it is
 /// drawn texel for pixel. Text that is being scaled (a word popping in, a pulsing count) would otherwise need
-/// every glyph rasterised again, and kept in the atlas, at each of the dozens of sizes it passes through; it takes
-/// the next size up on a coarse ladder instead and is drawn a little smaller than rasterised, which a moving
-/// word does not show.
+/// every glyph rasterised again, and kept in the atlas, at each of the dozens of sizes it passes through: it is
+/// drawn from the glyphs of its size at rest instead, which it ends on anyway, shrunk or a little enlarged on the
+/// way. Only text enlarged far past its rest size takes sizes of its own, from a coarse ladder.
 /// </summary>
 internal static class GlyphSizes
 {
+    /// <summary>How far past its rest size a text is drawn from its rest glyphs before they would blur.</summary>
+    private const float MostEnlargement = 1.5f;
+
     /// <summary>Up to this size every whole pixel size is its own step: small glyphs are cheap to rasterise.</summary>
     private const float LadderFrom = 12f;
 
@@ -17,10 +20,12 @@ internal static class GlyphSizes
 
     private static readonly float LogStep = MathF.Log(Step);
 
-    /// <summary>The size to rasterise at for text <paramref name="pixels"/> tall; <paramref name="scaling"/> when it is being scaled.</summary>
-    public static float For(float pixels, bool scaling)
+    /// <summary>The size to rasterise at for text <paramref name="pixels"/> tall that is <paramref name="restPixels"/> tall at rest.</summary>
+    public static float For(float pixels, float restPixels)
     {
-        if (!scaling || pixels <= LadderFrom) return MathF.Round(pixels);
+        if (MathF.Abs(pixels - restPixels) <= restPixels * 1e-3f || restPixels <= 0f) return MathF.Round(pixels);
+        if (pixels <= restPixels * MostEnlargement) return MathF.Round(restPixels);
+        if (pixels <= LadderFrom) return MathF.Round(pixels);
         // A hair of slack so a size that lies on a step, give or take rounding, is not pushed to the next one.
         float steps = MathF.Ceiling(MathF.Log(pixels / LadderFrom) / LogStep - 1e-3f);
         return MathF.Round(LadderFrom * MathF.Pow(Step, steps));

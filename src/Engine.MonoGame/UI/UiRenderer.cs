@@ -83,8 +83,8 @@ internal sealed class UiRenderer
         painter.Rectangle(toWorld, local, colour, picture, uv, image.CornerRadius);
     }
 
-    // A text scaled against its canvas is taken to be on its way somewhere (a word popping in, a count pulsing):
-    // laid out at rest, texts keep the canvas's scale.
+    // A text scaled against its canvas is taken to be on its way somewhere (a word popping in, a count pulsing),
+    // and to come to rest at the canvas's scale: laid out at rest, texts keep it.
     private static void DrawText(FlatPainter painter, Cubeshot.Engine.UI.Text text, Canvas canvas, CameraView? camera, int screenHeight)
     {
         if (text.Value.Length == 0) return;
@@ -93,12 +93,11 @@ internal sealed class UiRenderer
         var transform = text.Transform;
         float scale = MathF.Abs(transform.LossyScale.Y);
         float canvasScale = MathF.Abs(canvas.Transform.LossyScale.Y);
-        bool scaling = MathF.Abs(scale - canvasScale) > canvasScale * 1e-3f;
         float pixelsPerUnit = camera is { } seen ? seen.PixelsPerUnitAt(transform.Position, screenHeight) * scale : scale;
         var (alignX, alignY) = Alignment(text.Alignment);
         painter.Text(transform.LocalToWorldMatrix, text.RectTransform.Rect, text.Value,
             text.Bold ? FontLibrary.BoldFont : FontLibrary.DefaultFont, text.FontSize, pixelsPerUnit, alignX, alignY, colour,
-            text.CharacterSpacing / 100f, scaling);
+            text.CharacterSpacing / 100f, scale > 0f ? pixelsPerUnit * canvasScale / scale : null);
     }
 
     private static (float X, float Y) Alignment(TextAnchor anchor) => anchor switch
