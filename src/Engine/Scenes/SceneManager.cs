@@ -131,6 +131,28 @@ public sealed class SceneManager
 
     internal Scene AllSceneAt(int index) => index < _loaded.Count ? _loaded[index] : _persistent;
 
+    /// <summary>
+    /// Moves the root object <paramref name="go"/>, with its children, into the open scene <paramref name="scene"/>,
+    /// so that it is destroyed when that scene unloads rather than with the scene that was active when it was made.
+    /// False, with a warning, for an object of another world, one that has a parent or is destroyed (or about to
+    /// be), and for a scene that is not open.
+    /// </summary>
+    public bool MoveGameObjectToScene(GameObject go, Scene scene)
+    {
+        if (go.World != _world || !go.IsAlive || go.Transform.Parent is not null)
+        {
+            _world.Log.Warning($"{go.Name} is not a live root object of this world; only those can move to another scene.");
+            return false;
+        }
+        if (!scene.IsLoaded || scene != _persistent && !_loaded.Contains(scene))
+        {
+            _world.Log.Warning($"{go.Name} cannot move to {scene.Path}: the scene is not open.");
+            return false;
+        }
+        go.MoveToScene(scene);
+        return true;
+    }
+
     internal void MoveToPersistent(GameObject go)
     {
         if (go.Transform.Parent is not null)

@@ -55,7 +55,7 @@ public sealed class CraftHandler : Behaviour
         foreach (var data in craftDataSO.craftDataList)
         {
             if (!colours.Has(data.colorType) || data.craftedBullet is not { } template) continue;
-            var bullet = World.Templates.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<CubeHandler>();
+            var bullet = MakeBullet(template, Vector3.Zero);
             if (bullet is null) continue;
             bullet.GameObject.SetActive(false);
             _spareBullets.Add((template, bullet));
@@ -66,8 +66,7 @@ public sealed class CraftHandler : Behaviour
     {
         cachedCraftData = craftDataSO?.GetCraftData(colorType);
         if (cachedCraftData?.craftedBullet is not { } template) return null;
-        var bullet = TakeSpareBullet(template, position)
-                     ?? World.Templates.Instantiate(template, position, Quaternion.Identity).GetComponent<CubeHandler>();
+        var bullet = TakeSpareBullet(template, position) ?? MakeBullet(template, position);
         if (bullet is null) return null;
         bullet.Transform.LocalScale = Vector3.Zero;
         var flight = BulletFlight.Take(_spareFlights, this, bullet, template);
@@ -102,6 +101,16 @@ public sealed class CraftHandler : Behaviour
     {
         flight.PutAway();
         if (_craftMag.Exists()) _craftMag.PlayBulletAnimation();
+    }
+
+    // A bullet belongs to this handler's scene, so the level's unload takes it with the board. Made unparented it
+    // would go into the active scene, which is still the boot scene while a freshly loaded level starts, and the
+    // boot scene stays for the whole run.
+    private CubeHandler? MakeBullet(Template template, Vector3 position)
+    {
+        var made = World.Templates.Instantiate(template, position, Quaternion.Identity);
+        if (GameObject.Scene is { } scene && made.Scene != scene) World.Scenes.MoveGameObjectToScene(made, scene);
+        return made.GetComponent<CubeHandler>();
     }
 
     // A bullet that has reached the magazine waits unseen for a later craft of the same template, so crafts do not

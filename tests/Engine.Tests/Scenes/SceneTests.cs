@@ -75,6 +75,67 @@ public sealed class SceneTests : IDisposable
         Assert.True(boot.IsLoaded);
     }
 
+    [Fact]
+    public void A_root_moved_into_another_open_scene_goes_with_that_scene_and_not_with_the_active_one()
+    {
+        var scenes = _host.World.Scenes;
+        var boot = scenes.LoadScene("Scenes/Boot.scene")!;
+        var game = scenes.LoadScene("Game")!;
+        var made = new GameObject(_host.World, "made");
+        var child = new GameObject(_host.World, "child");
+        child.Transform.SetParent(made.Transform, worldPositionStays: false);
+        Assert.Same(boot, made.Scene);
+
+        Assert.True(scenes.MoveGameObjectToScene(made, game));
+        Assert.Same(game, made.Scene);
+        Assert.Same(game, child.Scene);
+        Assert.DoesNotContain(made, boot.GetRootGameObjects());
+        Assert.Contains(made, game.GetRootGameObjects());
+
+        scenes.UnloadSceneAsync(game);
+        _host.RunFrames(2);
+        Assert.True(made.IsDestroyed && child.IsDestroyed);
+        Assert.DoesNotContain(made, boot.GetRootGameObjects());
+    }
+
+    [Theory]
+    [InlineData("a child", "not a live root")]
+    [InlineData("a destroyed object", "not a live root")]
+    [InlineData("an object about to be destroyed", "not a live root")]
+    [InlineData("an object of another world", "not a live root")]
+    [InlineData("a closed scene", "not open")]
+    public void Only_a_live_root_of_the_world_moves_and_only_into_an_open_scene(string what, string warning)
+    {
+        var scenes = _host.World.Scenes;
+        var boot = scenes.LoadScene("Scenes/Boot.scene")!;
+        var game = scenes.LoadScene("Game")!;
+        using var other = new HeadlessHost();
+        var go = new GameObject(what == "an object of another world" ? other.World : _host.World, "moved");
+        var before = go.Scene;
+        switch (what)
+        {
+            case "a child":
+                go.Transform.SetParent(new GameObject(_host.World, "parent").Transform, worldPositionStays: false);
+                before = go.Scene;
+                break;
+            case "a destroyed object":
+                EngineObject.DestroyImmediate(go);
+                break;
+            case "an object about to be destroyed":
+                EngineObject.Destroy(go);
+                break;
+            case "a closed scene":
+                scenes.UnloadSceneAsync(game);
+                _host.RunFrames(2);
+                break;
+        }
+
+        Assert.False(scenes.MoveGameObjectToScene(go, game));
+        Assert.Same(before, go.Scene);
+        Assert.True(_host.World.Log.Contains(Engine.Services.LogLevel.Warning, warning));
+        Assert.True(boot.IsLoaded);
+    }
+
     [Theory]
     [InlineData("Scenes/Game.scene", true)]
     [InlineData("Game", true)]

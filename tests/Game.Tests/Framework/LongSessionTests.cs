@@ -1,5 +1,8 @@
 using System.Runtime.CompilerServices;
 using Cubeshot.Engine.Objects;
+using Cubeshot.Game.Board.Items;
+using Cubeshot.Game.Content;
+using Cubeshot.Game.Content.Scenes;
 using Cubeshot.Game.Framework;
 using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.Levels;
@@ -19,6 +22,11 @@ public sealed class LongSessionTests
         return run.Host.RunUntil(() => run.Events.Count(e => e.StartsWith("level loaded", StringComparison.Ordinal)) > loadedBefore, 120);
     }
 
+    // The crafted bullets a level keeps ready for part two, found by the name their template gives them.
+    private static List<CubeHandler> CraftedBullets(World world) =>
+        world.FindObjectsOfType<CubeHandler>(includeInactive: true)
+            .FindAll(cube => cube.Name.StartsWith(ShootingTemplates.CraftedBulletPrefix, StringComparison.Ordinal));
+
     [Fact]
     public void Loading_level_after_level_keeps_the_save_participants_and_frees_each_finished_board()
     {
@@ -28,11 +36,15 @@ public sealed class LongSessionTests
         run.Host.RunFrames(30);
         var savables = run.World.State<SaveParticipants>().Savables;
         int participants = savables.Count;
+        var boot = run.World.Scenes.GetSceneByPath(BootScene.Path)!;
+        int bootRoots = boot.RootCount;
 
         for (int index = 2; index <= 6; index++)
         {
             var previous = levels.CurrentLevel!.LevelDataSO!;
             Assert.NotEmpty(previous.BaseItemHandlerMatrix);
+            var bullets = CraftedBullets(run.World);
+            Assert.NotEmpty(bullets);
             Assert.True(LoadLevel(run, levels, index));
             run.Host.RunFrames(30);
 
@@ -40,6 +52,9 @@ public sealed class LongSessionTests
             Assert.DoesNotContain(savables, s => s is EngineObject { IsDestroyed: true });
             Assert.Empty(previous.BaseItemHandlerMatrix);
             Assert.Empty(previous.LayoutDataMatrix);
+            // The boot scene stays for the run: whatever a level made there would be kept for good.
+            Assert.All(bullets, bullet => Assert.True(bullet.IsDestroyed, bullet.Name));
+            Assert.Equal(bootRoots, boot.RootCount);
         }
         // What the participants of earlier boards saved is still there.
         Assert.Contains("Orvo.Level.CurrentLevelNumber", Orvo.GetSystem<SaveSystem>(run.World).SavedValues.Keys);
