@@ -14,12 +14,13 @@ public sealed class GlyphSizesTests
         Assert.Equal(expected, GlyphSizes.For(pixels, rest));
 
     [Fact]
-    public void Text_enlarged_far_past_its_rest_size_takes_a_few_sizes_never_much_smaller_or_larger_than_it_shows()
+    public void Text_with_no_rest_size_near_takes_a_few_sizes_never_much_smaller_or_larger_than_it_shows()
     {
         var sizes = new HashSet<float>();
         for (float pixels = 16f; pixels <= 200f; pixels += 0.37f)
         {
-            float size = GlyphSizes.For(pixels, 10f);
+            float size = GlyphSizes.OnLadder(pixels);
+            Assert.Equal(size, GlyphSizes.For(pixels, 10f));
             sizes.Add(size);
             Assert.InRange(size, MathF.Round(pixels) - 0.5f, pixels * 1.1f + 0.5f);
         }

@@ -27,7 +27,9 @@ public sealed class StartupBenchmark : IBenchmark
             return 2;
         }
         string root = RepositoryFolders.Root();
-        string output = Path.Combine(Path.GetTempPath(), "cubeshot-startup-bench");
+        // One folder per checkout: two checkouts publishing into one folder at once leave it a mix of both builds.
+        string checkout = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(root)))[..12];
+        string output = Path.Combine(Path.GetTempPath(), "cubeshot-startup-bench-" + checkout);
         string gameFolder = Path.Combine(output, "game"), bareFolder = Path.Combine(output, "bare");
         string data = Path.Combine(output, "data");
         if (!Dotnet(root, "publish", "src/Cubeshot/Cubeshot.csproj", "-c", "Release", "-r", "linux-x64", "-o", gameFolder)

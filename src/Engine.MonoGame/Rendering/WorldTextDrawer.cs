@@ -9,7 +9,8 @@ namespace Cubeshot.Engine.MonoGame.Rendering;
 /// <summary>
 /// World texts on their objects' XY planes: lines centred up and down on the object, and starting at it, centred
 /// on it or ending at it as the alignment says; one line is <see cref="WorldText.FontSize"/> world units tall
-/// before the object's scale.
+/// before the object's scale. Their size on the screen changes as they or the camera move, so their glyphs come in
+/// a few sizes rather than one for every frame's (<see cref="GlyphSizes.OnLadder"/>).
 /// </summary>
 internal sealed class WorldTextDrawer
 {
@@ -31,7 +32,7 @@ internal sealed class WorldTextDrawer
             var transform = text.Transform;
             float pixelsPerUnit = camera.PixelsPerUnitAt(transform.Position, screenHeight) * MathF.Abs(transform.LossyScale.Y);
             _painter.Text(transform.LocalToWorldMatrix, default, text.Text, FontLibrary.DefaultFont, text.FontSize, pixelsPerUnit,
-                align, 0.5f, text.Color);
+                align, 0.5f, text.Color, sizeChanges: true);
         }
         return _painter.End();
     }

@@ -131,15 +131,18 @@ internal sealed class FlatPainter : IDisposable
     /// <summary>
     /// Text in a local rectangle, one line <paramref name="lineHeight"/> units tall. Glyphs are rasterised for
     /// <paramref name="pixelsPerUnit"/> screen pixels per local unit, so they stay sharp at the size they show;
-    /// text being scaled, <paramref name="restPixelsPerUnit"/> at rest, is drawn from the glyphs of its rest size
+    /// text being scaled, <paramref name="restPixelsPerUnit"/> at rest, is drawn from the glyphs of its rest size,
+    /// and text whose size keeps changing with no rest (<paramref name="sizeChanges"/>) takes a few sizes
     /// (<see cref="GlyphSizes"/>).
     /// </summary>
     public void Text(in Matrix4x4 toWorld, Rect local, string text, string? font, float lineHeight, float pixelsPerUnit,
-        float alignX, float alignY, Vector4 colour, float characterSpacing = 0f, float? restPixelsPerUnit = null)
+        float alignX, float alignY, Vector4 colour, float characterSpacing = 0f, float? restPixelsPerUnit = null,
+        bool sizeChanges = false)
     {
         if (text.Length == 0 || colour.W <= 0f || lineHeight <= 0f) return;
         float wanted = Math.Clamp(lineHeight * pixelsPerUnit, 4f, 256f);
-        float pixels = GlyphSizes.For(wanted, Math.Clamp(lineHeight * (restPixelsPerUnit ?? pixelsPerUnit), 4f, 256f));
+        float pixels = sizeChanges ? GlyphSizes.OnLadder(wanted)
+            : GlyphSizes.For(wanted, Math.Clamp(lineHeight * (restPixelsPerUnit ?? pixelsPerUnit), 4f, 256f));
         var face = _fonts.Get(font, pixels);
         if (face is null) return;
         _layout.Draw(_glyphs, face, text, toWorld, local.Min, local.Size, lineHeight, alignX, alignY,

@@ -115,8 +115,8 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>
-    /// Adds every component of type <typeparamref name="T"/> to <paramref name="results"/> (cleared first), without
-    /// allocating.
+    /// Adds every component of type <typeparamref name="T"/> to <paramref name="results"/>, after what it already
+    /// holds (so several objects can be gathered into one list), without allocating.
     /// </summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
@@ -159,8 +159,8 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>
-    /// As <see cref="GetComponentsInChildren{T}(bool)"/>, into <paramref name="results"/> (cleared first), without
-    /// allocating.
+    /// As <see cref="GetComponentsInChildren{T}(bool)"/>, added to <paramref name="results"/> after what it already
+    /// holds, without allocating.
     /// </summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
