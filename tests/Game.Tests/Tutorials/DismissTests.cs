@@ -72,6 +72,20 @@ public sealed class DismissTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_already_down_when_the_tutorial_comes_up_sends_it_away()
+    {
+        var tutorial = _rig.Tutorials.ForceGet<TapHoldHandTutorial>()!;
+        _rig.World.Fingers.Press(0, new Vector2(270f, 300f));
+        _rig.Frame();
+        tutorial.Show();
+        Assert.True(_rig.Until(() => tutorial.IsDisappearing, 10));
+        Assert.Equal(1, _rig.PointerDowns);
+        _rig.World.Fingers.Release(0, new Vector2(270f, 300f));
+        _rig.Frames(3 + TutorialFrames.Of(TutorialFrames.WindowFade));
+        Assert.True(_rig.InPool(tutorial));
+    }
+
+    [Fact]
     public void A_dismissed_tutorial_comes_out_of_the_pool_again_hidden_with_its_ring_at_scale_zero_and_pointing_at_the_middle()
     {
         var tutorial = (TapHandTutorial)_rig.ShowUntilVisible(TutorialTemplates.TapName);

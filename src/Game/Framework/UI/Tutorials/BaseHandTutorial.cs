@@ -205,8 +205,10 @@ public abstract class BaseHandTutorial : BaseWindow, IHandTutorial, IPoolable, I
 
     protected override void LateUpdate()
     {
-        // A player on the keyboard or a gamepad sends the hand away as a touch would.
-        if (IsVisible && AnyPlayKeyHeld())
+        // A player on the keyboard or a gamepad sends the hand away as a touch would, and so does a finger already
+        // down when the hand came up (the tap-and-hold hand at part two's start, say): it brings no touch of its
+        // own, and the hand would otherwise stay over the win screen and the next level until a later one.
+        if (IsVisible && (AnyPlayKeyHeld() || World.Fingers.Fingers.Count > 0))
         {
             Dismiss();
             return;
