@@ -10,6 +10,7 @@ using Cubeshot.Game.Board.Selection;
 using Cubeshot.Game.Board.States;
 using Cubeshot.Game.Board.Tutorials;
 using Cubeshot.Game.Framework;
+using Cubeshot.Game.Framework.Events;
 using Cubeshot.Game.Framework.UI;
 using Cubeshot.Game.Framework.UI.Focus;
 using Cubeshot.Game.Framework.UI.PopUps;
@@ -19,6 +20,7 @@ using Cubeshot.Game.Framework.UI.Tutorials;
 using Cubeshot.Game.Revolvers;
 using Cubeshot.Game.Shooting;
 using Cubeshot.Game.Tests.Content;
+using Cubeshot.Game.Tests.Shooting;
 using Cubeshot.Game.Tests.Screens;
 
 namespace Cubeshot.Game.Tests.Access;
@@ -151,6 +153,38 @@ public sealed class KeyboardPlayTests
 
         BackButton.Of(world).Press();
         Assert.True(host.RunUntil(() => !popUp.IsVisible, 120), "back did not close the pop-up");
+    }
+
+    [Fact]
+    public void From_the_start_of_part_two_the_fire_key_hides_the_focus_so_it_presses_no_button_when_the_gun_is_done()
+    {
+        using var run = GameRun.Start();
+        var world = run.World;
+        var host = run.Host;
+        run.RunUntilReady("level-01");
+        run.StartPlaying();
+        var popUps = Orvo.GetSystem<PopUpSystem>(world);
+        var focus = FocusNavigator.Of(world);
+        // A ring on a button of the top bar, as a player who tabbed about in part one leaves it.
+        for (int i = 0; i < 6 && focus.Focused(world)?.Name.Contains("Settings", StringComparison.OrdinalIgnoreCase) != true; i++)
+            Press(host, NavigationCommand.Next);
+        Assert.True(focus.Visible);
+
+        EventManager.Send(SecondPartStartEvent.Create());
+        // While the camera swings up, and then with the gun in play, the fire key is the gun's.
+        host.RunFrames(3);
+        Press(host, NavigationCommand.Confirm);
+        Assert.False(focus.Visible);
+        Assert.Null(focus.Focused(world));
+        Assert.True(PartTwoPlay.WaitForPartTwo(host), "part two did not start");
+        Press(host, NavigationCommand.Confirm);
+        Assert.Null(focus.Focused(world));
+
+        Assert.True(PartTwoPlay.HoldUntilWon(host), "part two was not won");
+        // Done: the next press of the fire key only shows where the keys are.
+        Press(host, NavigationCommand.Confirm);
+        host.RunFrames(30);
+        Assert.NotEqual(true, popUps.Get<SettingsPopUp>()?.IsVisible);
     }
 
     internal static void Press(HeadlessHost host, NavigationCommand command)

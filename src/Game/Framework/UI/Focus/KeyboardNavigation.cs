@@ -12,8 +12,10 @@ namespace Cubeshot.Game.Framework.UI.Focus;
 /// Plays the game without a pointer. While the board is open and nothing covers it, the arrows move the board's
 /// cursor and confirming taps there; otherwise, and whenever Tab is pressed, the keys move the focus between the
 /// buttons a finger could reach and confirming presses the focused one. A first press only shows where the keys
-/// are, so nothing is done by surprise, except on a screen with a single button, where Enter presses it. While the gun of part two is in play the arrows and the fire keys are
-/// the gun's (it reads them as held keys), so they leave the focus alone. Using the mouse or a touch hides both,
+/// are, so nothing is done by surprise, except on a screen with a single button, where Enter presses it. From the
+/// start of part two until its gun has ended, the arrows and the fire keys are the gun's (it reads them as held
+/// keys, and Space fires), so they leave the focus alone and hide it: a ring left on a button would otherwise take
+/// the next press of the fire key once the gun is done, over the won screen. Using the mouse or a touch hides both,
 /// and keys bring them back.
 /// </summary>
 public sealed class KeyboardNavigation : Behaviour
@@ -60,7 +62,11 @@ public sealed class KeyboardNavigation : Behaviour
         var focus = FocusNavigator.Of(World);
         var cursor = Cursor();
         bool board = cursor is { CanPlay: true };
-        if (command is not (NavigationCommand.Next or NavigationCommand.Previous) && GunInPlay()) return;
+        if (command is not (NavigationCommand.Next or NavigationCommand.Previous) && GunInPlay())
+        {
+            focus.Clear();
+            return;
+        }
         switch (command)
         {
             case NavigationCommand.Next:
@@ -101,10 +107,12 @@ public sealed class KeyboardNavigation : Behaviour
 
     private void Click() => Orvo.FindRegistered<SoundSystem>(World)?.PlayUI(null, null, SoundType.ButtonClick);
 
+    // The gun is found once part two has shown it, and holds the keys from then on, through the camera's swing up
+    // (a press there would otherwise put the ring on a button), until it has ended.
     private bool GunInPlay()
     {
         var gun = _gun.Exists() ? _gun : _gun = World.FindObjectOfType<Gun>();
-        return gun is { IsShooting: true, HasEnded: false } && World.Ui.HitTest(World.Screen.Size / 2f) is null;
+        return gun is { IsActiveAndEnabled: true, HasEnded: false } && World.Ui.HitTest(World.Screen.Size / 2f) is null;
     }
 
     private BoardCursor? Cursor() => _cursor.Exists() ? _cursor : _cursor = World.FindObjectOfType<BoardCursor>();
