@@ -9,6 +9,9 @@ namespace Cubeshot;
 /// <summary>Starts a run from the command-line options: the world, the game's boot scene and the desktop window.</summary>
 public static class GameLauncher
 {
+    /// <summary>What a run that needs a window says when there is no display to show it on.</summary>
+    public const string NoDisplay = "error: there is no display to open the window on (DISPLAY or WAYLAND_DISPLAY names none, or none that answers); --screenshot FILE or --frames N run without one, and SDL_VIDEODRIVER=offscreen runs it unseen";
+
     public static int Run(LaunchOptions options)
     {
         // The world reads its content from beside the program. The files start-up reads, and the pictures of the
@@ -56,6 +59,14 @@ public static class GameLauncher
         }
         // The window comes before the boot scene, so the boot scene's music already plays through the real sound device.
         using var host = new DesktopHost(world, hostOptions);
+        // A window no one can see would run on unseen, at full speed, until killed; only a run that stops by itself
+        // (a screenshot, a number of frames), or one that asks for it with SDL_VIDEODRIVER=offscreen, goes without
+        // a display.
+        if (frames is null && NativeGraphics.DrawsOffscreenUnasked)
+        {
+            Console.Error.WriteLine(NoDisplay);
+            return 1;
+        }
         host.PreparePictures(GameBootstrap.Pictures(contentPath));
         var session = recording is null ? null : new RecordingSession(world, host, recording, options);
         // Level N is list entry N: a new player starts on entry 1, shown as level 1.

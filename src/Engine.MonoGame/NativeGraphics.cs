@@ -18,12 +18,38 @@ public static class NativeGraphics
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>
+    /// Whether SDL draws with its offscreen driver though nobody asked for it (SDL_VIDEODRIVER=offscreen): a window
+    /// opened now is seen by no one, either because there is no display or because the one named (DISPLAY,
+    /// WAYLAND_DISPLAY) does not answer. Asked once a window is open.
+    /// </summary>
+    public static bool DrawsOffscreenUnasked =>
+        !_offscreenAsked && string.Equals(CurrentVideoDriver(), "offscreen", StringComparison.Ordinal);
+
+    private static bool _offscreenAsked;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr VideoDriverFunction();
+
+    // SDL is loaded by then (MonoGame loads it to open the window), so this finds the same library.
+    private static string? CurrentVideoDriver()
+    {
+        foreach (var name in (ReadOnlySpan<string>)["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib"])
+        {
+            if (!NativeLibrary.TryLoad(name, out var sdl)) continue;
+            if (!NativeLibrary.TryGetExport(sdl, "SDL_GetCurrentVideoDriver", out var address)) return null;
+            return Marshal.PtrToStringUTF8(Marshal.GetDelegateForFunctionPointer<VideoDriverFunction>(address)());
+        }
+        return null;
+    }
+
     public static void Prepare()
     {
         lock (Gate)
         {
             if (_prepared) return;
             _prepared = true;
+            _offscreenAsked = Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") == "offscreen";
             if (IsHeadless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
                 SetEnvironment("SDL_VIDEODRIVER", "offscreen");
             if (!OperatingSystem.IsLinux()) return;

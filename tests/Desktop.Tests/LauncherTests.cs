@@ -31,6 +31,27 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void Without_a_display_a_run_that_needs_a_window_says_so_and_exits_instead_of_running_unseen()
+    {
+        // With a display the run would open a real window and wait for a person; the build machines have none.
+        if (!Cubeshot.Engine.MonoGame.NativeGraphics.IsHeadless) return;
+        var folder = Path.Combine(Path.GetTempPath(), "cubeshot-launch-" + Guid.NewGuid().ToString("N"));
+        var error = new StringWriter();
+        var before = Console.Error;
+        try
+        {
+            Console.SetError(error);
+            Assert.Equal(1, GlThread.Run(() => GameLauncher.Run(new LaunchOptions { DataDirectory = folder, Seed = 5 })));
+            Assert.Contains(GameLauncher.NoDisplay, error.ToString());
+        }
+        finally
+        {
+            Console.SetError(before);
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_bot_play_replayed_in_the_window_ends_as_recorded_and_a_replay_of_another_version_is_refused()
     {
         var folder = Directory.CreateTempSubdirectory("cubeshot-replay-launch-").FullName;
@@ -103,6 +124,8 @@ public sealed class LauncherTests
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Cubeshot.dll"));
+        // Without a display a run that waits to be closed must ask to go unseen.
+        if (Cubeshot.Engine.MonoGame.NativeGraphics.IsHeadless) start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         foreach (var arg in args) start.ArgumentList.Add(arg);
         return Process.Start(start)!;
     }
