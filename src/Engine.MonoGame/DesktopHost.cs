@@ -48,7 +48,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Names pictures of the content folder (content-relative paths) the game will show later, to be decoded on
-    /// the thread pool and uploaded one a frame from the second frame on, rather than in the frame that first
+    /// the thread pool from the second frame on and uploaded one a frame, rather than in the frame that first
     /// shows each. They stay named for every world the host draws.
     /// </summary>
     public void PreparePictures(IEnumerable<string> contentPaths)

@@ -59,7 +59,7 @@ public sealed class HostTests(DesktopFixture fixture) : IClassFixture<DesktopFix
         });
         Assert.False(heldBefore);
         Assert.True(ready, $"not ready after {frames} frames");
-        Assert.True(frames >= 3, $"{pictures.Length} pictures were ready after {frames} frames, though the first frame only starts them and each later one takes one");
+        Assert.True(frames >= 4, $"{pictures.Length} pictures were ready after {frames} frames, though the second frame only starts them and each later one takes one");
         Assert.Empty(headless.World.Log.Recent);
     }
 

@@ -26,7 +26,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<Cubeshot.Engine.Rendering.Texture2D, (Texture2D Uploaded, int Version)> _inMemory = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture2D> _opaque = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<string> _toPrepare = new();
-    private bool _preparing;
+    private int _framesPreparing;
 
     public TextureCache(GraphicsDevice device, string contentFolder, Log log)
     {
@@ -113,21 +113,25 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     public void Prepare(IEnumerable<string> contentPaths)
     {
-        foreach (var path in contentPaths) _toPrepare.Enqueue(path);
+        foreach (var path in contentPaths)
+        {
+            _toPrepare.Enqueue(path);
+            if (_framesPreparing > 1) DecodeAhead(_contentFolder, path);
+        }
     }
 
     /// <summary>
-    /// Called once a frame, before it draws: the first call sets the pictures named to <see cref="Prepare"/>
-    /// decoding on the thread pool (after the first frame, so start-up does not share the processor with them);
-    /// each later call uploads at most one that has finished decoding.
+    /// Called once a frame, before it draws. The first frame is left alone, so start-up does not share the
+    /// processor with the pictures named to <see cref="Prepare"/>; the second sets them decoding on the thread
+    /// pool; each later call uploads at most one that has finished decoding.
     /// </summary>
     public void UploadPrepared()
     {
         if (_toPrepare.Count == 0) return;
-        if (!_preparing)
+        if (_framesPreparing < 2)
         {
-            _preparing = true;
-            foreach (var path in _toPrepare) DecodeAhead(_contentFolder, path);
+            if (++_framesPreparing == 2)
+                foreach (var path in _toPrepare) DecodeAhead(_contentFolder, path);
             return;
         }
         while (_toPrepare.TryPeek(out var next))
