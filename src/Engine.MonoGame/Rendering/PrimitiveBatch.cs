@@ -37,7 +37,7 @@ internal sealed class PrimitiveBatch : IDisposable
         _light = light;
     }
 
-    private const int Stride = 24;
+    private static readonly int Stride = VertexPositionColorTexture.VertexDeclaration.VertexStride;
 
     public int Count => _count;
 
