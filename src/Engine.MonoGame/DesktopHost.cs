@@ -131,7 +131,7 @@ public sealed class DesktopHost : IDisposable
         {
             var (width, height) = ScreenSize;
             World.Screen.SetSize(width, height);
-            _input.Poll(height, _game.IsActive);
+            _input.Poll(height, _game.IsActive, step);
         }
         BeforeFrame?.Invoke(World);
         _haptics.Update(World.Clock.RealTime);

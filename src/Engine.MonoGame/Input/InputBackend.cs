@@ -51,14 +51,17 @@ internal sealed class InputBackend : IDisposable
         _touching.Clear();
     }
 
-    /// <summary>Reads the devices; <paramref name="screenHeight"/> turns window rows into engine screen points.</summary>
-    public void Poll(int screenHeight, bool windowActive)
+    /// <summary>
+    /// Reads the devices; <paramref name="screenHeight"/> turns window rows into engine screen points, and
+    /// <paramref name="step"/> is the seconds the frame steps (held directions repeat by it).
+    /// </summary>
+    public void Poll(int screenHeight, bool windowActive, float step)
     {
         if (_world is null) return;
         if (MouseOverride is { } injected) ReadPolledMouse(injected, screenHeight);
         else if (windowActive)
         {
-            ReadKeys();
+            ReadKeys(step);
             ReadMouse(screenHeight);
             ReadTouches(screenHeight);
         }
@@ -78,7 +81,7 @@ internal sealed class InputBackend : IDisposable
         _touching.Clear();
     }
 
-    private void ReadKeys()
+    private void ReadKeys(float step)
     {
         var keys = Keyboard.GetState();
         if (Pressed(keys, Keys.Escape)) BackButton.Of(_world!).Press();
@@ -100,10 +103,10 @@ internal sealed class InputBackend : IDisposable
         held.Set(HeldKey.Space, fire);
 
         var navigation = NavigationKeys.Of(_world!);
-        if (_up.Poll(up)) navigation.Press(NavigationCommand.Up);
-        if (_down.Poll(down)) navigation.Press(NavigationCommand.Down);
-        if (_left.Poll(left)) navigation.Press(NavigationCommand.Left);
-        if (_right.Poll(right)) navigation.Press(NavigationCommand.Right);
+        if (_up.Poll(up, step)) navigation.Press(NavigationCommand.Up);
+        if (_down.Poll(down, step)) navigation.Press(NavigationCommand.Down);
+        if (_left.Poll(left, step)) navigation.Press(NavigationCommand.Left);
+        if (_right.Poll(right, step)) navigation.Press(NavigationCommand.Right);
         if (Pressed(keys, Keys.Tab))
             navigation.Press(keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift) ? NavigationCommand.Previous : NavigationCommand.Next);
         if (Pressed(keys, Keys.Enter) || Pressed(keys, Keys.Space) || PadPressed(pad, Buttons.A)) navigation.Press(NavigationCommand.Confirm);
