@@ -114,22 +114,14 @@ public sealed class KeyboardPlayTests
     [Fact]
     public void With_a_pop_up_open_the_focus_cycles_only_through_its_controls_and_back_closes_it()
     {
-        using var run = GameRun.Start();
+        using var run = PlayingLevelOne();
         var world = run.World;
         var host = run.Host;
-        run.RunUntilReady("level-01");
-        run.StartPlaying();
         var popUps = Orvo.GetSystem<PopUpSystem>(world);
 
         // Tab to the gear (the in-game screen's buttons are reachable beside the board) and press it.
         var focus = FocusNavigator.Of(world);
-        Selectable? gear = null;
-        for (int i = 0; i < 6 && gear is null; i++)
-        {
-            Press(host, NavigationCommand.Next);
-            if (focus.Focused(world) is { } f && f.Name.Contains("Settings", StringComparison.OrdinalIgnoreCase)) gear = f;
-        }
-        Assert.NotNull(gear);
+        Assert.NotNull(TabToGear(host));
         Press(host, NavigationCommand.Confirm);
         Assert.True(host.RunUntil(() => popUps.Get<SettingsPopUp>()?.IsVisible == true, 120), "settings did not open");
         var popUp = popUps.Get<SettingsPopUp>()!;
@@ -158,16 +150,13 @@ public sealed class KeyboardPlayTests
     [Fact]
     public void From_the_start_of_part_two_the_fire_key_hides_the_focus_so_it_presses_no_button_when_the_gun_is_done()
     {
-        using var run = GameRun.Start();
+        using var run = PlayingLevelOne();
         var world = run.World;
         var host = run.Host;
-        run.RunUntilReady("level-01");
-        run.StartPlaying();
         var popUps = Orvo.GetSystem<PopUpSystem>(world);
         var focus = FocusNavigator.Of(world);
         // A ring on a button of the top bar, as a player who tabbed about in part one leaves it.
-        for (int i = 0; i < 6 && focus.Focused(world)?.Name.Contains("Settings", StringComparison.OrdinalIgnoreCase) != true; i++)
-            Press(host, NavigationCommand.Next);
+        Assert.NotNull(TabToGear(host));
         Assert.True(focus.Visible);
 
         EventManager.Send(SecondPartStartEvent.Create());
@@ -185,6 +174,28 @@ public sealed class KeyboardPlayTests
         Press(host, NavigationCommand.Confirm);
         host.RunFrames(30);
         Assert.NotEqual(true, popUps.Get<SettingsPopUp>()?.IsVisible);
+    }
+
+    // Level 1 started and played: the board open and taking taps.
+    private static GameRun PlayingLevelOne()
+    {
+        var run = GameRun.Start();
+        run.RunUntilReady("level-01");
+        run.StartPlaying();
+        return run;
+    }
+
+    // Tabs until the gear has the focus; null when six steps do not reach it.
+    private static Selectable? TabToGear(HeadlessHost host)
+    {
+        var world = host.World;
+        var focus = FocusNavigator.Of(world);
+        for (int i = 0; i < 6; i++)
+        {
+            Press(host, NavigationCommand.Next);
+            if (focus.Focused(world) is { } f && f.Name.Contains("Settings", StringComparison.OrdinalIgnoreCase)) return f;
+        }
+        return null;
     }
 
     internal static void Press(HeadlessHost host, NavigationCommand command)
