@@ -155,6 +155,40 @@ public sealed class PlayerExtrasRenderingTests(DesktopFixture fixture) : IClassF
         Assert.True(gold > 100, $"only {gold} gold pixels in the word");
     }
 
+    [Fact]
+    public void A_word_longer_than_its_badge_is_drawn_smaller_inside_it()
+    {
+        using var run = new RealGameRun(fixture);
+        var shot = GlThread.Run(() =>
+        {
+            fixture.Host.Attach(run.World);
+            run.Frames(() => run.World.FindObjectOfType<TapHandTutorial>()?.IsVisible == true);
+            run.World.MakeCurrent();
+            Cubeshot.Game.Framework.Events.EventManager.Send(Cubeshot.Game.Framework.Events.FirstPartEndEvent.Create());
+            run.Frames(() => run.World.FindObjectOfType<TextFeedback>()?.IsAppearing == true, 60);
+            fixture.Host.RunFrames(30);
+            return run.Shot("goals-complete");
+        });
+
+        var word = run.World.FindObjectOfType<TextFeedback>()!;
+        Assert.Equal(Cubeshot.Game.Board.Feedback.PartOneCheer.Word, word.textMesh!.Value);
+        // The badge leans a few degrees; beyond its ends, in the band it spans, no pixel of the golden word shows.
+        var badge = word.content!.GetScreenRect();
+        int inside = 0, outside = 0;
+        for (int y = (int)(badge.Y - 30f); y < (int)(badge.YMax + 30f); y += 2)
+            for (int x = 0; x < shot.Width; x += 2)
+            {
+                var c = shot.PixelAt(x, y);
+                // Golden, even half faded in: red and green well above blue (the cubes' red has little green, the
+                // hint's white as much blue as red).
+                if (!(c.X > 0.35f && c.X - c.Z > 0.1f && c.Y - c.Z > 0.1f)) continue;
+                if (x < badge.X - 6f || x > badge.XMax + 6f) outside++;
+                else inside++;
+            }
+        Assert.True(inside > 60, $"only {inside} golden pixels in the badge");
+        Assert.True(outside == 0, $"{outside} golden pixels beyond the badge's ends");
+    }
+
     // Inside the track, on the side the knob is not on.
     private static Vector2 TrackPoint(SettingsSlider slider)
     {

@@ -15,6 +15,25 @@ internal sealed class TextLayout
 {
     private readonly System.Text.StringBuilder _line = new();
 
+    /// <summary>The width in the face's pixels of the widest line of <paramref name="text"/>.</summary>
+    public float WidestLine(SpriteFontBase face, string text, float characterSpacing = 0f)
+    {
+        float widest = 0f;
+        int start = 0;
+        while (start <= text.Length)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            if (end > start)
+            {
+                _line.Clear().Append(text, start, end - start);
+                widest = MathF.Max(widest, face.MeasureString(_line, characterSpacing: characterSpacing).X);
+            }
+            start = end + 1;
+        }
+        return widest;
+    }
+
     public void Draw(GlyphSink sink, SpriteFontBase face, string text, in Matrix4x4 toWorld, Vector2 boxMin, Vector2 boxSize,
         float lineHeight, float alignX, float alignY, XnaColor colour, float characterSpacing = 0f)
     {

@@ -133,20 +133,39 @@ internal sealed class FlatPainter : IDisposable
     /// <paramref name="pixelsPerUnit"/> screen pixels per local unit, so they stay sharp at the size they show;
     /// text being scaled, <paramref name="restPixelsPerUnit"/> at rest, is drawn from the glyphs of its rest size,
     /// and text whose size keeps changing with no rest (<paramref name="sizeChanges"/>) takes a few sizes
-    /// (<see cref="GlyphSizes"/>).
+    /// (<see cref="GlyphSizes"/>). With <paramref name="shrinkToFit"/> a text wider than its rectangle is drawn, and
+    /// rasterised, smaller until its widest line fits.
     /// </summary>
     public void Text(in Matrix4x4 toWorld, Rect local, string text, string? font, float lineHeight, float pixelsPerUnit,
         float alignX, float alignY, Vector4 colour, float characterSpacing = 0f, float? restPixelsPerUnit = null,
-        bool sizeChanges = false)
+        bool sizeChanges = false, bool shrinkToFit = false)
     {
         if (text.Length == 0 || colour.W <= 0f || lineHeight <= 0f) return;
-        float wanted = Math.Clamp(lineHeight * pixelsPerUnit, 4f, 256f);
-        float pixels = sizeChanges ? GlyphSizes.OnLadder(wanted)
-            : GlyphSizes.For(wanted, Math.Clamp(lineHeight * (restPixelsPerUnit ?? pixelsPerUnit), 4f, 256f));
-        var face = _fonts.Get(font, pixels);
+        var face = Face(font, lineHeight, pixelsPerUnit, restPixelsPerUnit, sizeChanges, out float pixels);
         if (face is null) return;
+        if (shrinkToFit)
+        {
+            // Widths grow with the size, so one measure at this size tells the size that fits; a hair under it,
+            // since glyphs rasterised smaller are not exactly in proportion.
+            float widest = _layout.WidestLine(face, text, characterSpacing * pixels) * lineHeight / face.LineHeight;
+            if (widest > local.Width && local.Width > 0f)
+            {
+                lineHeight *= local.Width / widest * 0.98f;
+                face = Face(font, lineHeight, pixelsPerUnit, restPixelsPerUnit, sizeChanges, out pixels);
+                if (face is null) return;
+            }
+        }
         _layout.Draw(_glyphs, face, text, toWorld, local.Min, local.Size, lineHeight, alignX, alignY,
             Conversions.ToPremultiplied(colour), characterSpacing * pixels);
+    }
+
+    private FontStashSharp.SpriteFontBase? Face(string? font, float lineHeight, float pixelsPerUnit, float? restPixelsPerUnit,
+        bool sizeChanges, out float pixels)
+    {
+        float wanted = Math.Clamp(lineHeight * pixelsPerUnit, 4f, 256f);
+        pixels = sizeChanges ? GlyphSizes.OnLadder(wanted)
+            : GlyphSizes.For(wanted, Math.Clamp(lineHeight * (restPixelsPerUnit ?? pixelsPerUnit), 4f, 256f));
+        return _fonts.Get(font, pixels);
     }
 
     private void Patch(in Matrix4x4 toWorld, Rect r, Microsoft.Xna.Framework.Color tint, Vector2 uvMin, Vector2 uvMax)

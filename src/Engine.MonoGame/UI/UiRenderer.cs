@@ -97,7 +97,7 @@ internal sealed class UiRenderer
         var (alignX, alignY) = Alignment(text.Alignment);
         painter.Text(transform.LocalToWorldMatrix, text.RectTransform.Rect, text.Value,
             text.Bold ? FontLibrary.BoldFont : FontLibrary.DefaultFont, text.FontSize, pixelsPerUnit, alignX, alignY, colour,
-            text.CharacterSpacing / 100f, scale > 0f ? pixelsPerUnit * canvasScale / scale : null);
+            text.CharacterSpacing / 100f, scale > 0f ? pixelsPerUnit * canvasScale / scale : null, shrinkToFit: text.ShrinkToFit);
     }
 
     private static (float X, float Y) Alignment(TextAnchor anchor) => anchor switch

@@ -28,4 +28,10 @@ public sealed class Text : Graphic
 
     /// <summary>Draws the text in bold.</summary>
     public bool Bold { get; set; }
+
+    /// <summary>
+    /// Draws a text wider than its rectangle smaller, so that its widest line fits across; text that fits keeps its
+    /// size. For a badge of one size that shows words of many lengths.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
 }

@@ -16,6 +16,9 @@ public static class FeedbackTemplates
 
     public static readonly Vector2 WordSize = new(300f, 96f);
 
+    /// <summary>How far a word keeps from the badge's ends.</summary>
+    private const float WordInset = 26f;
+
     public const string EmojiName = nameof(EmojiFeedback);
 
     public static readonly Vector2 EmojiSize = new(128f, 128f);
@@ -49,8 +52,12 @@ public static class FeedbackTemplates
         var content = UiParts.Stretched(root.Transform, "Content");
         UiParts.Panel(content, new Vector4(0.1f, 0.12f, 0.22f, 0.82f), WordSize.Y * 0.5f).RaycastTarget = false;
         feedback.content = content;
-        feedback.textMesh = UiParts.Label(UiParts.Stretched(content.Transform, "Text"), TextFeedback.DefaultText, 56f,
-            MainScreenLook.White, bold: true);
+        // The badge keeps one size; a longer word ("Goals complete!") is drawn smaller, clear of its round ends.
+        var textRect = UiParts.Stretched(content.Transform, "Text");
+        textRect.OffsetMin = new Vector2(WordInset, 0f);
+        textRect.OffsetMax = new Vector2(-WordInset, 0f);
+        feedback.textMesh = UiParts.Label(textRect, TextFeedback.DefaultText, 56f, MainScreenLook.White, bold: true);
+        feedback.textMesh.ShrinkToFit = true;
     }
 
     private static void BuildEmoji(GameObject root)
