@@ -1,4 +1,3 @@
-using System.Collections;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Game.Board;
@@ -62,51 +61,40 @@ public sealed class PartSwitch : Behaviour
     // The switch as a timed sequence: a frame, then frame by frame until the revolvers settle (or the timeout),
     // the end of part one, the delay, the start of part two. A level switches once; the steps are written out so
     // that the object is made with the level.
-    private sealed class SwitchRun(PartSwitch owner) : IEnumerator
+    private sealed class SwitchRun(PartSwitch owner) : StepRun
     {
-        private int _step;
         private float _waited;
-
-        public object? Current { get; private set; }
 
         public SwitchRun Begin()
         {
-            _step = 0;
             _waited = 0f;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            switch (_step)
+            switch (Step)
             {
                 case 0:
-                    _step = 1;
-                    Current = null;
-                    return true;
+                    return WaitThen(1, null);
                 case 1:
                     if (!owner.IsSettled() && _waited < SettleTimeoutSeconds)
                     {
                         _waited += owner.World.Clock.DeltaTime;
-                        Current = null;
-                        return true;
+                        return WaitThen(1, null);
                     }
-                    _step = 2;
+                    WaitThen(2, owner._switchDelay);
                     EventManager.Send(owner.World, FirstPartEndEvent.Create());
-                    Current = owner._switchDelay;
                     return true;
                 case 2:
-                    _step = 3;
-                    Current = null;
+                    Finish();
                     EventManager.Send(owner.World, SecondPartStartEvent.Create());
                     return false;
                 default:
                     return false;
             }
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 
     private bool IsSettled()

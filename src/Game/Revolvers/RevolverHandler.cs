@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Rendering;
@@ -515,37 +514,32 @@ public sealed class RevolverHandler : Behaviour
     // after the spin, its light flies, and a moment later the batch's cubes go back to the pool; then the
     // revolver settles and gives the turn back. Written out as steps rather than as an iterator method so that
     // one object serves craft after craft (one cut short is left to the collector).
-    private sealed class CraftRun(RevolverHandler owner) : IEnumerator
+    private sealed class CraftRun(RevolverHandler owner) : StepRun
     {
-        private int _step;
-
         // Looked up with the run, which the revolver makes while it loads: the first look in a world makes a wait.
         private readonly WaitForSeconds _batchWait =
             WaitForSecondsFactory.GetWaitForSeconds((int)Math.Round(duration * 1000, MidpointRounding.ToEven));
         private readonly WaitForSeconds _lightWait = WaitForSecondsFactory.GetWaitForSeconds(350);
         private readonly WaitForSeconds _returnWait = WaitForSecondsFactory.GetWaitForSeconds(50);
 
-        public object? Current { get; private set; }
-
         public CraftRun Begin()
         {
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            switch (_step)
+            switch (Step)
             {
                 case 0:
                     return NextBatch();
                 case 1:
                     owner.CraftHandler?.CraftBullet(owner.colorType, owner.Transform.Position);
                     owner.LaunchLight();
-                    return Wait(2, _lightWait);
+                    return WaitThen(2, _lightWait);
                 case 2:
-                    return Wait(3, _returnWait);
+                    return WaitThen(3, _returnWait);
                 case 3:
                     owner.GiveBackBatch();
                     return NextBatch();
@@ -559,25 +553,13 @@ public sealed class RevolverHandler : Behaviour
             if (owner.cubeHandlerList.Count >= BatchSize)
             {
                 owner.SpinBatch();
-                _step = 1;
-                Current = _batchWait;
-                return true;
+                return WaitThen(1, _batchWait);
             }
-            _step = 4;
-            Current = null;
+            Finish();
             owner.EndCraft();
             owner._spareCrafts.Push(this);
             return false;
         }
-
-        private bool Wait(int step, WaitForSeconds wait)
-        {
-            _step = step;
-            Current = wait;
-            return true;
-        }
-
-        public void Reset() => throw new NotSupportedException();
     }
 
     // One light's flight, made once and used again for later flights, so its callbacks are not new delegates each

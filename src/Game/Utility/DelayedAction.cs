@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Cubeshot.Game.Utility;
 
 /// <summary>
@@ -7,39 +5,31 @@ namespace Cubeshot.Game.Utility;
 /// but made once by its owner and begun again for each run, so starting it allocates nothing. It runs one run
 /// at a time; a run stopped before its wait is over simply never reaches the action.
 /// </summary>
-public sealed class DelayedAction(Action action) : IEnumerator
+public sealed class DelayedAction(Action action) : StepRun
 {
     private object? _wait;
-    private int _step;
 
     /// <summary>Readies a run that waits for <paramref name="wait"/>; hand the result to a sequence starter.</summary>
     public DelayedAction Begin(object wait)
     {
         _wait = wait;
-        _step = 0;
+        Restart();
         return this;
     }
 
     /// <inheritdoc/>
-    public object? Current => _step == 1 ? _wait : null;
-
-    /// <inheritdoc/>
-    public bool MoveNext()
+    public override bool MoveNext()
     {
-        switch (_step)
+        switch (Step)
         {
             case 0:
-                _step = 1;
-                return true;
+                return WaitThen(1, _wait);
             case 1:
-                _step = 2;
+                Finish();
                 action();
                 return false;
             default:
                 return false;
         }
     }
-
-    /// <inheritdoc/>
-    public void Reset() => throw new NotSupportedException();
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Engine.UI;
@@ -159,44 +158,31 @@ public sealed class MoveLimitHandler : Behaviour
     // (they can take longer than the grace, and otherwise the last move could never win a level; taps made at 0
     // moves are not waited for, or tapping on would put the loss off for ever), then the loss. Written out as steps
     // so that one object, made with the handler, serves it.
-    private sealed class FailRun(MoveLimitHandler owner) : IEnumerator
+    private sealed class FailRun(MoveLimitHandler owner) : StepRun
     {
-        private int _step;
-
-        public object? Current { get; private set; }
-
         public FailRun Begin()
         {
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            switch (_step)
+            switch (Step)
             {
                 case 0:
-                    _step = 3;
-                    if (GameServiceCustom.Registered(owner.World) is null) return false;
+                    if (GameServiceCustom.Registered(owner.World) is null) return Finish();
                     owner._failing = true;
-                    _step = 1;
-                    Current = owner._graceWait;
-                    return true;
+                    return WaitThen(1, owner._graceWait);
                 case 1:
-                    _step = 2;
-                    Current = owner._whileCountedMovesResolve;
-                    return true;
+                    return WaitThen(2, owner._whileCountedMovesResolve);
                 case 2:
-                    _step = 3;
-                    Current = null;
+                    Finish();
                     owner.LoseUnlessWon();
                     return false;
                 default:
                     return false;
             }
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -149,12 +149,11 @@ public sealed class GridOperationHandler : Behaviour
     // one by one, a stagger apart, their cells are refilled, and after the craft delay the revolver crafts. Written
     // out as steps rather than as an iterator method so that one object serves tap after tap: a lent list and the
     // steps go back to the handler when the blast is over (a blast cut short keeps them).
-    private sealed class BlastRun(GridOperationHandler owner) : IEnumerator
+    private sealed class BlastRun(GridOperationHandler owner) : StepRun
     {
         private List<BaseItemHandler> _list = null!;
         private BaseItemHandler _selected = null!;
         private bool _lent;
-        private int _step;
         private int _next;
         private RevolverHandler? _revolver;
 
@@ -162,23 +161,20 @@ public sealed class GridOperationHandler : Behaviour
         private readonly WaitForSeconds _stagger = WaitForSecondsFactory.GetWaitForSeconds(CubeStaggerMilliseconds);
         private readonly WaitForSeconds _craftDelay = WaitForSecondsFactory.GetWaitForSeconds(CraftDelayMilliseconds);
 
-        public object? Current { get; private set; }
-
         public BlastRun Begin(List<BaseItemHandler> list, BaseItemHandler selected, bool lent)
         {
             _list = list;
             _selected = selected;
             _lent = lent;
-            _step = 0;
             _next = 0;
             _revolver = null;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            switch (_step)
+            switch (Step)
             {
                 case 0:
                     bool taken;
@@ -190,7 +186,6 @@ public sealed class GridOperationHandler : Behaviour
                     }
                     if (!taken) return End();
                     owner.BeginBlast(_list);
-                    _step = 1;
                     return SendNext();
                 case 1:
                     return SendNext();
@@ -209,19 +204,15 @@ public sealed class GridOperationHandler : Behaviour
             {
                 if (_list[_next++] is not CubeHandler cube) continue;
                 owner.SendCube(cube, ref _revolver);
-                Current = _stagger;
-                return true;
+                return WaitThen(1, _stagger);
             }
             owner.Refill(_list);
-            Current = _craftDelay;
-            _step = 2;
-            return true;
+            return WaitThen(2, _craftDelay);
         }
 
         private bool End()
         {
-            _step = 3;
-            Current = null;
+            Finish();
             if (!_lent) return false;
             owner.GiveBack(_list);
             _list = null!;
@@ -230,8 +221,6 @@ public sealed class GridOperationHandler : Behaviour
             owner._spareRuns.Push(this);
             return false;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 
     // The cubes that do not fit stay on the board; they are the last of the group in flood order.

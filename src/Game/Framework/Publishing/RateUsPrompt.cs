@@ -1,4 +1,3 @@
-using System.Collections;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Game.Framework.Events;
@@ -46,38 +45,28 @@ public sealed class RateUsPrompt : Behaviour
     }
 
     // Frame by frame until the screen is up, then the delay, then the ask.
-    private sealed class AskRun(RateUsPrompt owner) : IEnumerator
+    private sealed class AskRun(RateUsPrompt owner) : StepRun
     {
-        private int _step;
-
-        public object? Current { get; private set; }
-
         public AskRun Begin()
         {
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            switch (_step)
+            switch (Step)
             {
                 case 0:
-                    if (owner._window is { IsVisible: false }) return true;
-                    _step = 1;
-                    Current = owner._delay;
-                    return true;
+                    if (owner._window is { IsVisible: false }) return WaitThen(0, null);
+                    return WaitThen(1, owner._delay);
                 case 1:
-                    _step = 2;
-                    Current = null;
+                    Finish();
                     owner.Ask();
                     return false;
                 default:
                     return false;
             }
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Cubeshot.Engine.Objects;
 using Cubeshot.Engine.Timing;
 using Cubeshot.Game.Framework.Events;
@@ -199,32 +198,27 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
     // A move after a state's delay, as a timed sequence on the shared scheduler; the request is not checked again
     // when the delay ends. Kept for a later move once it has moved (several can wait at once; one stopped with the
     // scheduler is left to the collector).
-    private sealed class DelayedMove(GameStateSystem owner) : IEnumerator
+    private sealed class DelayedMove(GameStateSystem owner) : StepRun
     {
-        private int _step;
+        private WaitForSeconds _wait = null!;
         private Type _nextState = null!;
         private bool _force;
 
-        public object? Current { get; private set; }
-
         public DelayedMove Begin(WaitForSeconds wait, Type nextState, bool force)
         {
-            (_nextState, _force) = (nextState, force);
-            _step = 0;
-            Current = wait;
+            (_wait, _nextState, _force) = (wait, nextState, force);
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            switch (_step)
+            switch (Step)
             {
                 case 0:
-                    _step = 1;
-                    return true;
+                    return WaitThen(1, _wait);
                 case 1:
-                    _step = 2;
-                    Current = null;
+                    Finish();
                     var (nextState, force) = (_nextState, _force);
                     // Back among the spares first: the move itself may ask for the next delayed move.
                     owner._spareMoves.Push(this);
@@ -234,8 +228,6 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
                     return false;
             }
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 
     private void MoveNow(Type nextState, bool force)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Cubeshot.Game.Utility;
 
 namespace Cubeshot.Game.Framework.UI;
 
@@ -10,41 +11,33 @@ public abstract partial class BaseWindow
     /// Disappear: the mirror image, switching the window off at the end when asked. One of each is made with the
     /// window and rewound for every request; a run that was stopped is never resumed, so rewinding it is safe.
     /// </summary>
-    private sealed class WindowRun(BaseWindow window, bool appearing) : IEnumerator
+    private sealed class WindowRun(BaseWindow window, bool appearing) : StepRun
     {
-        private int _step;
         private float? _delay;
         private float? _duration;
         private bool _disactivate;
 
-        public object? Current { get; private set; }
-
         public WindowRun Rewind(float? delay, float? duration, bool disactivate)
         {
             (_delay, _duration, _disactivate) = (delay, duration, disactivate);
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            switch (_step)
+            switch (Step)
             {
                 case 0:
-                    _step = 1;
-                    Current = null;
+                    WaitThen(1, null);
                     if (appearing) BeginAppear();
                     else BeginDisappear();
                     return true;
                 case 1:
-                    _step = 2;
-                    Current = appearing ? window.AppearProgress() : window.DisappearProgress();
-                    return true;
+                    return WaitThen(2, appearing ? window.AppearProgress() : window.DisappearProgress());
                 case 2:
-                    Current = null;
-                    if (window.AnyNested(appearing)) return true;
-                    _step = 3;
+                    if (window.AnyNested(appearing)) return WaitThen(2, null);
+                    Finish();
                     if (appearing) EndAppear();
                     else EndDisappear();
                     return false;
@@ -52,8 +45,6 @@ public abstract partial class BaseWindow
                     return false;
             }
         }
-
-        public void Reset() => _step = 0;
 
         private void BeginAppear()
         {
