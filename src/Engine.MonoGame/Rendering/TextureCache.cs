@@ -25,7 +25,8 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<Cubeshot.Engine.Rendering.Texture2D, (Texture2D Uploaded, int Version)> _inMemory = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture2D> _opaque = new(ReferenceEqualityComparer.Instance);
-    private readonly Queue<string> _toPrepare = new();
+    // Content-relative paths with the file paths their decoding goes by.
+    private readonly Queue<(string Path, string File)> _toPrepare = new();
     private int _framesPreparing;
 
     public TextureCache(GraphicsDevice device, string contentFolder, Log log)
@@ -115,7 +116,7 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var path in contentPaths)
         {
-            _toPrepare.Enqueue(path);
+            _toPrepare.Enqueue((path, PathOf(_contentFolder, path)));
             if (_framesPreparing > 1) DecodeAhead(_contentFolder, path);
         }
     }
@@ -131,20 +132,20 @@ internal sealed class TextureCache : IDisposable
         if (_framesPreparing < 2)
         {
             if (++_framesPreparing == 2)
-                foreach (var path in _toPrepare) DecodeAhead(_contentFolder, path);
+                foreach (var (path, _) in _toPrepare) DecodeAhead(_contentFolder, path);
             return;
         }
         while (_toPrepare.TryPeek(out var next))
         {
-            if (_textures.ContainsKey(next))
+            if (_textures.ContainsKey(next.Path))
             {
                 _toPrepare.Dequeue();
                 continue;
             }
             // Still on the thread pool: taken at a later frame rather than waited for.
-            if (Ahead.TryGetValue(PathOf(_contentFolder, next), out var ahead) && !ahead.IsDone) return;
+            if (Ahead.TryGetValue(next.File, out var ahead) && !ahead.IsDone) return;
             _toPrepare.Dequeue();
-            Get(next);
+            Get(next.Path);
             return;
         }
     }

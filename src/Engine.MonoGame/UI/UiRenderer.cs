@@ -57,12 +57,13 @@ internal sealed class UiRenderer
     private void DrawGraphics(FlatPainter painter, World world, Canvas canvas, CameraView? camera, int screenHeight)
     {
         world.Ui.GetGraphics(canvas, _graphics);
+        float canvasScale = MathF.Abs(canvas.Transform.LossyScale.Y);
         foreach (var graphic in _graphics)
         {
             switch (graphic)
             {
                 case Image image: DrawImage(painter, image); break;
-                case Cubeshot.Engine.UI.Text text: DrawText(painter, text, canvas, camera, screenHeight); break;
+                case Cubeshot.Engine.UI.Text text: DrawText(painter, text, canvasScale, camera, screenHeight); break;
             }
         }
         _graphics.Clear();
@@ -85,14 +86,13 @@ internal sealed class UiRenderer
 
     // A text scaled against its canvas is taken to be on its way somewhere (a word popping in, a count pulsing),
     // and to come to rest at the canvas's scale: laid out at rest, texts keep it.
-    private static void DrawText(FlatPainter painter, Cubeshot.Engine.UI.Text text, Canvas canvas, CameraView? camera, int screenHeight)
+    private static void DrawText(FlatPainter painter, Cubeshot.Engine.UI.Text text, float canvasScale, CameraView? camera, int screenHeight)
     {
         if (text.Value.Length == 0) return;
         var colour = text.EffectiveColor;
         if (colour.W <= 0f) return;
         var transform = text.Transform;
         float scale = MathF.Abs(transform.LossyScale.Y);
-        float canvasScale = MathF.Abs(canvas.Transform.LossyScale.Y);
         float pixelsPerUnit = camera is { } seen ? seen.PixelsPerUnitAt(transform.Position, screenHeight) * scale : scale;
         var (alignX, alignY) = Alignment(text.Alignment);
         painter.Text(transform.LocalToWorldMatrix, text.RectTransform.Rect, text.Value,
